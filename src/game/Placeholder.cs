@@ -1,0 +1,1 @@
+namespace ChromaStrike; internal static class Placeholder { }

@@ -1,0 +1,1 @@
+namespace ChromaStrike.Platform; internal static class Placeholder { }

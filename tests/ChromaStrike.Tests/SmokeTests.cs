@@ -1,0 +1,1 @@
+namespace ChromaStrike.Tests; public class SmokeTests { [Fact] public void Builds() { } }

@@ -1,0 +1,184 @@
+using ChromaStrike.Platform.SceneGraph;
+
+namespace ChromaStrike.Platform.Physics;
+
+/// <summary>
+/// Trigger contacts between 2D colliders. Each step applies the kinematic moves (swept, so a fast body cannot
+/// pass through a thin target between steps), finds overlapping pairs with a sort-and-sweep broad phase and
+/// reports each pair's contact start once to both sides, in pair order (lower collider id first).
+/// </summary>
+public sealed class PhysicsWorld
+{
+    private readonly SceneGraph.Scene scene;
+    private readonly List<Collider2D> colliders = new(256);
+    private readonly List<Rigidbody2D> moving = new(64);
+    private readonly List<Collider2D> active = new(256);
+    private Dictionary<long, long> touching = new(512);
+    private Dictionary<long, long> nextTouching = new(512);
+    private readonly List<PendingContact> started = new(32);
+    private int hierarchyVersion;
+
+    internal PhysicsWorld(SceneGraph.Scene scene)
+    {
+        this.scene = scene;
+    }
+
+    /// <summary>Number of pairs currently touching.</summary>
+    public int TouchingPairs => touching.Count;
+
+    internal void Add(Collider2D c) => colliders.Add(c);
+
+    internal void Schedule(Rigidbody2D body)
+    {
+        if (!moving.Contains(body)) moving.Add(body);
+    }
+
+    internal void HierarchyChanged() => hierarchyVersion++;
+
+    internal void RemoveDead()
+    {
+        colliders.RemoveAll(static c => c.removed);
+        moving.RemoveAll(static b => b.removed);
+    }
+
+    internal void Step()
+    {
+        CollectActive();
+        ApplyMoves();
+        for (int i = 0; i < active.Count; i++)
+        {
+            var c = active[i];
+            var shape = c.ComputeShape();
+            c.shape = c.swept ? ColliderShape.FromAabb(shape.Bounds.Union(c.sweptFrom)) : shape;
+        }
+        SortByMinX();
+        FindPairs();
+        (touching, nextTouching) = (nextTouching, touching);
+        nextTouching.Clear();
+        Dispatch();
+        for (int i = 0; i < active.Count; i++) active[i].swept = false;
+    }
+
+    private void CollectActive()
+    {
+        active.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (!c.QueryOnly && c.IsActive) active.Add(c);
+        }
+    }
+
+    private void ApplyMoves()
+    {
+        if (moving.Count == 0) return;
+        // Remember where the moved colliders were, so the step tests the whole path.
+        for (int i = 0; i < active.Count; i++)
+        {
+            var c = active[i];
+            var body = BodyOf(c);
+            if (body != null && (body.hasMove || body.hasRotation))
+            {
+                c.sweptFrom = c.ComputeShape().Bounds;
+                c.swept = true;
+            }
+        }
+        for (int i = 0; i < moving.Count; i++)
+        {
+            var b = moving[i];
+            if (b.removed || !b.IsAlive) { b.hasMove = b.hasRotation = false; continue; }
+            if (b.hasMove)
+            {
+                var z = b.GameObject.WorldPosition.Z;
+                b.GameObject.WorldPosition = new System.Numerics.Vector3(b.targetPosition.X, b.targetPosition.Y, z);
+            }
+            if (b.hasRotation) b.GameObject.WorldRotation = b.targetRotation;
+            b.hasMove = b.hasRotation = false;
+        }
+        moving.Clear();
+    }
+
+    private Rigidbody2D? BodyOf(Collider2D c)
+    {
+        if (c.cachedBodyVersion == hierarchyVersion) return c.cachedBody;
+        Rigidbody2D? body = null;
+        for (var go = c.GameObject; go != null && body == null; go = go.Parent)
+            body = go.GetComponent<Rigidbody2D>();
+        c.cachedBody = body;
+        c.cachedBodyVersion = hierarchyVersion;
+        return body;
+    }
+
+    private void SortByMinX()
+    {
+        // Insertion sort: the order barely changes between steps, so this is close to linear.
+        for (int i = 1; i < active.Count; i++)
+        {
+            var item = active[i];
+            float key = item.shape.Bounds.Min.X;
+            int j = i - 1;
+            while (j >= 0 && active[j].shape.Bounds.Min.X > key)
+            {
+                active[j + 1] = active[j];
+                j--;
+            }
+            active[j + 1] = item;
+        }
+    }
+
+    private void FindPairs()
+    {
+        started.Clear();
+        for (int i = 0; i < active.Count; i++)
+        {
+            var a = active[i];
+            float maxX = a.shape.Bounds.Max.X;
+            for (int j = i + 1; j < active.Count; j++)
+            {
+                var b = active[j];
+                if (b.shape.Bounds.Min.X > maxX) break;
+                if (ReferenceEquals(a.GameObject, b.GameObject)) continue;
+                if (!ColliderShape.Overlap(a.shape, b.shape)) continue;
+                var (lo, hi) = a.InstanceId < b.InstanceId ? (a, b) : (b, a);
+                long key = PairKey(lo, hi);
+                long epochs = ((long)lo.epoch << 32) | (uint)hi.epoch;
+                nextTouching[key] = epochs;
+                if (!touching.TryGetValue(key, out var old) || old != epochs)
+                    started.Add(new PendingContact(lo, hi, key));
+            }
+        }
+    }
+
+    private static long PairKey(Collider2D lo, Collider2D hi) => ((long)lo.InstanceId << 32) | (uint)hi.InstanceId;
+
+    private void Dispatch()
+    {
+        if (started.Count == 0) return;
+        started.Sort(PendingContact.Comparer);
+        for (int i = 0; i < started.Count; i++)
+        {
+            var p = started[i];
+            if (!p.A.IsActive || !p.B.IsActive) continue;
+            Send(p.A, p.B);
+            if (!p.A.IsActive || !p.B.IsActive) continue;
+            Send(p.B, p.A);
+        }
+        started.Clear();
+    }
+
+    private static void Send(Collider2D self, Collider2D other)
+    {
+        var comps = self.GameObject.components;
+        var contact = new Contact2D(self, other);
+        for (int i = 0, n = comps.Count; i < n && i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.awoken && !c.removed && c.Enabled) c.OnTriggerEnter2D(contact);
+        }
+    }
+
+    private readonly record struct PendingContact(Collider2D A, Collider2D B, long Key)
+    {
+        public static readonly IComparer<PendingContact> Comparer = Comparer<PendingContact>.Create((x, y) => x.Key.CompareTo(y.Key));
+    }
+}

@@ -1,1 +1,0 @@
-namespace ChromaStrike.Platform; internal static class Placeholder { }

@@ -1,0 +1,101 @@
+using ChromaStrike.Platform.Physics;
+using ChromaStrike.Platform.Routines;
+
+namespace ChromaStrike.Platform.SceneGraph;
+
+/// <summary>
+/// Behaviour attached to a scene object. Life stages, in order: <see cref="Awake"/> (creation, the first time
+/// the object is active in a scene), <see cref="OnEnable"/> (each time it becomes active), <see cref="Start"/>
+/// (once, before its first update), then every frame <see cref="Update"/>, every physics step
+/// <see cref="FixedUpdate"/> and <see cref="OnTriggerEnter2D"/> when a trigger contact starts.
+/// Components of inactive or destroyed objects get no callbacks.
+/// </summary>
+public abstract class Component
+{
+    internal bool awoken;
+    internal bool started;
+    internal bool removed;
+    private bool enabled = true;
+    private static int nextInstanceId;
+
+    /// <summary>Unique per component instance; copies made by cloning get their own.</summary>
+    public int InstanceId { get; internal set; } = NextInstanceId();
+
+    internal static int NextInstanceId() => Interlocked.Increment(ref nextInstanceId);
+
+    public GameObject GameObject { get; internal set; } = null!;
+
+    /// <summary>The scene of the object; only valid once the component lives in a scene.</summary>
+    public Scene Scene => GameObject.Scene ?? throw new InvalidOperationException($"'{GameObject.Name}' is not in a scene.");
+
+    /// <summary>Per-component switch; a disabled component gets no updates (colliders stop detecting).</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            EnabledChanged(value);
+        }
+    }
+
+    internal virtual void EnabledChanged(bool value) { }
+
+    /// <summary>True while the owner lives in a scene, is active and not destroyed.</summary>
+    public bool IsAlive => !removed && GameObject.Scene != null && GameObject.ActiveInHierarchy;
+
+    protected internal virtual void Awake() { }
+
+    protected internal virtual void OnEnable() { }
+
+    protected internal virtual void OnDisable() { }
+
+    protected internal virtual void Start() { }
+
+    protected internal virtual void Update() { }
+
+    protected internal virtual void FixedUpdate() { }
+
+    protected internal virtual void OnTriggerEnter2D(in Contact2D contact) { }
+
+    protected internal virtual void OnApplicationFocus(bool hasFocus) { }
+
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>Called on the copy when a template is cloned: remap references and copy owned lists here.</summary>
+    protected internal virtual void OnCloned(CloneMap map) { }
+
+    internal Component CloneShallow() => (Component)MemberwiseClone();
+
+    /// <summary>Starts a timed routine owned by this component; its first step runs at once.</summary>
+    public Routine StartRoutine(string name, IEnumerator<Wait> body)
+    {
+        var routine = new Routine(this, name, body);
+        var scene = Scene;
+        if (routine.Step(scene.Time.TimeAsDouble, scene.Time.FrameCount))
+            scene.Routines.Add(routine);
+        return routine;
+    }
+
+    public Routine StartRoutine(IEnumerator<Wait> body) => StartRoutine("", body);
+
+    /// <summary>Stops every routine of this component started under that name.</summary>
+    public void StopRoutine(string name) => Scene.StopRoutines(this, name);
+
+    public void StopAllRoutines() => Scene.Routines.StopOwnedBy(this);
+
+    /// <summary>Calls a registered operation of this component by name after a delay of game time.</summary>
+    public void Invoke(string methodName, float delay)
+    {
+        var call = NamedCalls.Find(GetType(), methodName)
+            ?? throw new InvalidOperationException($"{GetType().Name} has no operation registered as '{methodName}'.");
+        StartRoutine(methodName, DelayedCall(call, delay));
+    }
+
+    private IEnumerator<Wait> DelayedCall(Action<Component> call, float delay)
+    {
+        yield return Wait.For(delay);
+        call(this);
+    }
+}

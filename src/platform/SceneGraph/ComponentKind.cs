@@ -1,0 +1,26 @@
+using System.Reflection;
+
+namespace ChromaStrike.Platform.SceneGraph;
+
+/// <summary>Which per-frame and per-step callbacks a component type overrides, found once per type.</summary>
+internal readonly record struct ComponentKind(bool HasUpdate, bool HasFixedUpdate)
+{
+    private static readonly Dictionary<Type, ComponentKind> cache = new();
+
+    public static ComponentKind Of(Type type)
+    {
+        lock (cache)
+        {
+            if (cache.TryGetValue(type, out var kind)) return kind;
+            kind = new ComponentKind(Overrides(type, "Update"), Overrides(type, "FixedUpdate"));
+            cache[type] = kind;
+            return kind;
+        }
+    }
+
+    private static bool Overrides(Type type, string name)
+    {
+        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        return m != null && m.DeclaringType != typeof(Component);
+    }
+}

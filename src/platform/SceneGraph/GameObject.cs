@@ -1,0 +1,198 @@
+using System.Numerics;
+using ChromaStrike.Platform.Geometry;
+
+namespace ChromaStrike.Platform.SceneGraph;
+
+/// <summary>A scene object: name, tag, active flag, place in the hierarchy, transform, UI rectangle and components.</summary>
+public sealed class GameObject
+{
+    private static int nextId;
+    internal readonly List<GameObject> children = new();
+    internal readonly List<Component> components = new(2);
+    private Vector3 localPosition;
+    private Vector3 localScale = Vector3.One;
+    private float localRotation;
+    private bool activeSelf = true;
+    internal bool activeInHierarchy;
+
+    /// <summary>Makes a detached object: part of no scene, as templates are.</summary>
+    public GameObject(string name = "GameObject")
+    {
+        Name = name;
+        Id = Interlocked.Increment(ref nextId);
+        activeInHierarchy = true;
+    }
+
+    public int Id { get; }
+
+    public string Name { get; set; }
+
+    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>The scene this object lives in; null for templates.</summary>
+    public Scene? Scene { get; internal set; }
+
+    public bool IsDestroyed { get; internal set; }
+
+    public GameObject? Parent { get; private set; }
+
+    public int ChildCount => children.Count;
+
+    public GameObject GetChild(int index) => children[index];
+
+    public IReadOnlyList<GameObject> Children => children;
+
+    public IReadOnlyList<Component> Components => components;
+
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>Active itself and through every parent.</summary>
+    public bool ActiveInHierarchy => activeInHierarchy && !IsDestroyed;
+
+    /// <summary>Size of the object's UI rectangle, centred on its position, in local units.</summary>
+    public Vector2 Size { get; set; }
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set => localPosition = value;
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set => localScale = value;
+    }
+
+    /// <summary>Rotation about z in degrees.</summary>
+    public float LocalRotation
+    {
+        get => localRotation;
+        set => localRotation = value;
+    }
+
+    /// <summary>The UI rectangle's anchored position; rectangles are anchored at their parent's centre.</summary>
+    public Vector2 AnchoredPosition
+    {
+        get => new(localPosition.X, localPosition.Y);
+        set => localPosition = new Vector3(value.X, value.Y, localPosition.Z);
+    }
+
+    public Affine2D LocalMatrix => Affine2D.FromTrs(localPosition, localRotation, localScale);
+
+    public Affine2D WorldMatrix => Parent == null ? LocalMatrix : Parent.WorldMatrix * LocalMatrix;
+
+    public Vector3 WorldPosition
+    {
+        get => Parent == null ? localPosition : Parent.WorldMatrix.TransformPoint3(localPosition);
+        set
+        {
+            if (Parent == null) { localPosition = value; return; }
+            var pm = Parent.WorldMatrix;
+            var local = pm.InverseTransformPoint(new Vector2(value.X, value.Y));
+            localPosition = new Vector3(local.X, local.Y, value.Z - pm.Tz);
+        }
+    }
+
+    public float WorldRotation
+    {
+        get => Parent == null ? localRotation : Parent.WorldRotation + localRotation;
+        set => localRotation = Parent == null ? value : value - Parent.WorldRotation;
+    }
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value) return;
+        activeSelf = value;
+        RefreshActive();
+    }
+
+    /// <summary>Re-parents; with worldPositionStays false the local values are kept as they are.</summary>
+    public void SetParent(GameObject? parent, bool worldPositionStays = false)
+    {
+        if (ReferenceEquals(parent, Parent)) return;
+        for (var p = parent; p != null; p = p.Parent)
+            if (ReferenceEquals(p, this)) throw new InvalidOperationException($"'{Name}' cannot become its own descendant.");
+        var world = WorldPosition;
+        var worldRotation = WorldRotation;
+        Parent?.children.Remove(this);
+        if (parent == null) Scene?.AddRoot(this); else Scene?.RemoveRoot(this);
+        Parent = parent;
+        parent?.children.Add(this);
+        if (worldPositionStays)
+        {
+            WorldPosition = world;
+            WorldRotation = worldRotation;
+        }
+        Scene?.HierarchyChanged();
+        RefreshActive();
+    }
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        component.GameObject = this;
+        components.Add(component);
+        Scene?.ComponentAdded(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t) return t;
+        return null;
+    }
+
+    public T? GetComponentInChildren<T>() where T : class
+    {
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in children)
+        {
+            var found = child.GetComponentInChildren<T>();
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public GameObject? FindChild(string name)
+    {
+        foreach (var child in children)
+            if (child.Name == name) return child;
+        return null;
+    }
+
+    public override string ToString() => Name;
+
+    internal void RefreshActive()
+    {
+        bool now = activeSelf && (Parent == null || Parent.activeInHierarchy);
+        if (Scene == null || IsDestroyed)
+        {
+            activeInHierarchy = now;
+            foreach (var child in children) child.RefreshActive();
+            return;
+        }
+        bool was = activeInHierarchy;
+        activeInHierarchy = now;
+        if (was != now)
+        {
+            if (now) Scene.ObjectActivated(this); else Scene.ObjectDeactivated(this);
+        }
+        foreach (var child in children) child.RefreshActive();
+    }
+
+    internal void RefreshActiveQuiet()
+    {
+        activeInHierarchy = activeSelf && (Parent == null || Parent.activeInHierarchy);
+        foreach (var child in children) child.RefreshActiveQuiet();
+    }
+
+    internal void Attach(GameObject child)
+    {
+        child.Parent = this;
+        children.Add(child);
+    }
+}

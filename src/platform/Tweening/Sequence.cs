@@ -1,0 +1,88 @@
+namespace ChromaStrike.Platform.Tweening;
+
+/// <summary>
+/// A timeline of tweens. Append starts a tween when everything before has ended; Insert places it at a time;
+/// PrependInterval pushes everything later. It plays on the scaled game clock from the frame after it was made
+/// and is dropped when complete; if one of its objects is destroyed it ends quietly, without its callback.
+/// </summary>
+public sealed class Sequence
+{
+    private readonly List<Entry> entries = new(4);
+    private Action? onComplete;
+    private float elapsed;
+    private bool fresh = true;
+
+    internal Sequence() { }
+
+    public float Length { get; private set; }
+
+    public bool IsComplete { get; private set; }
+
+    public bool IsKilled { get; private set; }
+
+    public Sequence Append(Tween tween)
+    {
+        entries.Add(new Entry(Length, tween));
+        Length += tween.Duration;
+        return this;
+    }
+
+    public Sequence Insert(float at, Tween tween)
+    {
+        entries.Add(new Entry(at, tween));
+        Length = MathF.Max(Length, at + tween.Duration);
+        return this;
+    }
+
+    public Sequence PrependInterval(float seconds)
+    {
+        foreach (var e in entries) e.Start += seconds;
+        Length += seconds;
+        return this;
+    }
+
+    public Sequence AppendInterval(float seconds)
+    {
+        Length += seconds;
+        return this;
+    }
+
+    public Sequence OnComplete(Action callback)
+    {
+        onComplete += callback;
+        return this;
+    }
+
+    public void Kill() => IsKilled = true;
+
+    /// <summary>Advances by <paramref name="dt"/>; false once the sequence is over.</summary>
+    internal bool Tick(float dt)
+    {
+        if (IsKilled || IsComplete) return false;
+        if (fresh) fresh = false; else elapsed += dt;
+        bool allDone = true;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (e.Done) continue;
+            if (e.Tween.Target.IsDestroyed) { IsKilled = true; return false; }
+            if (elapsed < e.Start) { allDone = false; continue; }
+            if (!e.Begun) { e.Tween.Begin(); e.Begun = true; }
+            float t = e.Tween.Duration > 0 ? MathF.Min(1f, (elapsed - e.Start) / e.Tween.Duration) : 1f;
+            e.Tween.Apply(t);
+            if (t >= 1f) e.Done = true; else allDone = false;
+        }
+        if (!allDone || elapsed < Length) return true;
+        IsComplete = true;
+        onComplete?.Invoke();
+        return false;
+    }
+
+    private sealed class Entry(float start, Tween tween)
+    {
+        public float Start = start;
+        public readonly Tween Tween = tween;
+        public bool Begun;
+        public bool Done;
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using ChromaStrike.Platform.SceneGraph;
+
+namespace ChromaStrike.Platform.Tweening;
+
+/// <summary>
+/// Random jolts of the scale, about <c>vibrato</c> per second, each within <c>randomness</c> degrees of the
+/// opposite of the last, shrinking to nothing when fading out; the last point is the start scale.
+/// </summary>
+internal sealed class ShakeScaleTween : Tween
+{
+    private readonly float strength;
+    private readonly int vibrato;
+    private readonly float randomness;
+    private readonly bool fadeOut;
+    private Vector3 from;
+    private Vector3[] points = Array.Empty<Vector3>();
+
+    public ShakeScaleTween(GameObject target, float duration, float strength, int vibrato, float randomness, bool fadeOut)
+        : base(target, duration)
+    {
+        this.strength = strength;
+        this.vibrato = vibrato;
+        this.randomness = randomness;
+        this.fadeOut = fadeOut;
+    }
+
+    internal override void Begin()
+    {
+        from = Target.LocalScale;
+        int n = Math.Max(2, (int)MathF.Round(vibrato * Duration));
+        points = new Vector3[n + 1];
+        // Seeded from the object so effects never disturb the game's own random draws.
+        var rng = new System.Random(Target.Id * 7919 + n);
+        float angle = (float)(rng.NextDouble() * 360);
+        points[0] = Vector3.Zero;
+        for (int k = 1; k < n; k++)
+        {
+            float decay = fadeOut ? 1f - (float)k / n : 1f;
+            angle += 180f + (float)((rng.NextDouble() * 2 - 1) * randomness);
+            float rad = angle * MathF.PI / 180f;
+            float tilt = (float)((rng.NextDouble() * 2 - 1) * 0.5);
+            var dir = Vector3.Normalize(new Vector3(MathF.Cos(rad), MathF.Sin(rad), tilt));
+            points[k] = dir * strength * decay;
+        }
+        points[n] = Vector3.Zero;
+    }
+
+    internal override void Apply(float t)
+    {
+        if (t >= 1) { Target.LocalScale = from; return; }
+        float f = t * (points.Length - 1);
+        int i = (int)f;
+        var offset = Vector3.Lerp(points[i], points[i + 1], f - i);
+        Target.LocalScale = from + offset;
+    }
+}

@@ -1,0 +1,18 @@
+using ChromaStrike.Platform.SceneGraph;
+
+namespace ChromaStrike.Platform.UI;
+
+/// <summary>Draws a picture (or, with none, a solid rectangle when asked) over the object's rectangle, tinted.</summary>
+public sealed class Image : Component
+{
+    public Sprite? Sprite { get; set; }
+
+    /// <summary>Tint colour multiplied with the picture.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>With no picture, fill the rectangle with the tint instead of drawing nothing.</summary>
+    public bool FillWhenEmpty { get; set; }
+
+    /// <summary>Takes taps over its rectangle, so things beneath it don't get them.</summary>
+    public bool BlocksTaps { get; set; }
+}

@@ -10,7 +10,16 @@ public sealed class GameLog
         this.sink = sink ?? (_ => { });
     }
 
-    public bool Enabled { get; set; } = true;
+    private bool enabled = true;
+
+    /// <summary>Switched off by the game at start-up; stays on when the host forces it (a --log flag).</summary>
+    public bool Enabled
+    {
+        get => enabled || AlwaysOn;
+        set => enabled = value;
+    }
+
+    public bool AlwaysOn { get; set; }
 
     public void Write(string line)
     {

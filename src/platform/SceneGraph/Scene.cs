@@ -50,6 +50,8 @@ public sealed class Scene
 
     public GameTime Time { get; } = new();
 
+    public Camera Camera { get; } = new();
+
     public InputState Input { get; } = new();
 
     public PhysicsWorld Physics { get; }

@@ -22,7 +22,14 @@ public sealed class Routine
 
     public bool IsRunning { get; private set; } = true;
 
+    /// <summary>Ends the routine; its pending finally blocks run when the runner lets it go.</summary>
     public void Stop() => IsRunning = false;
+
+    internal void Release()
+    {
+        try { body.Dispose(); }
+        catch (InvalidOperationException) { }
+    }
 
     /// <summary>Runs the routine up to its next wait; false once it has ended.</summary>
     internal bool Step(double now, long frame)

@@ -20,6 +20,8 @@ internal sealed class RoutineRunner
             if (frame < r.ResumeFrame || now < r.ResumeAt) continue;
             r.Step(now, frame);
         }
+        for (int i = 0; i < routines.Count; i++)
+            if (!routines[i].IsRunning) routines[i].Release();
         routines.RemoveAll(static r => !r.IsRunning);
     }
 

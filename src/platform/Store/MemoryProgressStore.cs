@@ -1,0 +1,33 @@
+namespace ChromaStrike.Platform.Store;
+
+/// <summary>A progress store that lives only in memory; Save does nothing. For tests and tools.</summary>
+public sealed class MemoryProgressStore : IProgressStore
+{
+    private readonly EntryTable _table = new();
+
+    /// <inheritdoc />
+    public IEnumerable<KeyValuePair<string, StoreValue>> Entries => _table.Snapshot();
+
+    /// <inheritdoc />
+    public int GetInt(string key) => _table.Get(key).Int;
+
+    /// <inheritdoc />
+    public void SetInt(string key, int value) => _table.Set(key, StoreValue.FromInt(value));
+
+    /// <inheritdoc />
+    public string GetString(string key) => _table.Get(key).Text;
+
+    /// <inheritdoc />
+    public void SetString(string key, string value) => _table.Set(key, StoreValue.FromText(value));
+
+    /// <inheritdoc />
+    public bool HasKey(string key) => _table.Has(key);
+
+    /// <inheritdoc />
+    public void DeleteKey(string key) => _table.Delete(key);
+
+    /// <inheritdoc />
+    public void Save()
+    {
+    }
+}

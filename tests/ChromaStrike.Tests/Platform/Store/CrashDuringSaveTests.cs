@@ -1,0 +1,60 @@
+using ChromaStrike.Platform.Store;
+
+namespace ChromaStrike.Tests.Platform.Store;
+
+/// <summary>A child process killed at seeded points of a save, including mid-write of the temp file.</summary>
+public sealed class CrashDuringSaveTests
+{
+    // A save touches the file system about nine times; kill points past the last one let it finish.
+    private const int KillPoints = 12;
+
+    [Fact]
+    public void A_save_killed_anywhere_leaves_exactly_the_last_or_the_new_state()
+    {
+        using var folder = new TempFolder();
+        var random = new Random(20240611);
+        var saved = new OrderedModel();
+        int finished = 0, killedBefore = 0, killedAfter = 0;
+        for (int run = 0; run < 40; run++)
+        {
+            List<StoreChange> changes = [.. Enumerable.Range(0, random.Next(1, 6)).Select(_ => StoreChange.Random(random))];
+            OrderedModel next = saved.Clone();
+            changes.ForEach(c => c.ApplyTo(next));
+            int killAt = random.Next(KillPoints);
+            double writtenFraction = random.NextDouble();
+
+            var (exitCode, output) = CrashWriter.Run(folder.Path, killAt, writtenFraction, changes);
+
+            string context = $"run {run}, kill at {killAt} ({writtenFraction:F2} written), exit {exitCode}";
+            Assert.True(exitCode == 0 || exitCode == CrashWriter.KilledExitCode, $"{context}: {output}");
+            var reports = new List<string>();
+            KeyValuePair<string, StoreValue>[] loaded = [.. new FileProgressStore(folder.Path, reports.Add).Entries];
+            bool isNew = next.SameAs(loaded);
+            bool isOld = saved.SameAs(loaded);
+            Assert.True(isNew || isOld, $"{context}: loaded {OrderedModel.Describe(loaded)}, saved {saved}, new {next}");
+            Assert.True(exitCode != 0 || isNew, $"{context}: a finished save did not load");
+
+            // A crash must never look like damage; the only thing worth a report is the window between the renames.
+            Assert.DoesNotContain(folder.FileNames(), name => name.Contains("damaged", StringComparison.Ordinal));
+            Assert.All(reports, r => Assert.Contains("loaded the backup", r));
+
+            if (exitCode == 0)
+            {
+                finished++;
+            }
+            else if (isNew && !isOld)
+            {
+                killedAfter++;
+            }
+            else if (!isNew)
+            {
+                killedBefore++;
+            }
+
+            saved = isNew ? next : saved;
+        }
+
+        // The seeded points must reach both sides of the commit, or the test proves little.
+        Assert.True(finished > 0 && killedBefore > 0 && killedAfter > 0, $"finished {finished}, kept old {killedBefore}, rolled forward {killedAfter}");
+    }
+}

@@ -1,0 +1,100 @@
+using System.Text;
+
+namespace ChromaStrike.Tests.Platform.Store;
+
+/// <summary>Torn, corrupted and hand-edited files: detected, reported, moved aside, and the backup used instead.</summary>
+public sealed class DamagedFileTests
+{
+    private static readonly SavedPair Saves = SavedPair.Instance;
+
+    [Fact]
+    public void Main_file_cut_short_at_any_length_loads_the_backup()
+    {
+        using var folder = new TempFolder();
+        for (int length = 0; length < Saves.Newer.Length; length++)
+        {
+            byte[] torn = Saves.Newer[..length];
+            AssertFellBackToBackup(folder, torn, $"cut at {length}");
+        }
+    }
+
+    [Fact]
+    public void Main_file_with_any_byte_changed_loads_the_backup()
+    {
+        using var folder = new TempFolder();
+        foreach (byte mask in new byte[] { 0x01, 0x20, 0x80, 0xFF })
+        {
+            for (int position = 0; position < Saves.Newer.Length; position++)
+            {
+                byte[] damaged = [.. Saves.Newer];
+                damaged[position] ^= mask;
+                AssertFellBackToBackup(folder, damaged, $"byte {position} xor 0x{mask:x2}");
+            }
+        }
+    }
+
+    [Fact]
+    public void A_hand_edited_level_index_is_caught_by_the_checksum()
+    {
+        using var folder = new TempFolder();
+        string text = Encoding.UTF8.GetString(Saves.Newer);
+        Assert.Contains("i levelIndex 3\n", text);
+        byte[] edited = Encoding.UTF8.GetBytes(text.Replace("i levelIndex 3\n", "i levelIndex 9\n", StringComparison.Ordinal));
+
+        var (store, reports) = SavedPair.Load(folder, edited, Saves.Older);
+
+        Assert.Equal(2, store.GetInt("levelIndex"));
+        Assert.Contains("checksum mismatch", reports[0]);
+    }
+
+    [Fact]
+    public void Both_files_damaged_starts_empty_and_says_so()
+    {
+        using var folder = new TempFolder();
+        byte[] tornBackup = Saves.Older[..^3];
+
+        var (store, reports) = SavedPair.Load(folder, Saves.Newer[..10], tornBackup);
+
+        Assert.Empty(store.Entries);
+        Assert.Equal(3, reports.Count);
+        Assert.Contains(folder.Main, reports[0]);
+        Assert.Contains(folder.Backup, reports[1]);
+        Assert.Contains("starting with empty progress", reports[2]);
+        Assert.Equal(["progress.bak" + FixedClock.DamagedSuffix, "progress.txt" + FixedClock.DamagedSuffix], folder.FileNames());
+        Assert.Equal(tornBackup, File.ReadAllBytes(folder.File("progress.bak" + FixedClock.DamagedSuffix)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void One_damaged_file_and_no_other_starts_empty_and_says_so(bool damagedIsMain)
+    {
+        using var folder = new TempFolder();
+        byte[] damaged = Saves.Newer[..^1];
+
+        var (store, reports) = damagedIsMain
+            ? SavedPair.Load(folder, damaged, backup: null)
+            : SavedPair.Load(folder, main: null, damaged);
+
+        Assert.Empty(store.Entries);
+        Assert.Equal(2, reports.Count);
+        Assert.Contains(damagedIsMain ? folder.Main : folder.Backup, reports[0]);
+        Assert.Contains("starting with empty progress", reports[1]);
+        Assert.Single(folder.FileNames());
+    }
+
+    private static void AssertFellBackToBackup(TempFolder folder, byte[] damaged, string context)
+    {
+        var (store, reports) = SavedPair.Load(folder, damaged, Saves.Older);
+
+        Assert.True(Saves.OlderEntries.SequenceEqual(store.Entries), $"{context}: loaded {OrderedModel.Describe(store.Entries)}");
+        Assert.True(reports.Count == 2, $"{context}: reports {string.Join(" | ", reports)}");
+        Assert.Contains(folder.Main, reports[0]);
+        Assert.Contains("damaged", reports[0]);
+        Assert.Contains("backup", reports[1]);
+
+        // The damaged bytes are kept for inspection, under a new name.
+        Assert.False(File.Exists(folder.Main), context);
+        Assert.Equal(damaged, File.ReadAllBytes(folder.File("progress.txt" + FixedClock.DamagedSuffix)));
+    }
+}

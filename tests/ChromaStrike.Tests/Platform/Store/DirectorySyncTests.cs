@@ -1,0 +1,16 @@
+using ChromaStrike.Platform.Store;
+
+namespace ChromaStrike.Tests.Platform.Store;
+
+/// <summary>The libc call that makes renames durable actually runs on Linux.</summary>
+public sealed class DirectorySyncTests
+{
+    [Fact]
+    public void Syncs_an_existing_folder_on_linux_and_refuses_a_missing_one()
+    {
+        using var folder = new TempFolder();
+
+        Assert.Equal(OperatingSystem.IsLinux(), DirectorySync.TryFlush(folder.Path));
+        Assert.False(DirectorySync.TryFlush(folder.File("missing")));
+    }
+}

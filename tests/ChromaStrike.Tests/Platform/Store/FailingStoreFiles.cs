@@ -1,0 +1,56 @@
+using ChromaStrike.Platform.Store;
+
+namespace ChromaStrike.Tests.Platform.Store;
+
+/// <summary>The real file system, except that the operation named in <see cref="FailOn"/> throws, like a full or read-only disk.</summary>
+internal sealed class FailingStoreFiles : IStoreFiles
+{
+    private readonly IStoreFiles _disk = DiskStoreFiles.Instance;
+
+    /// <summary>E.g. "write progress.tmp" or "move progress.txt progress.bak"; null lets everything through.</summary>
+    public string? FailOn { get; set; }
+
+    public Func<Exception> Failure { get; set; } = () => new IOException("No space left on device");
+
+    public bool Exists(string path) => _disk.Exists(path);
+
+    public byte[] ReadAll(string path)
+    {
+        Check($"read {Path.GetFileName(path)}");
+        return _disk.ReadAll(path);
+    }
+
+    public void WriteDurably(string path, byte[] content)
+    {
+        Check($"write {Path.GetFileName(path)}");
+        _disk.WriteDurably(path, content);
+    }
+
+    public void Move(string from, string to, bool overwrite)
+    {
+        Check($"move {Path.GetFileName(from)} {Path.GetFileName(to)}");
+        _disk.Move(from, to, overwrite);
+    }
+
+    public void Delete(string path)
+    {
+        Check($"delete {Path.GetFileName(path)}");
+        _disk.Delete(path);
+    }
+
+    public void CreateDirectory(string path)
+    {
+        Check("create directory");
+        _disk.CreateDirectory(path);
+    }
+
+    public void SyncDirectory(string path) => _disk.SyncDirectory(path);
+
+    private void Check(string operation)
+    {
+        if (operation == FailOn)
+        {
+            throw Failure();
+        }
+    }
+}

@@ -13,6 +13,8 @@ namespace ChromaStrike.Platform.SceneGraph;
 public abstract class Component
 {
     internal bool awoken;
+    // OnEnable was sent and no OnDisable since: keeps the two paired however often activation is reported.
+    internal bool enableSent;
     internal bool started;
     internal bool removed;
     private bool enabled = true;

@@ -139,7 +139,7 @@ public sealed class Scene
         {
             var cc = c.CloneShallow();
             cc.GameObject = copy;
-            cc.awoken = cc.started = cc.removed = false;
+            cc.awoken = cc.enableSent = cc.started = cc.removed = false;
             cc.InstanceId = Component.NextInstanceId();
             copy.components.Add(cc);
             map.Add(c, cc);
@@ -216,6 +216,8 @@ public sealed class Scene
             c.Awake();
             if (c.removed || !c.GameObject.ActiveInHierarchy) return;
         }
+        if (c.enableSent) return;
+        c.enableSent = true;
         c.OnEnable();
         if (!c.started) pendingStart.Add(c);
     }
@@ -225,9 +227,15 @@ public sealed class Scene
         foreach (var c in go.components)
         {
             Routines.StopOwnedBy(c);
-            if (c.awoken && !c.removed) c.OnDisable();
+            if (c.enableSent && !c.removed) SendDisable(c);
             if (c is Collider2D col) col.BumpEpoch();
         }
+    }
+
+    private static void SendDisable(Component c)
+    {
+        c.enableSent = false;
+        c.OnDisable();
     }
 
     /// <summary>Destroys now (gone before the next frame) or after a delay of game time.</summary>
@@ -242,12 +250,11 @@ public sealed class Scene
     private void MarkDestroyed(GameObject go)
     {
         if (go.IsDestroyed) return;
-        bool wasActive = go.ActiveInHierarchy;
         go.IsDestroyed = true;
         foreach (var c in go.components)
         {
             Routines.StopOwnedBy(c);
-            if (c.awoken && wasActive) c.OnDisable();
+            if (c.enableSent) SendDisable(c);
             if (c.awoken) c.OnDestroy();
             c.removed = true;
             if (c is Collider2D col) col.BumpEpoch();

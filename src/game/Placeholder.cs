@@ -1,1 +1,0 @@
-namespace ChromaStrike; internal static class Placeholder { }

@@ -1,0 +1,73 @@
+using ChromaStrike.Platform.SceneGraph;
+
+namespace ChromaStrike.Core;
+
+/// <summary>The device's back key and the app's focus: pause, close the top screen, freeze time while away.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Field names are the game's own.")]
+public sealed class EscapeAndGameFocus : Component
+{
+    public GameObject storeUI = null!;
+    public GameObject buyDiamondsUI = null!;
+    public GameObject dailyRewardsUI = null!;
+    public GameObject helpUI = null!;
+    public GameObject rateUI = null!;
+    public GameObject pauseUI = null!;
+    public GameObject backToGameUI = null!;
+
+    protected override void Update()
+    {
+        if (!Scene.Input.BackPressed) return;
+        Scene.Log.Write("escape pressed");
+        var lm = LevelManager.Instance;
+        if (SV.gameMode == GameMode.normalPlayMode)
+        {
+            if (pauseUI.ActiveSelf)
+            {
+                pauseUI.SetActive(false);
+                lm.BackToGame();
+            }
+            else if (!AnyOpen(storeUI, buyDiamondsUI, dailyRewardsUI, helpUI, rateUI, backToGameUI))
+            {
+                lm.PausePressed();
+            }
+        }
+
+        if (backToGameUI.ActiveSelf)
+        {
+            backToGameUI.SetActive(false);
+            if (!AnyOpen(storeUI, buyDiamondsUI, dailyRewardsUI, helpUI, rateUI, pauseUI)) lm.BackToGame();
+        }
+        else if (storeUI.ActiveSelf) lm.StoreClose();
+        else if (buyDiamondsUI.ActiveSelf) { buyDiamondsUI.SetActive(false); lm.BackToGame(); }
+        else if (dailyRewardsUI.ActiveSelf) { dailyRewardsUI.SetActive(false); lm.BackToGame(); }
+        else if (helpUI.ActiveSelf) lm.HelpClose();
+        else if (rateUI.ActiveSelf) lm.RateUIClose();
+    }
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (hasFocus)
+        {
+            Scene.Time.TimeScale = 1;
+            Scene.Log.Write("focus OK");
+            return;
+        }
+        Scene.Log.Write("focus changed");
+        backToGameUI.SetActive(true);
+        if (SV.gameMode == GameMode.normalPlayMode) SV.gameState = GameState.paused;
+        Scene.Time.TimeScale = 0;
+    }
+
+    /// <summary>The back-to-game button: resume unless another screen is still open.</summary>
+    public void HasFocusAndBackToGame()
+    {
+        if (AnyOpen(storeUI, buyDiamondsUI, dailyRewardsUI, helpUI, rateUI, pauseUI)) return;
+        LevelManager.Instance.BackToGame();
+    }
+
+    private static bool AnyOpen(params GameObject[] screens)
+    {
+        foreach (var s in screens) if (s.ActiveSelf) return true;
+        return false;
+    }
+}

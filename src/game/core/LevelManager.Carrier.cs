@@ -1,0 +1,81 @@
+using System.Numerics;
+using ChromaStrike.Platform.Physics;
+using ChromaStrike.Platform.Routines;
+using ChromaStrike.Platform.Tweening;
+
+namespace ChromaStrike.Core;
+
+// The carrier of the rows: its start position and the three one-second steps.
+public sealed partial class LevelManager
+{
+    /// <summary>Local height of the carrier in its parent when a level starts.</summary>
+    public const float CarrierStartY = 3000;
+
+    public void InitResetTargetsMoverPlacePosition()
+    {
+        Scene.Tweens.Sequence()
+            .Append(Tween.LocalMoveY(targetsMoverPlace, CarrierStartY, SV.targetMoverPlaceReset_Duration))
+            .OnComplete(ActiveUserInputPlace);
+    }
+
+    public void ResetTargetsMoverPlaceToDown()
+    {
+        SetGameState(GameState.targetPlaceMoving);
+        float y = levelRows[SV.currentActiveRow - 1].WorldPosition.Y;
+        if (y >= 2) StartCarrierStep(new Vector3(0, -250, 0), up: false, endsShow: false);
+        ActiveUserInputPlace();
+        SetGameState(GameState.play);
+        Log.Write("TargetsMoverPlacePosition is reset");
+    }
+
+    public void MoveMoverPlaceAfterDiamondShow()
+    {
+        float y = levelRows[SV.currentActiveRow].WorldPosition.Y;
+        if (y >= 2) StartCarrierStep(new Vector3(0, -200, 0), up: false, endsShow: true);
+        else EndDiamondShow();
+        ActiveUserInputPlace();
+        ReActiveUserOptions();
+        Log.Write("TargetsMoverPlacePosition is reset");
+    }
+
+    public void ResetTargetsMoverPlaceToUp()
+    {
+        float y = levelRows[SV.currentActiveRow].WorldPosition.Y;
+        if (y <= 1) StartCarrierStep(new Vector3(0, 1024, 0), up: true, endsShow: false);
+        ActiveUserInputPlace();
+        Log.Write("TargetsMoverPlacePosition is reset");
+    }
+
+    private void StartCarrierStep(Vector3 offset, bool up, bool endsShow)
+    {
+        var source = targetsMoverPlace.LocalPosition;
+        StartRoutine("CarrierStep", CarrierStep(source, source + offset, up, endsShow));
+    }
+
+    private IEnumerator<Wait> CarrierStep(Vector3 source, Vector3 target, bool up, bool endsShow)
+    {
+        const double length = 1;
+        double start = Scene.Time.TimeAsDouble;
+        while (true)
+        {
+            if (up && levelRows[SV.currentActiveRow].WorldPosition.Y >= 2) yield break;
+            double elapsed = Scene.Time.TimeAsDouble - start;
+            if (elapsed >= length) break;
+            float t = (float)Math.Clamp(elapsed / length, 0, 1);
+            targetsMoverPlace.LocalPosition = source + (target - source) * t;
+            yield return Wait.Frame;
+        }
+        if (up) yield break;
+        targetsMoverPlace.LocalPosition = target;
+        if (endsShow) EndDiamondShow();
+    }
+
+    private void EndDiamondShow()
+    {
+        SV.diamondShow = false;
+        Log.Write("current diamondShow is=" + SV.diamondShow);
+    }
+
+    /// <summary>The shooting line detects targets and diamonds again (a new attempt or a continue).</summary>
+    public void RestoreShootLineDetection() => userShootPlaceTransform.GetComponent<BoxCollider2D>()!.Enabled = true;
+}

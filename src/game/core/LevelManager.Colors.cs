@@ -1,0 +1,70 @@
+using ChromaStrike.Platform.UI;
+
+namespace ChromaStrike.Core;
+
+// The live colour, drawn from the live row, and the in-level bar tinted with it.
+public sealed partial class LevelManager
+{
+    private readonly List<string> colorCandidates = new(24);
+
+    /// <summary>Tints of the level line and shooting line, in colour order.</summary>
+    public static readonly Color[] ColorTints =
+    {
+        new(1, 0, 0, 1),
+        new(0, 1, 0, 1),
+        new(0, 0, 1, 1),
+        new(1, 0.921569f, 0.015686f, 1),
+    };
+
+    public static readonly string[] ColorNames = { "red", "green", "blue", "yellow" };
+
+    /// <summary>Draws a live colour from the live row, weighted by the names left; it does not store it.</summary>
+    public CurrentActiveColor SetCurrentActiveColor()
+    {
+        Log.Write("currentActiveRow for SetCurrentActiveColor is=" + Num(SV.currentActiveRow));
+        colorCandidates.Clear();
+        foreach (var name in SV.levelColorsName[SV.currentActiveRow])
+        {
+            if (name == "") continue;
+            colorCandidates.Add(name);
+            Log.Write("tempList item is=" + name);
+        }
+        int k = Scene.Random.Range(0, colorCandidates.Count);
+        string colorName = colorCandidates.Count > 0 ? colorCandidates[k] : "";
+        Log.Write("colorName is=" + colorName);
+        var color = ColorFromName(colorName);
+        Log.Write("currentActiveColor is=" + color);
+        return color;
+    }
+
+    public static CurrentActiveColor ColorFromName(string name) => name switch
+    {
+        "green" => CurrentActiveColor.green,
+        "blue" => CurrentActiveColor.blue,
+        "yellow" => CurrentActiveColor.yellow,
+        _ => CurrentActiveColor.red,
+    };
+
+    public void SetLevelItemsColorToCurrentColor()
+    {
+        int i = (int)SV.currentActiveColor;
+        SetSprite(pauseSpriteGameObject, pauseSprites[i]);
+        SetSprite(diamondSpriteGameObject, diamondSprites[i]);
+        SetSprite(currentLevel_NumSpriteGameObject, currentLevel_NumSprites[i]);
+        SetSprite(nextLevel_NumSpriteGameObject, nextLevel_NumSprites[i]);
+        levelNumberLineSpriteGameObject.GetComponent<Image>()!.Color = ColorTints[i];
+        shootPlaceSpriteGameObject.GetComponent<Image>()!.Color = ColorTints[i];
+        SetGradeSprite(bombSpriteGameObject, SV.bombUpgradeNumber, bombUpgrade1Sprites, bombUpgrade2Sprites, i);
+        SetGradeSprite(rocketSpriteGameObject, SV.rocketUpgradeNumber, rocketUpgrade1Sprites, rocketUpgrade2Sprites, i);
+        SetGradeSprite(laserSpriteGameObject, SV.laserUpgradeNumber, laserUpgrade1Sprites, laserUpgrade2Sprites, i);
+        Log.Write("all item colors are changed to= " + SV.currentActiveColor);
+    }
+
+    private static void SetSprite(Platform.SceneGraph.GameObject go, Sprite sprite) => go.GetComponent<Image>()!.Sprite = sprite;
+
+    private static void SetGradeSprite(Platform.SceneGraph.GameObject go, int grade, List<Sprite> grade1, List<Sprite> grade2, int i)
+    {
+        if (grade == 1) SetSprite(go, grade1[i]);
+        else if (grade == 2) SetSprite(go, grade2[i]);
+    }
+}

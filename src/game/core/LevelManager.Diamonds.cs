@@ -1,0 +1,32 @@
+namespace ChromaStrike.Core;
+
+// The diamond balance: every change goes through one operation.
+public sealed partial class LevelManager
+{
+    public void UpdateDiamondText(string diamondFlag, int newDiamondNumber)
+    {
+        if (diamondFlag == "add")
+        {
+            Store.SetInt("diamondCount", Store.GetInt("diamondCount") + newDiamondNumber);
+            sounds.PlaySounds(sounds.getDiamond);
+        }
+        else if (diamondFlag == "decrease")
+        {
+            Store.SetInt("diamondCount", Store.GetInt("diamondCount") - newDiamondNumber);
+        }
+        Store.Save();
+        string balance = Num(Store.GetInt("diamondCount"));
+        mainMenuDiamondText.Value = balance;
+        levelDiamondText.Value = balance;
+        storeDiamondText.Value = balance;
+        Log.Write("new diamondText is=" + balance);
+        storeDiamondText.Value = balance;
+    }
+
+    public void GetDiamondAfterAdsCompleted()
+    {
+        UpdateDiamondText("add", SV.videoAdsPrice);
+        sounds.PlaySounds(sounds.getDiamond);
+        AllItemsIsAvailable();
+    }
+}

@@ -1,0 +1,63 @@
+namespace ChromaStrike.Core;
+
+// Game over, the two ways to continue, and the interstitial requests at the end of a level.
+public sealed partial class LevelManager
+{
+    public void GameOver()
+    {
+        SetGameState(GameState.gameOver, "new game state is=");
+        ResetTargetsMoverPlaceToUp();
+        sounds.PlaySounds(sounds.gameOver);
+        gameOverUI.SetActive(true);
+        CallInterstitialAds();
+        Log.Write("game over");
+    }
+
+    public void ContinueLevelViaDiamond()
+    {
+        int balance = Store.GetInt("diamondCount");
+        if (balance < SV.continueLevelPrice)
+        {
+            sounds.PlaySounds(sounds.notEnoughDiamond);
+            Log.Write("not enough money!");
+        }
+        else
+        {
+            UpdateDiamondText("decrease", SV.continueLevelPrice);
+            sounds.PlaySounds(sounds.levelCompleted);
+            gameOverUI.SetActive(false);
+            ResetDataForGameOver();
+            SetGameState(GameState.play);
+        }
+        Log.Write("level is continue via show diamond");
+    }
+
+    public void ContinueLevelViaAds()
+    {
+        Log.Write("go to ContinueLevelViaAds");
+        myAds.ShowAdsForContinueLevel();
+    }
+
+    public void ContinueLevelAfterAdsCompleted()
+    {
+        sounds.PlaySounds(sounds.levelCompleted);
+        gameOverUI.SetActive(false);
+        ResetDataForGameOver();
+        SetGameState(GameState.play);
+        Log.Write("level is continue via show ads");
+    }
+
+    /// <summary>Only the weapons in flight go; the level resumes exactly where it stopped.</summary>
+    public void ResetDataForGameOver()
+    {
+        DestroyAllWithTag("weapon");
+        // The line switched itself off when a target reached it; a continued level must be able to end again.
+        RestoreShootLineDetection();
+    }
+
+    public void CallInterstitialAds()
+    {
+        Log.Write("go to CallInterstitialAds");
+        myAds.ShowInterstitialAds();
+    }
+}

@@ -1,0 +1,73 @@
+namespace ChromaStrike.Core;
+
+// Pause, the screens that open over a level or the menu, the rate link and the menu's side panels.
+public sealed partial class LevelManager
+{
+    public void PausePressed()
+    {
+        SetGameState(GameState.paused);
+        pauseUI.SetActive(true);
+        Log.Write("pause UI show");
+    }
+
+    public void BackToGame() => SetGameState(GameState.play, "new game state is=");
+
+    public void StoreOpen()
+    {
+        storeUI.SetActive(true);
+        ScrollBarSetForStore();
+        AllItemsIsAvailable();
+    }
+
+    public void StoreClose() => CloseScreen(storeUI);
+
+    public void HelpClose() => CloseScreen(helpUI);
+
+    public void RateUIClose() => CloseScreen(rateUI);
+
+    private void CloseScreen(Platform.SceneGraph.GameObject screen)
+    {
+        screen.SetActive(false);
+        if (SV.gameMode != GameMode.mainMenu) SetGameState(GameState.play);
+    }
+
+    public void ScrollBarSetForStore()
+    {
+        buyTargetsScrollbar.Value = 1;
+        buyWeaponsScrollbar.Value = 1;
+        Log.Write("buyTargetsScrollbar and buyWeaponsScrollbar are reset to 1");
+    }
+
+    public void RateUS()
+    {
+        Scene.App.OpenUrl("market://details?id=" + packageName);
+        Store.SetInt("rateOk", 1);
+        Store.Save();
+        Log.Write("new rateOk is=" + Num(Store.GetInt("rateOk")));
+        Log.Write("goes to rate game");
+    }
+
+    public void SettingClick()
+    {
+        if (SV.mainMenuSettingMoving) return;
+        SV.mainMenuSettingMoving = true;
+        if (SV.mainMenuSettingIsOpen) fxs.MainMenu_Setting_Close(mainMenuSettingMask, SV.mainMenuButtonsFX_Duration);
+        else fxs.MainMenu_Setting_Open(mainMenuSettingMask, SV.mainMenuButtonsFX_Duration);
+    }
+
+    public void ConnectClick()
+    {
+        if (SV.mainMenuConnectMoving) return;
+        SV.mainMenuConnectMoving = true;
+        if (SV.mainMenuConnectIsOpen) fxs.MainMenu_Connect_Close(mainMenuConnectMask, SV.mainMenuButtonsFX_Duration);
+        else fxs.MainMenu_Connect_Open(mainMenuConnectMask, SV.mainMenuButtonsFX_Duration);
+    }
+
+    public void SetMainMenuSettingOpenEndMoving() { SV.mainMenuSettingMoving = false; SV.mainMenuSettingIsOpen = true; }
+
+    public void SetMainMenuSettingCloseEndMoving() { SV.mainMenuSettingMoving = false; SV.mainMenuSettingIsOpen = false; }
+
+    public void SetMainMenuConnectOpenEndMoving() { SV.mainMenuConnectMoving = false; SV.mainMenuConnectIsOpen = true; }
+
+    public void SetMainMenuConnectCloseEndMoving() { SV.mainMenuConnectMoving = false; SV.mainMenuConnectIsOpen = false; }
+}

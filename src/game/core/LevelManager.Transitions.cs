@@ -1,0 +1,214 @@
+using System.Globalization;
+using ChromaStrike.Level;
+using ChromaStrike.Platform.Physics;
+using ChromaStrike.Platform.Routines;
+using ChromaStrike.Platform.UI;
+
+namespace ChromaStrike.Core;
+
+// The level transitions: timed routines started by the screens' buttons.
+public sealed partial class LevelManager
+{
+    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    public void Play() => StartRoutine("Play", PlayRoutine());
+
+    public void NextLevel() => StartRoutine("NextLevel", NextLevelRoutine());
+
+    public void RestartLevel() => StartRoutine("RestartLevel", RestartLevelRoutine());
+
+    public void GoToMainMenu() => StartRoutine("GoToMainMenu", GoToMainMenuRoutine());
+
+    public void GoToMainMenuForLevelCompleted()
+    {
+        CallInterstitialAds();
+        StartRoutine("GoToMainMenuForLevelCompleted", GoToMainMenuForLevelCompletedRoutine());
+    }
+
+    private IEnumerator<Wait> PlayRoutine()
+    {
+        if (SV.mainMenuSettingIsOpen) SettingClick();
+        if (SV.mainMenuConnectIsOpen) ConnectClick();
+        fxs.LevelShow_Fade(fadeFxUI, 0);
+        yield return Wait.For(1);
+
+        ChangeBackground();
+        SetGameMode(GameMode.normalPlayMode);
+        mainUI.SetActive(false);
+        gameArea.SetActive(true);
+        SetLevelLabels();
+        spawnerAndCalculations.SetActive(true);
+        Spawn();
+        InitResetTargetsMoverPlacePosition();
+        yield return Wait.For(0.5f);
+
+        fxs.LevelHide_Fade(fadeFxUI, 0);
+        yield return Wait.For(0.5f);
+
+        SetGameState(GameState.play);
+        int level = Store.GetInt("levelIndex");
+        if (level == 1)
+        {
+            SetGameState(GameState.paused);
+            helpUI.SetActive(true);
+            Log.Write("helpUI show");
+        }
+        if (level % 5 == 0 && Store.GetInt("rateOk") == 0)
+        {
+            SetGameState(GameState.paused);
+            rateUI.SetActive(true);
+        }
+        Log.Write("play game in normal mode");
+    }
+
+    private IEnumerator<Wait> NextLevelRoutine()
+    {
+        fxs.LevelShow_Fade(fadeFxUI, 0);
+        yield return Wait.For(1);
+
+        ResetData();
+        LevelCompletedUI.SetActive(false);
+        AdvanceLevelIndex();
+        SetGameMode(GameMode.normalPlayMode);
+        SetLevelLabels();
+        Spawn();
+        yield return Wait.For(0.5f);
+
+        fxs.LevelHide_Fade(fadeFxUI, 0);
+        SetGameState(GameState.play);
+        if (Store.GetInt("levelIndex") % 5 == 0 && Store.GetInt("rateOk") == 0)
+        {
+            SetGameState(GameState.paused);
+            rateUI.SetActive(true);
+        }
+        Log.Write("go to next level");
+    }
+
+    private IEnumerator<Wait> RestartLevelRoutine()
+    {
+        DeActiveUserInputPlace();
+        fxs.LevelShow_Fade(fadeFxUI, 0);
+        ResetData();
+        yield return Wait.For(1);
+
+        SetGameMode(GameMode.normalPlayMode);
+        Spawn();
+        InitResetTargetsMoverPlacePosition();
+        yield return Wait.For(0.5f);
+
+        fxs.LevelHide_Fade(fadeFxUI, 0);
+        SetGameState(GameState.play);
+        Log.Write("level restarted");
+    }
+
+    private IEnumerator<Wait> GoToMainMenuRoutine()
+    {
+        DeActiveUserInputPlace();
+        fxs.LevelShow_Fade(fadeFxUI, 0);
+        ResetData();
+        yield return Wait.For(1);
+
+        ChangeBackground();
+        SetGameMode(GameMode.mainMenu);
+        gameArea.SetActive(false);
+        InitResetTargetsMoverPlacePosition();
+        mainUI.SetActive(true);
+        fxs.LevelHide_Fade(fadeFxUI, 0);
+        Log.Write("go to main menu");
+        yield return Wait.For(1);
+    }
+
+    private IEnumerator<Wait> GoToMainMenuForLevelCompletedRoutine()
+    {
+        fxs.LevelShow_Fade(fadeFxUI, 0);
+        ResetData();
+        yield return Wait.For(1);
+
+        AdvanceLevelIndex();
+        ChangeBackground();
+        SetGameMode(GameMode.mainMenu);
+        gameArea.SetActive(false);
+        mainUI.SetActive(true);
+        fxs.LevelHide_Fade(fadeFxUI, 0);
+        Log.Write("go to main menu");
+        yield return Wait.For(0.5f);
+    }
+
+    /// <summary>One level on, stopping at the last layout, which is then played again and again.</summary>
+    private void AdvanceLevelIndex()
+    {
+        int level = Store.GetInt("levelIndex");
+        if (level == 25) return;
+        Store.SetInt("levelIndex", level + 1);
+        Store.Save();
+        Log.Write("new level index is=" + Num(Store.GetInt("levelIndex")));
+    }
+
+    private void SetLevelLabels()
+    {
+        int n = Store.GetInt("levelIndex");
+        currentLevelText.Value = Num(n);
+        nextLevelText.Value = Num(n + 1);
+    }
+
+    private void Spawn() => spawner.GetComponent<Spawner>()!.Spawn();
+
+    internal void SetGameState(GameState state, string label = "new gameState is=")
+    {
+        SV.gameState = state;
+        Log.Write(label + state);
+    }
+
+    private void SetGameMode(GameMode mode)
+    {
+        SV.gameMode = mode;
+        Log.Write("new gameMode is=" + mode);
+    }
+
+    public void LevelCompleted()
+    {
+        SetGameState(GameState.gameEnded, "new game state is=");
+        Store.SetInt("levelDiamondCount", 25);
+        Store.Save();
+        Log.Write("new levelDiamondCount is=" + Num(Store.GetInt("levelDiamondCount")));
+        InitResetTargetsMoverPlacePosition();
+        sliderHandleText.Value = "0";
+        sounds.PlaySounds(sounds.levelCompleted);
+        LevelCompletedUI.SetActive(true);
+        Log.Write("level is completed");
+        CallInterstitialAds();
+    }
+
+    /// <summary>Clears the level between attempts: tables, groups, weapons, diamonds; the state stays.</summary>
+    public void ResetData()
+    {
+        SV.currentActiveRow = 0;
+        SV.levelTargetsCount = 0;
+        SV.levelRowsItemsCount = 0;
+        LevelTargets_Slider.Value = 0;
+        foreach (var row in levelRows) row.SetActive(true);
+        if (SV.LevelTargets != null)
+        {
+            foreach (var row in SV.LevelTargets)
+                foreach (var go in row)
+                    if (go != null) DestroyGameObject(go, 0);
+            foreach (var row in SV.LevelTargets) Array.Clear(row);
+        }
+        SV.levelRowsItemsCountList.Clear();
+        if (SV.levelColorsName != null)
+            foreach (var row in SV.levelColorsName) Array.Fill(row, "");
+        DestroyAllWithTag("weapon");
+        foreach (var diamond in diamonds)
+        {
+            var label = diamond.GetChild(0);
+            label.LocalScale = System.Numerics.Vector3.One;
+            label.SetActive(false);
+            diamond.LocalScale = System.Numerics.Vector3.One;
+            diamond.GetComponent<BoxCollider2D>()!.Enabled = true;
+            diamond.SetActive(false);
+        }
+        diamondPlaceRow.SetActive(true);
+        ReActiveUserOptions();
+        Log.Write("data is reset");
+    }
+}

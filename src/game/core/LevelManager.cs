@@ -1,0 +1,199 @@
+using ChromaStrike.Ads;
+using ChromaStrike.Economy;
+using ChromaStrike.Level;
+using ChromaStrike.Motion;
+using ChromaStrike.Platform.Audio;
+using ChromaStrike.Platform.Physics;
+using ChromaStrike.Platform.SceneGraph;
+using ChromaStrike.Platform.UI;
+
+namespace ChromaStrike.Core;
+
+/// <summary>
+/// The game's controller: the references to every screen, the carrier, the layouts and the picture lists, and
+/// the level lifecycle. Its operations are spread over several files by subject (transitions, game over,
+/// screens, carrier, colours, diamonds).
+/// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Field names are the game's own.")]
+public sealed partial class LevelManager : Component
+{
+    private static LevelManager? instance;
+
+    /// <summary>The scene searched when no controller has registered yet.</summary>
+    public static Scene? ActiveScene { get; set; }
+
+    public List<Targets> targets = new();
+    public List<GameObject> shopTargetGameObjects = new();
+    public List<GameObject> shopWeaponGameObjects = new();
+    public List<GameObject> shopUpgradeGameObjects = new();
+    public List<GameObject> levelRows = new();
+    public List<GameObject> diamonds = new();
+    public List<Sprite> levelDiamondSprites = new();
+    public List<Sprite> weapons = new();
+    public List<Sprite> redTargetBgs = new();
+    public List<Sprite> greenTargetBgs = new();
+    public List<Sprite> blueTargetBgs = new();
+    public List<Sprite> yellowTargetBgs = new();
+    public Sounds sounds = null!;
+    public FX fxs = null!;
+    public GameObject mainWeapon = null!;
+    public GameObject weaponCollideDestroy = null!;
+    public GameObject settingItemAvailableImage = null!;
+    public GameObject StoreItemAvailableImage = null!;
+    public GameObject GiftItemAvailableImage = null!;
+    public GameObject UpgradeItemAvailableImage = null!;
+    public GameObject spawnerAndCalculations = null!;
+    public GameObject gameArea = null!;
+    public GameObject targetsMoverPlace = null!;
+    public GameObject diamondPlaceRow = null!;
+    public GameObject bombFx = null!;
+    public GameObject rocketFx = null!;
+    public GameObject laserFx = null!;
+    public GameObject bombShooterUpgrade1Sprite = null!;
+    public GameObject bombShooterUpgrade2Sprite = null!;
+    public GameObject rocketShooterUpgrade1Sprite = null!;
+    public GameObject rocketShooterUpgrade2Sprite = null!;
+    public GameObject laserShooterUpgrade1Sprite = null!;
+    public GameObject laserShooterUpgrade2Sprite = null!;
+    public DiamondsGenerator diamondsGenerator = null!;
+    public GameObject userShootPlaceTransform = null!;
+    public Text mainMenuDiamondText = null!;
+    public Text levelDiamondText = null!;
+    public Text storeDiamondText = null!;
+    public Slider LevelTargets_Slider = null!;
+    public string packageName = "";
+    public MyAds myAds = null!;
+    public BuyDiamonds buyDiamonds = null!;
+    public BuyTargets buyTargets = null!;
+    public BuyWeapons buyWeapons = null!;
+    public BuyUpgrades buyUpgrades = null!;
+    public GameObject background = null!;
+    public GameObject spawner = null!;
+    public GameObject mainUI = null!;
+    public GameObject storeUI = null!;
+    public GameObject helpUI = null!;
+    public GameObject gameOverUI = null!;
+    public GameObject LevelCompletedUI = null!;
+    public GameObject rateUI = null!;
+    public GameObject pauseUI = null!;
+    public GameObject fadeFxUI = null!;
+    public GameObject userInputsPlace = null!;
+    public GameObject mainMenuSettingMask = null!;
+    public GameObject mainMenuConnectMask = null!;
+    public GameObject pauseSpriteGameObject = null!;
+    public GameObject diamondSpriteGameObject = null!;
+    public GameObject currentLevel_NumSpriteGameObject = null!;
+    public GameObject nextLevel_NumSpriteGameObject = null!;
+    public GameObject levelNumberLineSpriteGameObject = null!;
+    public GameObject shootPlaceSpriteGameObject = null!;
+    public GameObject bombSpriteGameObject = null!;
+    public GameObject rocketSpriteGameObject = null!;
+    public GameObject laserSpriteGameObject = null!;
+    public List<Sprite> backgrounds = new();
+    public List<Sprite> pauseSprites = new();
+    public List<Sprite> diamondSprites = new();
+    public List<Sprite> currentLevel_NumSprites = new();
+    public List<Sprite> nextLevel_NumSprites = new();
+    public List<Sprite> bombUpgrade1Sprites = new();
+    public List<Sprite> bombUpgrade2Sprites = new();
+    public List<Sprite> rocketUpgrade1Sprites = new();
+    public List<Sprite> rocketUpgrade2Sprites = new();
+    public List<Sprite> laserUpgrade1Sprites = new();
+    public List<Sprite> laserUpgrade2Sprites = new();
+    public Text currentLevelText = null!;
+    public Text nextLevelText = null!;
+    public Text sliderHandleText = null!;
+    public Scrollbar buyTargetsScrollbar = null!;
+    public Scrollbar buyWeaponsScrollbar = null!;
+
+    /// <summary>The registered controller, registering one first if needed.</summary>
+    public static LevelManager Instance
+    {
+        get
+        {
+            if (instance != null) return instance;
+            var scene = ActiveScene ?? throw new InvalidOperationException("No scene to find the LevelManager in.");
+            var found = scene.FindComponent<LevelManager>();
+            if (found == null)
+            {
+                found = scene.CreateObject("LevelManager").AddComponent<LevelManager>();
+            }
+            instance = found;
+            return instance;
+        }
+    }
+
+    /// <summary>Forgets the registered controller, so the next scene registers its own (tests, new runs).</summary>
+    public static void ResetRegistration()
+    {
+        instance = null;
+        ActiveScene = null;
+    }
+
+    protected override void Awake()
+    {
+        if (instance == null) instance = this;
+        else if (!ReferenceEquals(instance, this)) Scene.Destroy(GameObject);
+    }
+
+    private Platform.Logging.GameLog Log => Scene.Log;
+
+    private Platform.Store.IProgressStore Store => Scene.Store;
+
+    /// <summary>Shows the balance, refreshes the shop badges and shows the sound switch.</summary>
+    public void Init()
+    {
+        string balance = Store.GetInt("diamondCount").ToString(System.Globalization.CultureInfo.InvariantCulture);
+        mainMenuDiamondText.Value = balance;
+        levelDiamondText.Value = balance;
+        storeDiamondText.Value = balance;
+        AllItemsIsAvailable();
+        sounds.CheckSound();
+        Log.Write("init method is completed");
+    }
+
+    /// <summary>The one way the game destroys scene objects.</summary>
+    public void DestroyGameObject(GameObject go, float time)
+    {
+        Log.Write("game object of : " + go.Name + " is destroy now");
+        Scene.Destroy(go, time);
+    }
+
+    public void ChangeBackground()
+    {
+        var image = background.GetComponent<Image>()!;
+        if (SV.gameMode == GameMode.mainMenu) image.Sprite = backgrounds[1];
+        else if (SV.gameMode == GameMode.normalPlayMode) image.Sprite = backgrounds[0];
+    }
+
+    public void UpdateSliderHandleText() => sliderHandleText.Value = SV.levelTargetsCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public void UpdateSliderHandleSlider() => LevelTargets_Slider.Value = LevelTargets_Slider.MaxValue - SV.levelTargetsCount;
+
+    public void ReActiveUserOptions() => SetOptionsInteractable(true);
+
+    public void DeactiveUserOptions() => SetOptionsInteractable(false);
+
+    private void SetOptionsInteractable(bool value)
+    {
+        bombSpriteGameObject.GetComponent<Button>()!.Interactable = value;
+        rocketSpriteGameObject.GetComponent<Button>()!.Interactable = value;
+        laserSpriteGameObject.GetComponent<Button>()!.Interactable = value;
+    }
+
+    public void ActiveUserInputPlace() => userInputsPlace.GetComponent<BoxCollider2D>()!.Enabled = true;
+
+    public void DeActiveUserInputPlace() => userInputsPlace.GetComponent<BoxCollider2D>()!.Enabled = false;
+
+    /// <summary>Every live object with the tag, destroyed at once (weapons in flight at a row change or reset).</summary>
+    internal void DestroyAllWithTag(string tag)
+    {
+        Scene.FindWithTag(tag, scratch);
+        foreach (var go in scratch) DestroyGameObject(go, 0);
+        scratch.Clear();
+    }
+
+    private readonly List<GameObject> scratch = new();
+
+    protected override void OnCloned(CloneMap map) => throw new InvalidOperationException("The controller is never cloned.");
+}

@@ -1,0 +1,60 @@
+using ChromaStrike.Core;
+using ChromaStrike.Play;
+using ChromaStrike.Platform.Physics;
+using ChromaStrike.Platform.Routines;
+using ChromaStrike.Platform.SceneGraph;
+
+namespace ChromaStrike.Economy;
+
+/// <summary>A level diamond: a star that touches it is spent and pays 10 diamonds.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Field names are the game's own.")]
+public sealed class Diamond : Component
+{
+    public GameObject diamondText = null!;
+
+    protected override void OnCloned(CloneMap map) => diamondText = map.Remap(diamondText)!;
+
+    protected override void OnTriggerEnter2D(in Contact2D contact)
+    {
+        if (contact.OtherTag != "weapon") return;
+        StartRoutine("Pickup", Pickup(contact.Other));
+    }
+
+    private IEnumerator<Wait> Pickup(Collider2D w)
+    {
+        var lm = LevelManager.Instance;
+        var weapon = w.GameObject.GetComponent<Weapon>();
+        if (weapon != null) weapon.weaponMove = false;
+        lm.DestroyGameObject(w.GameObject, 0);
+        GameObject.GetComponent<BoxCollider2D>()!.Enabled = false;
+        var store = Scene.Store;
+        store.SetInt("levelDiamondCount", store.GetInt("levelDiamondCount") - 1);
+        store.Save();
+        Scene.Log.Write("new levelDiamondCount is=" + store.GetInt("levelDiamondCount"));
+        lm.UpdateDiamondText("add", 10);
+        CheckLevelDiamondCount();
+        yield return Wait.For(SV.destroyDiamondFX_Duration);
+        GameObject.SetActive(false);
+    }
+
+    public void CheckLevelDiamondCount()
+    {
+        var lm = LevelManager.Instance;
+        SV.levelDiamondCount -= 1;
+        Scene.Log.Write("new levelDiamondCount is=" + SV.levelDiamondCount);
+        if (SV.levelDiamondCount != 0)
+        {
+            DiamondDestroyFX();
+            return;
+        }
+        lm.DestroyAllWithTag("weapon");
+        lm.diamondPlaceRow.SetActive(false);
+        lm.MoveMoverPlaceAfterDiamondShow();
+    }
+
+    public void DiamondDestroyFX()
+    {
+        diamondText.SetActive(true);
+        LevelManager.Instance.fxs.Remove_Scale(GameObject, diamondText, SV.destroyDiamondFX_Duration);
+    }
+}

@@ -1,0 +1,35 @@
+using ChromaStrike.Core;
+using ChromaStrike.Platform.SceneGraph;
+using ChromaStrike.Platform.UI;
+
+namespace ChromaStrike.Economy;
+
+/// <summary>On the diamond row: puts the 25 level diamonds back at every spawn and hurries them down for the show.</summary>
+public sealed class DiamondsGenerator : Component
+{
+    public void Generate()
+    {
+        var lm = LevelManager.Instance;
+        var log = Scene.Log;
+        log.Write("init levelDiamondCount is=" + 25);
+        SV.levelDiamondCount = 25;
+        int sprites = lm.levelDiamondSprites.Count;
+        log.Write("levelDiamondSprites count is=" + sprites);
+        for (int i = 0; i < 25; i++)
+        {
+            var diamond = lm.diamonds[i];
+            diamond.SetActive(true);
+            int r = Scene.Random.Range(0, sprites);
+            if (r >= 0 && r <= 8 && r < sprites) diamond.GetComponent<Image>()!.Sprite = lm.levelDiamondSprites[r];
+        }
+    }
+
+    public void MoveTargetsMoverPlaceFor3Second()
+    {
+        if (GameObject.WorldPosition.Y >= 2.0f)
+        {
+            var lm = LevelManager.Instance;
+            lm.fxs.Move_TargetsMoverPlace_For3Second(lm.diamondPlaceRow);
+        }
+    }
+}

@@ -1,0 +1,38 @@
+using ChromaStrike.Core;
+using ChromaStrike.Platform.Physics;
+using ChromaStrike.Platform.SceneGraph;
+
+namespace ChromaStrike.Play;
+
+/// <summary>The shooting line: a target reaching it ends the game; a diamond reaching it is lost.</summary>
+public sealed class UserShootPlaceTrigger : Component
+{
+    protected override void OnTriggerEnter2D(in Contact2D contact)
+    {
+        var lm = LevelManager.Instance;
+        var log = Scene.Log;
+        if (contact.OtherTag == "target")
+        {
+            log.Write("target is enter to UserShootPlace");
+            GameObject.GetComponent<BoxCollider2D>()!.Enabled = false;
+            lm.GameOver();
+        }
+        if (contact.OtherTag == "diamond")
+        {
+            log.Write("diamond is enter to UserShootPlace");
+            var store = Scene.Store;
+            store.SetInt("levelDiamondCount", store.GetInt("levelDiamondCount") - 1);
+            store.Save();
+            log.Write("new levelDiamondCount is=" + store.GetInt("levelDiamondCount"));
+            SV.levelDiamondCount -= 1;
+            log.Write("new levelDiamondCount is=" + SV.levelDiamondCount);
+            contact.OtherObject.SetActive(false);
+            if (SV.levelDiamondCount == 0)
+            {
+                lm.DestroyAllWithTag("weapon");
+                lm.diamondPlaceRow.SetActive(false);
+                lm.MoveMoverPlaceAfterDiamondShow();
+            }
+        }
+    }
+}

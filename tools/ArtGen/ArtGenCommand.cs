@@ -1,0 +1,91 @@
+using ArtGen.Imaging;
+using ArtGen.Painters;
+using ArtGen.Painters.Bar;
+using ArtGen.Painters.PowerUps;
+using ArtGen.Painters.Gems;
+using ArtGen.Painters.Targets;
+using ArtGen.Painters.Weapons;
+
+namespace ArtGen;
+
+/// <summary>Parses the command line, runs every painter and writes the PNGs and the contact sheet.</summary>
+public static class ArtGenCommand
+{
+    private static IPainter[] Painters() =>
+    [
+        new TargetPainter(),
+        new WeaponPainter(),
+        new GemPainter(),
+        new BarPainter(),
+        new PowerUpPainter(),
+    ];
+
+    public static int Run(string[] args)
+    {
+        string? outDir = null;
+        string? sheet = null;
+        var zoom = 1f;
+        string[] only = [];
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--sheet" when i + 1 < args.Length:
+                    sheet = args[++i];
+                    break;
+                case "--zoom" when i + 1 < args.Length:
+                    zoom = float.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
+                    break;
+                case "--only" when i + 1 < args.Length:
+                    only = args[++i].Split(',', StringSplitOptions.RemoveEmptyEntries);
+                    break;
+                default:
+                    if (args[i].StartsWith("--", StringComparison.Ordinal) || outDir != null)
+                    {
+                        return Usage($"unexpected argument '{args[i]}'");
+                    }
+
+                    outDir = args[i];
+                    break;
+            }
+        }
+
+        if (outDir == null)
+        {
+            return Usage("missing output folder");
+        }
+
+        Directory.CreateDirectory(outDir);
+        var families = new List<(string, IReadOnlyList<Picture>)>();
+        var count = 0;
+        foreach (var painter in Painters())
+        {
+            var pictures = painter.Paint()
+                .Where(p => only.Length == 0 || only.Any(o => p.Name.StartsWith(o, StringComparison.Ordinal)))
+                .ToList();
+            foreach (var pic in pictures)
+            {
+                PngWriter.Write(Path.Combine(outDir, pic.Name + ".png"), pic.Image);
+            }
+
+            count += pictures.Count;
+            families.Add((painter.Family, pictures));
+        }
+
+        Console.WriteLine($"wrote {count} pictures to {outDir}");
+        if (sheet != null)
+        {
+            PngWriter.Write(sheet, ContactSheet.Build(families, zoom));
+            Console.WriteLine($"wrote contact sheet {sheet}");
+        }
+
+        return 0;
+    }
+
+    private static int Usage(string problem)
+    {
+        Console.Error.WriteLine($"artgen: {problem}");
+        Console.Error.WriteLine("usage: ArtGen OUTPUT_DIR [--sheet FILE] [--only PREFIX,...] [--zoom N]");
+        return 2;
+    }
+}

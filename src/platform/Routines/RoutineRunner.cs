@@ -1,3 +1,5 @@
+using ChromaStrike.Platform.Time;
+
 namespace ChromaStrike.Platform.Routines;
 
 /// <summary>Advances every running routine once per frame, after the per-frame updates.</summary>
@@ -17,7 +19,7 @@ internal sealed class RoutineRunner
         {
             var r = routines[i];
             if (!r.IsRunning || !r.Owner.IsAlive) { r.Stop(); continue; }
-            if (frame < r.ResumeFrame || now < r.ResumeAt) continue;
+            if (frame < r.ResumeFrame || now < r.ResumeAt - GameTime.Slack) continue;
             r.Step(now, frame);
         }
         for (int i = 0; i < routines.Count; i++)

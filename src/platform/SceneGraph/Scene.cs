@@ -359,7 +359,7 @@ public sealed class Scene
     {
         physicsAccumulator += Time.DeltaTime;
         int steps = 0;
-        while (physicsAccumulator >= GameTime.FixedStep - 1e-7 && steps < GameTime.MaxStepsPerFrame)
+        while (physicsAccumulator >= GameTime.FixedStep - GameTime.Slack && steps < GameTime.MaxStepsPerFrame)
         {
             physicsAccumulator -= GameTime.FixedStep;
             steps++;
@@ -380,7 +380,7 @@ public sealed class Scene
         double now = Time.TimeAsDouble;
         for (int i = delayedDestroys.Count - 1; i >= 0; i--)
         {
-            if (delayedDestroys[i].at > now) continue;
+            if (delayedDestroys[i].at - GameTime.Slack > now) continue;
             var go = delayedDestroys[i].go;
             delayedDestroys.RemoveAt(i);
             Destroy(go);

@@ -9,6 +9,12 @@ public sealed class GameTime
     /// <summary>Most physics steps run in one frame, so a long stall cannot spiral.</summary>
     public const int MaxStepsPerFrame = 5;
 
+    /// <summary>
+    /// How far short of a moment the clock may be and still count as there: frame lengths are floats, so five
+    /// 0.02 s frames sum to a hair under 0.1 s, and a 0.1 s wait must still end on the fifth.
+    /// </summary>
+    internal const double Slack = 1e-5;
+
     private double time;
     private double unscaledTime;
     private float timeScale = 1f;

@@ -11,7 +11,9 @@ public abstract class Collider2D : Component
     internal int cachedBodyVersion = -1;
     internal ColliderShape shape;
     internal bool swept;
-    internal Aabb sweptFrom;
+    // The pose before this step's move, and the bounds of the whole path for the broad phase.
+    internal ColliderShape sweptFrom;
+    internal Aabb bounds;
 
     /// <summary>Centre of the shape relative to the object, in its local units.</summary>
     public Vector2 Offset { get; set; }

@@ -39,8 +39,59 @@ internal readonly struct ColliderShape
         return new ColliderShape(false, c, 0, new Vector2(hx, hy), ax, ay, new Aabb(c - extent, c + extent));
     }
 
-    public static ColliderShape FromAabb(in Aabb b) =>
-        new(false, (b.Min + b.Max) * 0.5f, 0, (b.Max - b.Min) * 0.5f, Vector2.UnitX, Vector2.UnitY, b);
+    /// <summary>Most poses tested along one sweep; a longer path is tested more coarsely.</summary>
+    private const int MaxSweepSamples = 64;
+
+    /// <summary>The pose a fraction <paramref name="t"/> of the way from <paramref name="a"/> to <paramref name="b"/>.</summary>
+    private static ColliderShape Lerp(in ColliderShape a, in ColliderShape b, float t)
+    {
+        var c = Vector2.Lerp(a.Center, b.Center, t);
+        if (a.IsCircle)
+        {
+            var r = new Vector2(a.Radius);
+            return new ColliderShape(true, c, a.Radius, default, a.AxisX, a.AxisY, new Aabb(c - r, c + r));
+        }
+        var ax = Direction(Vector2.Lerp(a.AxisX, b.AxisX, t), b.AxisX);
+        var ay = Direction(Vector2.Lerp(a.AxisY, b.AxisY, t), b.AxisY);
+        var ex = ax * a.Half.X;
+        var ey = ay * a.Half.Y;
+        var extent = new Vector2(MathF.Abs(ex.X) + MathF.Abs(ey.X), MathF.Abs(ex.Y) + MathF.Abs(ey.Y));
+        return new ColliderShape(false, c, 0, a.Half, ax, ay, new Aabb(c - extent, c + extent));
+    }
+
+    private static Vector2 Direction(Vector2 v, Vector2 fallback)
+    {
+        float length = v.Length();
+        return length > 1e-6f ? v / length : fallback;
+    }
+
+    /// <summary>How far any point of the shape travels from pose a to pose b, at most.</summary>
+    private static float Travel(in ColliderShape a, in ColliderShape b)
+    {
+        float d = Vector2.Distance(a.Center, b.Center);
+        if (a.IsCircle) return d;
+        return d + Vector2.Distance(a.AxisX, b.AxisX) * a.Half.X + Vector2.Distance(a.AxisY, b.AxisY) * a.Half.Y;
+    }
+
+    private float Thickness => IsCircle ? Radius : MathF.Min(Half.X, Half.Y);
+
+    /// <summary>
+    /// Whether two shapes moving from their first to their second poses touch on the way. Poses are tested at
+    /// steps no longer than the thicker shape's half thickness, so neither can pass through the other unseen.
+    /// </summary>
+    public static bool SweptOverlap(in ColliderShape a0, in ColliderShape a1, in ColliderShape b0, in ColliderShape b1)
+    {
+        float travel = Travel(a0, a1) + Travel(b0, b1);
+        float thickness = MathF.Max(a1.Thickness, b1.Thickness);
+        int n = thickness > 0 ? (int)MathF.Min(MaxSweepSamples, MathF.Ceiling(travel / thickness)) : MaxSweepSamples;
+        if (n < 1) n = 1;
+        for (int k = n; k >= 0; k--)
+        {
+            float t = (float)k / n;
+            if (Overlap(Lerp(a0, a1, t), Lerp(b0, b1, t))) return true;
+        }
+        return false;
+    }
 
     public bool Contains(Vector2 p)
     {

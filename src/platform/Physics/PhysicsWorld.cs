@@ -48,8 +48,8 @@ public sealed class PhysicsWorld
         for (int i = 0; i < active.Count; i++)
         {
             var c = active[i];
-            var shape = c.ComputeShape();
-            c.shape = c.swept ? ColliderShape.FromAabb(shape.Bounds.Union(c.sweptFrom)) : shape;
+            c.shape = c.ComputeShape();
+            c.bounds = c.swept ? c.shape.Bounds.Union(c.sweptFrom.Bounds) : c.shape.Bounds;
         }
         SortByMinX();
         FindPairs();
@@ -79,7 +79,7 @@ public sealed class PhysicsWorld
             var body = BodyOf(c);
             if (body != null && (body.hasMove || body.hasRotation))
             {
-                c.sweptFrom = c.ComputeShape().Bounds;
+                c.sweptFrom = c.ComputeShape();
                 c.swept = true;
             }
         }
@@ -115,9 +115,9 @@ public sealed class PhysicsWorld
         for (int i = 1; i < active.Count; i++)
         {
             var item = active[i];
-            float key = item.shape.Bounds.Min.X;
+            float key = item.bounds.Min.X;
             int j = i - 1;
-            while (j >= 0 && active[j].shape.Bounds.Min.X > key)
+            while (j >= 0 && active[j].bounds.Min.X > key)
             {
                 active[j + 1] = active[j];
                 j--;
@@ -132,13 +132,13 @@ public sealed class PhysicsWorld
         for (int i = 0; i < active.Count; i++)
         {
             var a = active[i];
-            float maxX = a.shape.Bounds.Max.X;
+            float maxX = a.bounds.Max.X;
             for (int j = i + 1; j < active.Count; j++)
             {
                 var b = active[j];
-                if (b.shape.Bounds.Min.X > maxX) break;
+                if (b.bounds.Min.X > maxX) break;
                 if (ReferenceEquals(a.GameObject, b.GameObject)) continue;
-                if (!ColliderShape.Overlap(a.shape, b.shape)) continue;
+                if (!a.bounds.Overlaps(b.bounds) || !Touch(a, b)) continue;
                 var (lo, hi) = a.InstanceId < b.InstanceId ? (a, b) : (b, a);
                 long key = PairKey(lo, hi);
                 long epochs = ((long)lo.epoch << 32) | (uint)hi.epoch;
@@ -147,6 +147,12 @@ public sealed class PhysicsWorld
                     started.Add(new PendingContact(lo, hi, key));
             }
         }
+    }
+
+    private static bool Touch(Collider2D a, Collider2D b)
+    {
+        if (!a.swept && !b.swept) return ColliderShape.Overlap(a.shape, b.shape);
+        return ColliderShape.SweptOverlap(a.swept ? a.sweptFrom : a.shape, a.shape, b.swept ? b.sweptFrom : b.shape, b.shape);
     }
 
     private static long PairKey(Collider2D lo, Collider2D hi) => ((long)lo.InstanceId << 32) | (uint)hi.InstanceId;

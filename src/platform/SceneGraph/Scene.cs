@@ -198,6 +198,8 @@ public sealed class Scene
         if (kind.HasUpdate) updaters.Add(c);
         if (kind.HasFixedUpdate) fixedUpdaters.Add(c);
         if (c is Collider2D col) Physics.Add(col);
+        // A new body or collider changes which body moves which collider (copies carry the template's guess).
+        if (c is Collider2D or Rigidbody2D) Physics.HierarchyChanged();
         if (c is AudioSource src) audioSources.Add(src);
     }
 

@@ -1,3 +1,5 @@
+using ChromaStrike.Platform.Time;
+
 namespace ChromaStrike.Platform.Tweening;
 
 /// <summary>
@@ -9,7 +11,8 @@ public sealed class Sequence
 {
     private readonly List<Entry> entries = new(4);
     private Action? onComplete;
-    private float elapsed;
+    // Double and compared with the clock's slack, so a 1 s tween over 0.02 s frames ends on the fiftieth.
+    private double elapsed;
     private bool fresh = true;
 
     internal Sequence() { }
@@ -64,15 +67,18 @@ public sealed class Sequence
         for (int i = 0; i < entries.Count; i++)
         {
             var e = entries[i];
-            if (e.Done) continue;
+            // Finished tweens count too: a sequence waiting out a trailing interval still belongs to its objects.
             if (e.Tween.Target.IsDestroyed) { IsKilled = true; return false; }
-            if (elapsed < e.Start) { allDone = false; continue; }
+            if (e.Done) continue;
+            double local = elapsed - e.Start;
+            if (local < -GameTime.Slack) { allDone = false; continue; }
             if (!e.Begun) { e.Tween.Begin(); e.Begun = true; }
-            float t = e.Tween.Duration > 0 ? MathF.Min(1f, (elapsed - e.Start) / e.Tween.Duration) : 1f;
+            float d = e.Tween.Duration;
+            float t = local < d - GameTime.Slack ? (float)Math.Max(0, local / d) : 1f;
             e.Tween.Apply(t);
             if (t >= 1f) e.Done = true; else allDone = false;
         }
-        if (!allDone || elapsed < Length) return true;
+        if (!allDone || elapsed < Length - GameTime.Slack) return true;
         IsComplete = true;
         onComplete?.Invoke();
         return false;

@@ -11,7 +11,7 @@ public sealed class Sequence
 {
     private readonly List<Entry> entries = new(4);
     private Action? onComplete;
-    // Double and compared with the clock's slack, so a 1 s tween over 0.02 s frames ends on the fiftieth.
+    // Double and compared with the clock's slack, so a 1 s tween over 0.02 s frames takes 50 of them, not 51.
     private double elapsed;
     private bool fresh = true;
 

@@ -1,0 +1,264 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace ChromaStrike.Level;
+
+// One hand-editable file per level, levelNN.json (NN from 01):
+//
+// {
+//   "rows": [
+//     { "groups": ["3_Targets_Static", "1_Target", "1_Target"], "anchors": [-300, 80, 300], "SC": false, "SR": false },
+//     ...
+//   ]
+// }
+//
+// rows     Row 0 first: it is nearest the shooting line and live first. At least 5 rows, because the diamond
+//          show comes down after row 3 and the level goes on after it.
+// groups   Template names, left to right. The leading number of a name is its count of targets.
+// anchors  Centre x of each group, in canvas units; the row runs from -540 to 540. At least one per group;
+//          extra anchors are allowed and unused. Groups may touch but must not overlap or stick out of the row,
+//          judged with the templates' widths.
+// SC, SR   Optional booleans, false when left out. SC: every target of the row gets one colour. SR: the moving
+//          groups of the row move in step.
+//
+// Any other field is refused, so a misspelt flag fails loudly instead of being dropped. Error messages count
+// rows, groups and anchors from 0, as the game does.
+
+/// <summary>The level layouts read from their JSON files and checked against the group templates' widths.</summary>
+public sealed class LevelLibrary
+{
+    /// <summary>Fewest rows a level may have: four before the diamond show and at least one after it.</summary>
+    public const int MinRows = 5;
+
+    /// <summary>Half the row's width: group edges must stay within plus or minus this.</summary>
+    public const float RowHalfWidth = 540;
+
+    // Anchors are written by hand as whole numbers; the slack only absorbs float rounding of the widths.
+    private const float Slack = 0.01f;
+
+    private static readonly string[] LevelFields = { "rows" };
+    private static readonly string[] RowFields = { "groups", "anchors", "SC", "SR" };
+
+    private LevelLibrary(List<LevelLayout> levels)
+    {
+        Levels = levels.AsReadOnly();
+        MaxRows = levels.Max(l => l.Rows.Count);
+    }
+
+    /// <summary>Levels in order: entry i is level i + 1.</summary>
+    public IReadOnlyList<LevelLayout> Levels { get; }
+
+    /// <summary>Rows of the tallest level, which is how many rows the carrier must provide.</summary>
+    public int MaxRows { get; }
+
+    /// <summary>Reads and checks level01.json up to the last level; the first fault found throws.</summary>
+    /// <exception cref="LevelDataException">A file is missing, unreadable, malformed or describes a row that cannot be built.</exception>
+    public static LevelLibrary Load(string levelsDirectory, IReadOnlyDictionary<string, float> templateWidths, int levelCount = 25)
+    {
+        ArgumentNullException.ThrowIfNull(levelsDirectory);
+        ArgumentNullException.ThrowIfNull(templateWidths);
+        ArgumentOutOfRangeException.ThrowIfLessThan(levelCount, 1);
+        if (!Directory.Exists(levelsDirectory))
+            throw new LevelDataException($"levels folder \"{Path.GetFullPath(levelsDirectory)}\" not found");
+
+        var levels = new List<LevelLayout>(levelCount);
+        for (int n = 1; n <= levelCount; n++) levels.Add(ReadLevel(levelsDirectory, n, templateWidths));
+        return new LevelLibrary(levels);
+    }
+
+    private static LevelLayout ReadLevel(string directory, int number, IReadOnlyDictionary<string, float> widths)
+    {
+        string file = $"level{number:00}.json";
+        string path = Path.Combine(directory, file);
+        string at = $"{file}: level {number}";
+        if (!File.Exists(path)) throw Fail(at, $"file not found in \"{Path.GetFullPath(directory)}\"");
+
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LevelDataException($"{at}: cannot read the file: {e.Message}", e);
+        }
+
+        if (string.IsNullOrWhiteSpace(text)) throw Fail(at, "the file is empty");
+
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(text);
+        }
+        catch (JsonException e)
+        {
+            throw new LevelDataException($"{at}: malformed JSON at {Position(e)}: {Reason(e)}", e);
+        }
+
+        using (document)
+        {
+            return new LevelLayout(number, file, ReadRows(document.RootElement, at, widths));
+        }
+    }
+
+    private static IReadOnlyList<RowLayout> ReadRows(JsonElement root, string at, IReadOnlyDictionary<string, float> widths)
+    {
+        if (root.ValueKind != JsonValueKind.Object)
+            throw Fail(at, $"the file must hold one JSON object, found {Kind(root)}");
+        var fields = Fields(root, at, LevelFields);
+
+        string rowsAt = Field(at, "rows");
+        if (!fields.TryGetValue("rows", out var rows)) throw Fail(rowsAt, "missing");
+        if (rows.ValueKind != JsonValueKind.Array) throw Fail(rowsAt, $"expected an array of rows, found {Kind(rows)}");
+        int count = rows.GetArrayLength();
+        if (count == 0) throw Fail(rowsAt, "a level with no row");
+        if (count < MinRows)
+            throw Fail(rowsAt, $"{Plural(count, "row")}, a level needs at least {MinRows} (the diamond show comes down after row {MinRows - 2})");
+
+        var result = new List<RowLayout>(count);
+        int r = 0;
+        foreach (var row in rows.EnumerateArray()) result.Add(ReadRow(row, $"{at}, row {r++}", widths));
+        return result.AsReadOnly();
+    }
+
+    private static RowLayout ReadRow(JsonElement row, string at, IReadOnlyDictionary<string, float> widths)
+    {
+        if (row.ValueKind != JsonValueKind.Object) throw Fail(at, $"expected a row object, found {Kind(row)}");
+        var fields = Fields(row, at, RowFields);
+
+        var groups = ReadGroups(Require(fields, "groups", at), Field(at, "groups"), widths);
+        string anchorsAt = Field(at, "anchors");
+        var anchors = ReadAnchors(Require(fields, "anchors", at), anchorsAt);
+        if (anchors.Count < groups.Count)
+            throw Fail(anchorsAt, $"{Plural(anchors.Count, "anchor")} for {Plural(groups.Count, "group")}");
+        bool sameColour = Flag(fields, "SC", at);
+        bool sameSpeed = Flag(fields, "SR", at);
+        CheckFit(groups, anchors, widths, anchorsAt);
+        return new RowLayout(groups, anchors, sameColour, sameSpeed);
+    }
+
+    private static IReadOnlyList<string> ReadGroups(JsonElement value, string at, IReadOnlyDictionary<string, float> widths)
+    {
+        if (value.ValueKind != JsonValueKind.Array) throw Fail(at, $"expected an array of template names, found {Kind(value)}");
+        if (value.GetArrayLength() == 0) throw Fail(at, "a row with no group");
+
+        var groups = new List<string>();
+        foreach (var entry in value.EnumerateArray())
+        {
+            if (entry.ValueKind != JsonValueKind.String)
+                throw Fail(at, $"entry {groups.Count} is {Kind(entry)}, expected a template name");
+            string name = entry.GetString()!;
+            if (!widths.ContainsKey(name)) throw Fail(at, $"unknown template \"{name}\" (entry {groups.Count})");
+            groups.Add(name);
+        }
+        return groups.AsReadOnly();
+    }
+
+    private static IReadOnlyList<float> ReadAnchors(JsonElement value, string at)
+    {
+        if (value.ValueKind != JsonValueKind.Array) throw Fail(at, $"expected an array of numbers, found {Kind(value)}");
+
+        var anchors = new List<float>();
+        foreach (var entry in value.EnumerateArray())
+        {
+            if (entry.ValueKind != JsonValueKind.Number)
+                throw Fail(at, $"entry {anchors.Count} is {Kind(entry)}, expected a number");
+            if (!entry.TryGetDouble(out double x) || !float.IsFinite((float)x))
+                throw Fail(at, $"entry {anchors.Count} ({entry.GetRawText()}) is too large");
+            anchors.Add((float)x);
+        }
+        return anchors.AsReadOnly();
+    }
+
+    private static bool Flag(Dictionary<string, JsonElement> fields, string name, string at)
+    {
+        if (!fields.TryGetValue(name, out var value)) return false;
+        return value.ValueKind switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.False => false,
+            _ => throw Fail(Field(at, name), $"expected true or false, found {Kind(value)}"),
+        };
+    }
+
+    // Groups run left to right, so each needs checking only against the row's edges and its left neighbour.
+    private static void CheckFit(IReadOnlyList<string> groups, IReadOnlyList<float> anchors, IReadOnlyDictionary<string, float> widths, string at)
+    {
+        for (int j = 0; j < groups.Count; j++)
+        {
+            float x = anchors[j];
+            float half = widths[groups[j]] / 2;
+            if (x - half < -RowHalfWidth - Slack || x + half > RowHalfWidth + Slack)
+            {
+                throw Fail(at, $"group {j} (\"{groups[j]}\", {Num(2 * half)} wide) at {Num(x)} spans {Num(x - half)} to {Num(x + half)}, "
+                    + $"outside the row ({Num(-RowHalfWidth)} to {Num(RowHalfWidth)})");
+            }
+            if (j == 0) continue;
+
+            float left = anchors[j - 1];
+            if (x <= left)
+                throw Fail(at, $"group {j} at {Num(x)} is not right of group {j - 1} at {Num(left)}: groups run left to right");
+            float overlap = left + widths[groups[j - 1]] / 2 - (x - half);
+            if (overlap > Slack)
+            {
+                throw Fail(at, $"groups {j - 1} (\"{groups[j - 1]}\" at {Num(left)}) and {j} (\"{groups[j]}\" at {Num(x)}) "
+                    + $"overlap by {Num(overlap)}");
+            }
+        }
+    }
+
+    private static Dictionary<string, JsonElement> Fields(JsonElement obj, string at, string[] allowed)
+    {
+        var fields = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        foreach (var property in obj.EnumerateObject())
+        {
+            if (Array.IndexOf(allowed, property.Name) < 0)
+                throw Fail(Field(at, property.Name), $"unknown field ({Hint(property.Name, allowed)})");
+            if (!fields.TryAdd(property.Name, property.Value)) throw Fail(Field(at, property.Name), "given twice");
+        }
+        return fields;
+    }
+
+    private static string Hint(string name, string[] allowed)
+    {
+        string? near = allowed.FirstOrDefault(a => string.Equals(a, name, StringComparison.OrdinalIgnoreCase));
+        return near != null
+            ? $"did you mean \"{near}\"?"
+            : "expected " + string.Join(", ", allowed.Select(a => $"\"{a}\""));
+    }
+
+    private static JsonElement Require(Dictionary<string, JsonElement> fields, string name, string at) =>
+        fields.TryGetValue(name, out var value) ? value : throw Fail(Field(at, name), "missing");
+
+    private static string Position(JsonException e) =>
+        e.LineNumber is long line && e.BytePositionInLine is long column
+            ? $"line {line + 1}, position {column + 1}"
+            : "an unknown position";
+
+    // The parser appends its own zero-based position to the message; the one-based position above replaces it.
+    private static string Reason(JsonException e)
+    {
+        string message = e.Message;
+        int cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
+        return (cut >= 0 ? message[..cut] : message).Trim();
+    }
+
+    private static string Kind(JsonElement e) => e.ValueKind switch
+    {
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "an array",
+        JsonValueKind.String => "a string",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "a boolean",
+        JsonValueKind.Null => "null",
+        _ => "nothing",
+    };
+
+    private static string Field(string at, string name) => $"{at}, field \"{name}\"";
+
+    private static string Plural(int n, string noun) => n == 1 ? $"1 {noun}" : $"{n} {noun}s";
+
+    private static string Num(float x) => x.ToString("0.##", CultureInfo.InvariantCulture);
+
+    private static LevelDataException Fail(string at, string problem) => new($"{at}: {problem}");
+}

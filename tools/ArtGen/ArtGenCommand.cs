@@ -1,5 +1,12 @@
 using ArtGen.Imaging;
 using ArtGen.Painters;
+using ArtGen.Painters.App;
+using ArtGen.Painters.Economy;
+using ArtGen.Painters.Icons;
+using ArtGen.Painters.Ui;
+using ArtGen.Painters.Backgrounds;
+using ArtGen.Painters.Effects;
+using ArtGen.Painters.Teleporters;
 using ArtGen.Painters.Bar;
 using ArtGen.Painters.PowerUps;
 using ArtGen.Painters.Gems;
@@ -18,6 +25,13 @@ public static class ArtGenCommand
         new GemPainter(),
         new BarPainter(),
         new PowerUpPainter(),
+        new BackgroundPainter(),
+        new EffectPainter(),
+        new TeleporterPainter(),
+        new UiPainter(),
+        new IconPainter(),
+        new EconomyPainter(),
+        new AppIconPainter(),
     ];
 
     public static int Run(string[] args)
@@ -26,6 +40,7 @@ public static class ArtGenCommand
         string? sheet = null;
         var zoom = 1f;
         string[] only = [];
+        Rgba? backdrop = null;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -35,6 +50,9 @@ public static class ArtGenCommand
                     break;
                 case "--zoom" when i + 1 < args.Length:
                     zoom = float.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
+                    break;
+                case "--backdrop" when i + 1 < args.Length:
+                    backdrop = Rgba.Hex(args[++i]);
                     break;
                 case "--only" when i + 1 < args.Length:
                     only = args[++i].Split(',', StringSplitOptions.RemoveEmptyEntries);
@@ -56,26 +74,28 @@ public static class ArtGenCommand
         }
 
         Directory.CreateDirectory(outDir);
-        var families = new List<(string, IReadOnlyList<Picture>)>();
-        var count = 0;
-        foreach (var painter in Painters())
+        var painters = Painters();
+
+        // Painters share nothing and seed their own randomness, so painting them side by side
+        // gives the same files as painting them in turn.
+        var painted = new List<Picture>[painters.Length];
+        Parallel.For(0, painters.Length, i =>
         {
-            var pictures = painter.Paint()
+            painted[i] = painters[i].Paint()
                 .Where(p => only.Length == 0 || only.Any(o => p.Name.StartsWith(o, StringComparison.Ordinal)))
                 .ToList();
-            foreach (var pic in pictures)
+            foreach (var pic in painted[i])
             {
                 PngWriter.Write(Path.Combine(outDir, pic.Name + ".png"), pic.Image);
             }
+        });
 
-            count += pictures.Count;
-            families.Add((painter.Family, pictures));
-        }
-
+        var families = painters.Select((p, i) => (p.Family, (IReadOnlyList<Picture>)painted[i])).ToList();
+        var count = painted.Sum(p => p.Count);
         Console.WriteLine($"wrote {count} pictures to {outDir}");
         if (sheet != null)
         {
-            PngWriter.Write(sheet, ContactSheet.Build(families, zoom));
+            PngWriter.Write(sheet, ContactSheet.Build(families, zoom, backdrop));
             Console.WriteLine($"wrote contact sheet {sheet}");
         }
 
@@ -85,7 +105,7 @@ public static class ArtGenCommand
     private static int Usage(string problem)
     {
         Console.Error.WriteLine($"artgen: {problem}");
-        Console.Error.WriteLine("usage: ArtGen OUTPUT_DIR [--sheet FILE] [--only PREFIX,...] [--zoom N]");
+        Console.Error.WriteLine("usage: ArtGen OUTPUT_DIR [--sheet FILE] [--only PREFIX,...] [--zoom N] [--backdrop #RRGGBB]");
         return 2;
     }
 }

@@ -21,6 +21,8 @@ public static class Paints
     /// <summary>Top-to-bottom gradient between two rows.</summary>
     public static Paint Vertical(float y0, float y1, Gradient g) => p => g.At((p.Y - y0) / (y1 - y0));
 
+    public static Paint Vertical(float y0, float y1, Rgba top, Rgba bottom) => Vertical(y0, y1, new Gradient((0, top), (1, bottom)));
+
     public static Paint Radial(Vector2 centre, float radius, Gradient g) => p => g.At(Vector2.Distance(p, centre) / radius);
 
     public static Paint Radial(Vector2 centre, float radius, Rgba inner, Rgba outer) =>

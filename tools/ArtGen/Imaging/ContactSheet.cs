@@ -16,7 +16,8 @@ public static class ContactSheet
     private static readonly Rgba Label = Rgba.Hex("#D8DCE6");
     private static readonly Rgba Heading = Rgba.Hex("#FFCC33");
 
-    public static Canvas Build(IReadOnlyList<(string Family, IReadOnlyList<Picture> Pictures)> families, float zoom)
+    /// <param name="backdrop">A solid colour behind every picture instead of the checkerboard, to judge them on a game background.</param>
+    public static Canvas Build(IReadOnlyList<(string Family, IReadOnlyList<Picture> Pictures)> families, float zoom, Rgba? backdrop = null)
     {
         var placed = new List<(int X, int Y, Canvas Image, string Name)>();
         var headings = new List<(int X, int Y, string Text)>();
@@ -63,7 +64,7 @@ public static class ContactSheet
 
         foreach (var (px, py, image, name) in placed)
         {
-            Fill(sheet, px, py, image.Width, image.Height, (cx) => cx ? CheckA : CheckB);
+            Fill(sheet, px, py, image.Width, image.Height, cx => backdrop ?? (cx ? CheckA : CheckB));
             sheet.Draw(image, px, py);
             PixelFont.Draw(sheet, name, px, py + image.Height + 4, Label);
         }

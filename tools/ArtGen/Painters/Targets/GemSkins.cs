@@ -115,7 +115,7 @@ public static class GemSkins
         var dir = offset.LengthSquared() > 1e-4f ? Vector2.Normalize(offset) : Vector2.Zero;
         var lit = Vector2.Dot(dir, LightDir) * tilt;
         var jitter = ((index * 7919) % 5 - 2) * 0.05f + (index % 2 == 0 ? 0.06f : -0.06f);
-        return Ball.Tone(b, 0.62f + 0.32f * lit + jitter);
+        return Ball.Tone(b, 0.62f + 0.4f * lit + jitter * 1.3f);
     }
 
     private static void Prong(Canvas c, Vector2 p)

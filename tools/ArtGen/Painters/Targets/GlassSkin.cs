@@ -19,19 +19,19 @@ public static class GlassSkin
         {
             var d = Vector2.Distance(p, o) / r;
             var fresnel = d * d * d;
-            return Rgba.Lerp(b.Lighten(0.15f), b.Deepen(0.5f), fresnel).WithAlpha(0.38f + 0.5f * fresnel);
+            return Rgba.Lerp(b.Lighten(0.3f), b.Deepen(0.25f), fresnel).WithAlpha(0.5f + 0.42f * fresnel);
         });
 
         // The core: three twisted vanes, like the ribbon in a cat's-eye marble.
         for (var i = 0; i < 3; i++)
         {
             var vane = Vane(o, r * 0.7f, i * 120f + 15f);
-            Brush.Fill(c, vane, p => Ball.Tone(b, 0.5f + 0.35f * (1f - Vector2.Distance(p, o) / (r * 0.7f))).WithAlpha(0.9f));
+            Brush.Fill(c, vane, p => Ball.Tone(b, 0.62f + 0.3f * (1f - Vector2.Distance(p, o) / (r * 0.7f))).WithAlpha(0.92f));
         }
 
-        var causticAt = o + new Vector2(r * 0.36f, r * 0.42f);
-        Brush.Fill(c, Shapes.Rotate(Shapes.Ellipse(causticAt, r * 0.34f, r * 0.2f), causticAt, -40f),
-            Paints.Radial(causticAt, r * 0.34f, b.Lighten(0.75f).WithAlpha(0.75f), b.Lighten(0.5f).WithAlpha(0f)), soft: 3f);
+        var causticAt = o + new Vector2(r * 0.34f, r * 0.4f);
+        Brush.Fill(c, Shapes.Rotate(Shapes.Ellipse(causticAt, r * 0.42f, r * 0.26f), causticAt, -40f),
+            Paints.Radial(causticAt, r * 0.42f, b.Lighten(0.7f).WithAlpha(0.8f), b.Lighten(0.4f).WithAlpha(0f)), soft: 3f);
         Brush.Stroke(c, Shapes.Circle(o, r - 2.2f), 2.2f, p =>
         {
             var q = Vector2.Normalize(p - o + new Vector2(1e-3f));

@@ -34,7 +34,7 @@ public static class GlossySkins
             var facet = Shapes.Offset(Shapes.Polygon([centre, a, n]), 0.35f);
             var mid = Vector2.Normalize((a + n) / 2f - centre);
             var lit = Vector2.Dot(mid, -light2);
-            var tone = Ball.Tone(b.Lighten(0.28f), 0.78f - 0.24f * lit + (i % 2 == 0 ? 0.07f : -0.05f));
+            var tone = Ball.Tone(b.Lighten(0.25f), 0.74f - 0.3f * lit + (i % 2 == 0 ? 0.1f : -0.1f));
             Brush.Fill(c, facet, tone);
         }
 

@@ -17,22 +17,22 @@ public static class ShurikenRenderer
 
     /// <param name="tips">Blade axis directions, degrees clockwise from up, at the hub.</param>
     /// <param name="twist">How far the axis turns by the tip, for curved blades.</param>
-    public static void Render(Canvas c, Sdf shape, Metal metal, float[] tips, float twist = 0f, float reach = 44f)
+    public static void Render(Canvas c, Sdf shape, Metal metal, float[] tips, float twist = 0f, float reach = 44f, Vector2? at = null)
     {
+        var o = at ?? Centre;
         Brush.Glow(c, shape, Rgba.Hex("#04050B").WithAlpha(0.6f), 4f);
         Brush.Fill(c, Shapes.Offset(shape, 0.8f), metal.Dark.Scale(0.55f).WithAlpha(0.95f));
-        Brush.Fill(c, shape, p => Facet(p, metal, tips, twist, reach));
+        Brush.Fill(c, shape, p => Facet(p - o, metal, tips, twist, reach));
         Brush.Fill(c, Shapes.Intersect(shape, p => -shape(p) - 1.6f), p =>
         {
-            var n = Vector2.Normalize(p - Centre + new Vector2(1e-3f));
+            var n = Vector2.Normalize(p - o + new Vector2(1e-3f));
             var lit = Num.Saturate(0.35f + 0.65f * Vector2.Dot(n, -LightDir));
             return metal.Light.Lighten(0.5f).WithAlpha(0.35f + 0.5f * lit);
         });
     }
 
-    private static Rgba Facet(Vector2 p, Metal metal, float[] tips, float twist, float reach)
+    private static Rgba Facet(Vector2 q, Metal metal, float[] tips, float twist, float reach)
     {
-        var q = p - Centre;
         var r = q.Length();
         var phi = MathF.Atan2(q.X, -q.Y) * 180f / MathF.PI;
         var turn = twist * Num.Saturate(r / reach);
@@ -64,27 +64,30 @@ public static class ShurikenRenderer
     }
 
     /// <summary>A raised round hub with an optional accent ring and the through hole.</summary>
-    public static void Hub(Canvas c, Metal metal, float radius, float hole, bool accentRing = true)
+    public static void Hub(Canvas c, Metal metal, float radius, float hole, bool accentRing = true, Vector2? at = null)
     {
-        var hub = Shapes.Circle(Centre, radius);
-        Brush.Glow(c, hub, Rgba.Black.WithAlpha(0.45f), 2.5f);
-        Brush.Fill(c, hub, Paints.Linear(Centre + new Vector2(-radius, -radius), Centre + new Vector2(radius, radius), metal.Light, metal.Dark));
-        Brush.Fill(c, Shapes.Circle(Centre, radius - 1.8f), Paints.Linear(Centre + new Vector2(-radius, -radius), Centre + new Vector2(radius, radius), metal.Mid, metal.Light));
+        var o = at ?? Centre;
+        var k = radius / 12f;
+        var hub = Shapes.Circle(o, radius);
+        Brush.Glow(c, hub, Rgba.Black.WithAlpha(0.45f), 2.5f * k);
+        Brush.Fill(c, hub, Paints.Linear(o + new Vector2(-radius, -radius), o + new Vector2(radius, radius), metal.Light, metal.Dark));
+        Brush.Fill(c, Shapes.Circle(o, radius - 1.8f * k), Paints.Linear(o + new Vector2(-radius, -radius), o + new Vector2(radius, radius), metal.Mid, metal.Light));
         if (accentRing)
         {
-            Brush.Stroke(c, Shapes.Circle(Centre, radius - 3.6f), 2.2f, metal.Accent);
+            Brush.Stroke(c, Shapes.Circle(o, radius - 3.6f * k), 2.2f * k, metal.Accent);
         }
 
         if (hole > 0f)
         {
-            Hole(c, metal, hole);
+            Hole(c, metal, hole, o);
         }
     }
 
     /// <summary>A hole cut through the metal with a lit lower lip.</summary>
-    public static void Hole(Canvas c, Metal metal, float radius)
+    public static void Hole(Canvas c, Metal metal, float radius, Vector2? at = null)
     {
-        Brush.Fill(c, Shapes.Circle(Centre, radius + 1.2f), Paints.Linear(Centre + new Vector2(0, -radius), Centre + new Vector2(0, radius), metal.Dark, metal.Light));
-        Brush.Erase(c, Shapes.Circle(Centre, radius));
+        var o = at ?? Centre;
+        Brush.Fill(c, Shapes.Circle(o, radius + 1.2f), Paints.Linear(o + new Vector2(0, -radius), o + new Vector2(0, radius), metal.Dark, metal.Light));
+        Brush.Erase(c, Shapes.Circle(o, radius));
     }
 }

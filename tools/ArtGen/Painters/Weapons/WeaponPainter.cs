@@ -81,8 +81,8 @@ public sealed class WeaponPainter : IPainter
         var o = ShurikenRenderer.Centre;
         var teeth = Enumerable.Range(0, 24).Select(i => o + Num.FromUp(i % 2 == 0 ? 44f : 35f, i * 15f + (i % 2 == 0 ? 5f : 0f))).ToArray();
         var shape = Shapes.Subtract(Shapes.Polygon(teeth), Shapes.Circle(o, 21f));
-        ShurikenRenderer.Render(c, shape, Violet, Tips(12), 5f);
-        Brush.Stroke(c, Shapes.Circle(o, 27.5f), 2.2f, Violet.Accent.WithAlpha(0.9f));
+        ShurikenRenderer.Render(c, shape, Violet, Tips(12, 5f));
+        Brush.Stroke(c, Shapes.Circle(o, 27.5f), 2.2f, Violet.Accent);
         Brush.Stroke(c, Shapes.Circle(o, 22f), 1.4f, Violet.Dark.WithAlpha(0.9f));
     }
 

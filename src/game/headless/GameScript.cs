@@ -1,0 +1,107 @@
+using System.Globalization;
+
+namespace ChromaStrike.Headless;
+
+/// <summary>
+/// A scripted run, one command per line, <c>#</c> starts a comment:
+/// <c>frames N</c>, <c>wait S</c>, <c>click NAME</c>, <c>tap X Y</c>, <c>back</c>, <c>focus lost</c>, <c>focus gained</c>,
+/// <c>store set KEY VALUE</c>, <c>store delete KEY</c>, <c>dump</c>, <c>expect PATH OP VALUE</c>
+/// (OP: == != &lt; &lt;= &gt; &gt;= contains !contains). Store lines before the first frames/wait shape the first run.
+/// </summary>
+public sealed class GameScript
+{
+    public static readonly string[] Operators = { "==", "!=", "<", "<=", ">", ">=", "contains", "!contains" };
+
+    private GameScript(List<ScriptCommand> setup, List<ScriptCommand> run)
+    {
+        Setup = setup;
+        Run = run;
+    }
+
+    /// <summary>Store writes made before the game starts.</summary>
+    public IReadOnlyList<ScriptCommand> Setup { get; }
+
+    public IReadOnlyList<ScriptCommand> Run { get; }
+
+    public static GameScript Parse(string text)
+    {
+        var setup = new List<ScriptCommand>();
+        var run = new List<ScriptCommand>();
+        bool started = false;
+        var lines = text.Replace("\r\n", "\n").Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            int number = i + 1;
+            string line = lines[i];
+            int hash = line.IndexOf('#');
+            if (hash >= 0) line = line[..hash];
+            var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (words.Length == 0) continue;
+            var command = Check(number, words);
+            if (command.Verb is "frames" or "wait") started = true;
+            if (!started && command.Verb == "store") setup.Add(command); else run.Add(command);
+        }
+        return new GameScript(setup, run);
+    }
+
+    private static ScriptCommand Check(int line, string[] words)
+    {
+        string verb = words[0];
+        var args = words.Skip(1).ToArray();
+        void Need(int count, string usage)
+        {
+            if (args.Length != count) throw new ScriptException($"line {line}: '{verb}' expects {usage}");
+        }
+        switch (verb)
+        {
+            case "frames":
+                Need(1, "a frame count, e.g. 'frames 30'");
+                if (!int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 0)
+                    throw new ScriptException($"line {line}: 'frames' needs a whole number of frames, not '{args[0]}'");
+                break;
+            case "wait":
+                Need(1, "seconds of game time, e.g. 'wait 2.5'");
+                if (!TryNumber(args[0], out float s) || s < 0)
+                    throw new ScriptException($"line {line}: 'wait' needs a number of seconds, not '{args[0]}'");
+                break;
+            case "click":
+                Need(1, "a button name, e.g. 'click PlayButton'");
+                break;
+            case "tap":
+                Need(2, "a world position, e.g. 'tap 0.5 2'");
+                if (!TryNumber(args[0], out _) || !TryNumber(args[1], out _))
+                    throw new ScriptException($"line {line}: 'tap' needs two numbers, not '{string.Join(' ', args)}'");
+                break;
+            case "back":
+                Need(0, "nothing");
+                break;
+            case "focus":
+                if (args.Length != 1 || (args[0] != "lost" && args[0] != "gained"))
+                    throw new ScriptException($"line {line}: 'focus' expects 'lost' or 'gained'");
+                break;
+            case "store":
+                if (args.Length >= 1 && args[0] == "set")
+                {
+                    if (args.Length < 3) throw new ScriptException($"line {line}: 'store set' expects a key and a value");
+                    args = new[] { "set", args[1], string.Join(' ', args.Skip(2)) };
+                }
+                else if (args.Length == 2 && args[0] == "delete") { }
+                else throw new ScriptException($"line {line}: 'store' expects 'set KEY VALUE' or 'delete KEY'");
+                break;
+            case "dump":
+                Need(0, "nothing");
+                break;
+            case "expect":
+                if (args.Length < 3 || !Operators.Contains(args[1]))
+                    throw new ScriptException($"line {line}: 'expect' expects PATH OP VALUE with OP one of {string.Join(' ', Operators)}");
+                args = new[] { args[0], args[1], string.Join(' ', args.Skip(2)) };
+                break;
+            default:
+                throw new ScriptException($"line {line}: unknown command '{verb}'");
+        }
+        return new ScriptCommand(line, verb, args);
+    }
+
+    internal static bool TryNumber(string text, out float value) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value);
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using ChromaStrike.Play;
+using ChromaStrike.Setup;
+using ChromaStrike.Platform.Physics;
+using ChromaStrike.Platform.SceneGraph;
+using ChromaStrike.Platform.UI;
+
+namespace ChromaStrike.Level;
+
+/// <summary>
+/// The group templates the layouts name: one target ("1_Target"), lines of 2 to 6 ("N_Targets_Static"), zigzags
+/// of 3 to 6 ("N_Targets_Zigzag", columns far enough apart that no target hides another from a star coming up)
+/// and rings of 3 to 6 ("N_Targets_Ring", whose lower targets shadow the upper ones, so layouts keep them to
+/// same-colour rows). Every template has the shape spawning expects: root, group object with the
+/// count word and <see cref="TargetsParentScript"/>, target holder, targets; moving groups add their motion
+/// components to the root or the group object under names carrying their own words.
+/// </summary>
+public sealed class TemplateCatalog
+{
+    private const float LineStep = 136;
+    private const float ZigzagStep = 84;
+    private const float ZigzagRise = 48;
+    private static readonly float[] RingRadius = { 0, 0, 0, 70, 80, 90, 100 };
+
+    /// <summary>Scale a target has until its appearance effect grows it to full size.</summary>
+    public const float AppearScale = 0.25f;
+
+    private readonly Dictionary<string, GameObject> templates = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> widths = new(StringComparer.Ordinal);
+    private readonly SpriteLibrary sprites;
+
+    public TemplateCatalog(SpriteLibrary sprites)
+    {
+        this.sprites = sprites;
+        Add("1_Target", BuildSingle(), Layout.TargetSize);
+        for (int n = 2; n <= 6; n++) Add(n + "_Targets_Static", BuildLine(n), (n - 1) * LineStep + Layout.TargetSize);
+        for (int n = 3; n <= 6; n++) Add(n + "_Targets_Zigzag", BuildZigzag(n), (n - 1) * ZigzagStep + Layout.RingTargetSize);
+        for (int n = 3; n <= 6; n++) Add(n + "_Targets_Ring", BuildRing(n), 2 * RingRadius[n] + Layout.RingTargetSize);
+    }
+
+    public IReadOnlyDictionary<string, float> Widths => widths;
+
+    public GameObject this[string name] => templates[name];
+
+    private void Add(string name, GameObject template, float width)
+    {
+        templates[name] = template;
+        widths[name] = width;
+    }
+
+    private static GameObject BuildSingle()
+    {
+        var root = new GameObject("1_Target") { Size = new Vector2(Layout.TargetSize) };
+        var target = Target("1_Target", Layout.TargetSize);
+        var parent = target.AddComponent<TargetsParentScript>();
+        parent.targetsCount = 1;
+        target.SetParent(root);
+        return root;
+    }
+
+    private static GameObject BuildLine(int n)
+    {
+        string name = n + "_Targets_Static";
+        var (root, holder) = Group(name, n, new Vector2((n - 1) * LineStep + Layout.TargetSize, Layout.TargetSize));
+        for (int k = 0; k < n; k++)
+        {
+            var t = Target("Target_" + (k + 1), Layout.TargetSize);
+            t.SetParent(holder);
+            t.LocalPosition = new Vector3((k - (n - 1) / 2f) * LineStep, 0, 0);
+        }
+        return root;
+    }
+
+    private static GameObject BuildZigzag(int n)
+    {
+        string name = n + "_Targets_Zigzag";
+        var (root, holder) = Group(name, n, new Vector2((n - 1) * ZigzagStep + Layout.RingTargetSize, Layout.RingTargetSize + 2 * ZigzagRise));
+        for (int k = 0; k < n; k++)
+        {
+            var t = Target("Target_" + (k + 1), Layout.RingTargetSize);
+            t.SetParent(holder);
+            t.LocalPosition = new Vector3((k - (n - 1) / 2f) * ZigzagStep, k % 2 == 0 ? ZigzagRise : -ZigzagRise, 0);
+        }
+        return root;
+    }
+
+    private static GameObject BuildRing(int n)
+    {
+        string name = n + "_Targets_Ring";
+        float r = RingRadius[n];
+        var (root, holder) = Group(name, n, new Vector2(2 * r + Layout.RingTargetSize));
+        for (int k = 0; k < n; k++)
+        {
+            float a = MathF.PI / 2 + k * 2 * MathF.PI / n;
+            var t = Target("Target_" + (k + 1), Layout.RingTargetSize);
+            t.SetParent(holder);
+            t.LocalPosition = new Vector3(MathF.Cos(a) * r, MathF.Sin(a) * r, 0);
+        }
+        return root;
+    }
+
+    private static (GameObject root, GameObject holder) Group(string name, int n, Vector2 size)
+    {
+        var root = new GameObject(name) { Size = size };
+        var group = new GameObject(name) { Size = size };
+        group.AddComponent<TargetsParentScript>().targetsCount = n;
+        group.SetParent(root);
+        var holder = new GameObject("TargetHolder") { Size = size };
+        holder.SetParent(group);
+        return (root, holder);
+    }
+
+    private static GameObject Target(string name, float size)
+    {
+        var t = new GameObject(name)
+        {
+            Tag = "target",
+            Size = new Vector2(size),
+            LocalScale = new Vector3(AppearScale),
+        };
+        t.AddComponent<Image>();
+        t.AddComponent(new CircleCollider2D { Radius = size * 0.47f });
+        t.AddComponent<TargetsMainScript>();
+        // Three effect objects in power-up order, hidden until a power-up uses them.
+        var effects = new GameObject("Effects") { Size = new Vector2(size) };
+        effects.SetParent(t);
+        foreach (var fx in new[] { "laser", "rocket", "bomb" })
+        {
+            var e = new GameObject(fx + "Fx") { Size = new Vector2(size * 1.25f), LocalScale = Vector3.Zero };
+            e.SetActive(false);
+            e.SetParent(effects);
+        }
+        return t;
+    }
+
+    /// <summary>Gives the effect objects their pictures once the sprite library exists.</summary>
+    internal void AttachEffectPictures()
+    {
+        foreach (var template in templates.Values) Walk(template);
+
+        void Walk(GameObject go)
+        {
+            if (go.Name.EndsWith("Fx", StringComparison.Ordinal) && go.GetComponent<Image>() == null)
+                go.AddComponent<Image>().Sprite = sprites.Get("fx_" + go.Name[..^2]);
+            foreach (var child in go.Children) Walk(child);
+        }
+    }
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using ChromaStrike.Ads;
+using ChromaStrike.Core;
+using ChromaStrike.Level;
+using ChromaStrike.Motion;
+using ChromaStrike.Platform.Audio;
+using ChromaStrike.Platform.SceneGraph;
+using ChromaStrike.Platform.UI;
+
+namespace ChromaStrike.Setup;
+
+/// <summary>
+/// Builds the game's scene: the start-up component first, then the controller and the singletons, the canvas
+/// with its background, the level area, the menu and every screen (one builder each), and last the fade overlay.
+/// Level data that breaks the rules stops the build with a <see cref="LevelDataException"/>.
+/// </summary>
+public static class GameSetup
+{
+    public static readonly string[] ClipNames =
+    {
+        "UIClick", "getDiamond", "moveWeapon_01", "moveWeapon_02", "bomb", "rocket", "laser", "notEnoughDiamond",
+        "levelCompleted", "bigMove", "littleMove", "bigTeleport", "insideTeleport", "gameOver",
+    };
+
+    /// <summary>The folder holding levels/, art/ and sound/: next to the program, or found upwards from it.</summary>
+    public static string FindContentDirectory()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content");
+            if (Directory.Exists(Path.Combine(candidate, "levels"))) return candidate;
+        }
+        throw new LevelDataException("content folder not found next to the program (levels/ missing)");
+    }
+
+    public static LevelManager Build(Platform.SceneGraph.Scene scene, string contentDirectory)
+    {
+        var catalog = new TemplateCatalog(scene.Sprites);
+        var levels = LevelLibrary.Load(Path.Combine(contentDirectory, "levels"), catalog.Widths);
+
+        SV.Reset();
+        LevelManager.ResetRegistration();
+        LevelManager.ActiveScene = scene;
+        scene.Camera.Center = new Vector2(0, Layout.CameraCenterY);
+        scene.Camera.Height = Layout.CanvasHeight / Layout.UnitsPerWorld;
+        scene.BeginLoading();
+
+        scene.CreateObject("Init").AddComponent<Init>();
+        var lm = scene.CreateObject("LevelManager").AddComponent<LevelManager>();
+        lm.packageName = "com.chromastrike.game";
+        var sounds = BuildSounds(scene);
+        lm.sounds = sounds;
+        lm.fxs = scene.CreateObject("FX").AddComponent<FX>();
+        lm.myAds = scene.CreateObject("MyAds").AddComponent<MyAds>();
+        var exit = scene.CreateObject("ExitScript").AddComponent<ExitScript>();
+
+        var kit = new UiKit(scene) { ClickSounds = sounds };
+        catalog.AttachEffectPictures();
+        var canvas = kit.Node("Canvas", null, 0, Layout.CameraCenterY, Layout.CanvasWidth, Layout.CanvasHeight);
+        canvas.LocalScale = new Vector3(1 / Layout.UnitsPerWorld, 1 / Layout.UnitsPerWorld, 1);
+
+        var background = kit.Picture("Background", canvas, "background_0", 0, 0, Layout.CanvasWidth, Layout.CanvasHeight);
+        lm.background = background.GameObject;
+        lm.backgrounds.Add(kit.Sprite("background_0"));
+        lm.backgrounds.Add(kit.Sprite("background_1"));
+        AddPictureLists(kit, lm);
+
+        GameAreaBuilder.Build(kit, canvas, lm, levels, catalog);
+        InLevelBarBuilder.Build(kit, lm);
+        var screens = new Screens();
+        MainMenuBuilder.Build(kit, canvas, lm, sounds, exit, screens);
+        ScreensBuilder.Build(kit, canvas, lm, sounds);
+        StoreBuilder.Build(kit, canvas, lm, screens);
+
+        var escape = scene.CreateObject("EscapeAndGameFocus").AddComponent<EscapeAndGameFocus>();
+        OverlaysBuilder.Build(kit, canvas, lm, screens, escape);
+        lm.buyDiamonds = lm.storeUI.AddComponent<Economy.BuyDiamonds>();
+        escape.storeUI = lm.storeUI;
+        escape.buyDiamondsUI = screens.BuyDiamonds;
+        escape.dailyRewardsUI = screens.DailyRewards;
+        escape.helpUI = lm.helpUI;
+        escape.rateUI = lm.rateUI;
+        escape.pauseUI = lm.pauseUI;
+        escape.backToGameUI = screens.BackToGame;
+
+        scene.FinishLoading();
+        return lm;
+    }
+
+    private static Sounds BuildSounds(Platform.SceneGraph.Scene scene)
+    {
+        var go = scene.CreateObject("Sounds");
+        var sounds = go.AddComponent<Sounds>();
+        var sources = new Dictionary<string, AudioSource>();
+        foreach (var clip in ClipNames)
+        {
+            var source = scene.CreateObject(clip, go).AddComponent<AudioSource>();
+            source.Clip = clip;
+            sources[clip] = source;
+        }
+        sounds.UIClick = sources["UIClick"];
+        sounds.getDiamond = sources["getDiamond"];
+        sounds.moveWeapon_01 = sources["moveWeapon_01"];
+        sounds.moveWeapon_02 = sources["moveWeapon_02"];
+        sounds.bomb = sources["bomb"];
+        sounds.rocket = sources["rocket"];
+        sounds.laser = sources["laser"];
+        sounds.notEnoughDiamond = sources["notEnoughDiamond"];
+        sounds.levelCompleted = sources["levelCompleted"];
+        sounds.bigMove = sources["bigMove"];
+        sounds.littleMove = sources["littleMove"];
+        sounds.bigTeleport = sources["bigTeleport"];
+        sounds.insideTeleport = sources["insideTeleport"];
+        sounds.gameOver = sources["gameOver"];
+        return sounds;
+    }
+
+    private static void AddPictureLists(UiKit kit, LevelManager lm)
+    {
+        foreach (var skin in TargetsParentScript.SkinNames)
+        {
+            lm.redTargetBgs.Add(kit.Sprite("target_" + skin + "_red"));
+            lm.greenTargetBgs.Add(kit.Sprite("target_" + skin + "_green"));
+            lm.blueTargetBgs.Add(kit.Sprite("target_" + skin + "_blue"));
+            lm.yellowTargetBgs.Add(kit.Sprite("target_" + skin + "_yellow"));
+        }
+        for (int i = 1; i <= 12; i++) lm.weapons.Add(kit.Sprite("weapon_" + i.ToString("00", System.Globalization.CultureInfo.InvariantCulture)));
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using ChromaStrike.Core;
+using ChromaStrike.Platform.SceneGraph;
+using ChromaStrike.Platform.UI;
+
+namespace ChromaStrike.Setup;
+
+/// <summary>The bar over a level (pause, level numbers and progress, balance) and the power-up buttons under the line.</summary>
+internal static class InLevelBarBuilder
+{
+    private static readonly string[] Colors = LevelManager.ColorNames;
+
+    public static void Build(UiKit kit, LevelManager lm)
+    {
+        var area = lm.gameArea;
+        var bar = kit.Fill("LevelBar", area, Palette.Bar, 0, Layout.BarY, Layout.CanvasWidth, 180, blocksTaps: true).GameObject;
+
+        var pause = kit.Button("PauseButton", bar, "bar_pause_red", -450, 0, 112, 112);
+        pause.OnClick("PausePressed", lm.PausePressed);
+        lm.pauseSpriteGameObject = pause.GameObject;
+
+        var current = kit.Picture("CurrentLevelBadge", bar, "bar_level_current_red", -250, 0, 100, 100);
+        lm.currentLevel_NumSpriteGameObject = current.GameObject;
+        lm.currentLevelText = kit.Label("CurrentLevelText", current.GameObject, "1", 0, 2, 100, 100, 46);
+        var next = kit.Picture("NextLevelBadge", bar, "bar_level_next_red", 150, 0, 100, 100);
+        lm.nextLevel_NumSpriteGameObject = next.GameObject;
+        lm.nextLevelText = kit.Label("NextLevelText", next.GameObject, "2", 0, 2, 100, 100, 46);
+
+        var sliderObject = kit.Picture("LevelTargets_Slider", bar, "slider_track", -50, 0, 280, 30).GameObject;
+        var fill = kit.Picture("LevelLine", sliderObject, "slider_fill", 0, 0, 0, 30, LevelManager.ColorTints[0]).GameObject;
+        lm.levelNumberLineSpriteGameObject = fill;
+        var handle = kit.Picture("Handle", sliderObject, "slider_handle", -140, 0, 70, 70).GameObject;
+        lm.sliderHandleText = kit.Label("SliderHandleText", handle, "0", 0, 2, 70, 70, 34, color: Color.FromHex("#1B1F33"));
+        var slider = sliderObject.AddComponent<Slider>();
+        slider.Fill = fill;
+        slider.Handle = handle;
+        slider.MaxValue = 1;
+        slider.Value = 0;
+        lm.LevelTargets_Slider = slider;
+
+        var diamond = kit.Picture("DiamondIcon", bar, "bar_diamond_red", 300, 0, 68, 68);
+        lm.diamondSpriteGameObject = diamond.GameObject;
+        lm.levelDiamondText = kit.Label("LevelDiamondText", bar, "0", 430, 0, 180, 80, 48, TextAlign.Left);
+
+        foreach (var c in Colors)
+        {
+            lm.pauseSprites.Add(kit.Sprite("bar_pause_" + c));
+            lm.diamondSprites.Add(kit.Sprite("bar_diamond_" + c));
+            lm.currentLevel_NumSprites.Add(kit.Sprite("bar_level_current_" + c));
+            lm.nextLevel_NumSprites.Add(kit.Sprite("bar_level_next_" + c));
+            lm.bombUpgrade1Sprites.Add(kit.Sprite("power_bomb_1_" + c));
+            lm.bombUpgrade2Sprites.Add(kit.Sprite("power_bomb_2_" + c));
+            lm.rocketUpgrade1Sprites.Add(kit.Sprite("power_rocket_1_" + c));
+            lm.rocketUpgrade2Sprites.Add(kit.Sprite("power_rocket_2_" + c));
+            lm.laserUpgrade1Sprites.Add(kit.Sprite("power_laser_1_" + c));
+            lm.laserUpgrade2Sprites.Add(kit.Sprite("power_laser_2_" + c));
+        }
+
+        // The power-ups sit under the shooting line, out of the way of throws.
+        var powers = kit.Node("PowerUps", area, 0, -830, Layout.CanvasWidth, 140);
+        lm.bombSpriteGameObject = PowerButton(kit, powers, "BombButton", "power_bomb_1_red", 180);
+        lm.rocketSpriteGameObject = PowerButton(kit, powers, "RocketButton", "power_rocket_1_red", 320);
+        lm.laserSpriteGameObject = PowerButton(kit, powers, "LaserButton", "power_laser_1_red", 460);
+        lm.bombShooterUpgrade1Sprite = lm.bombSpriteGameObject;
+        lm.rocketShooterUpgrade1Sprite = lm.rocketSpriteGameObject;
+        lm.laserShooterUpgrade1Sprite = lm.laserSpriteGameObject;
+        lm.bombShooterUpgrade2Sprite = lm.bombSpriteGameObject;
+        lm.rocketShooterUpgrade2Sprite = lm.rocketSpriteGameObject;
+        lm.laserShooterUpgrade2Sprite = lm.laserSpriteGameObject;
+        lm.bombFx = lm.bombSpriteGameObject;
+        lm.rocketFx = lm.rocketSpriteGameObject;
+        lm.laserFx = lm.laserSpriteGameObject;
+    }
+
+    private static GameObject PowerButton(UiKit kit, GameObject parent, string name, string sprite, float x)
+    {
+        var button = kit.Button(name, parent, sprite, x, 0, 120, 120);
+        kit.Label("Price", button.GameObject, "200", 0, -72, 120, 36, 30, color: Palette.Diamond);
+        return button.GameObject;
+    }
+}

@@ -1,0 +1,80 @@
+using ChromaStrike.Core;
+using ChromaStrike.Platform.SceneGraph;
+using ChromaStrike.Platform.UI;
+
+namespace ChromaStrike.Setup;
+
+/// <summary>The main menu: title, play, shop and daily buttons, the balance, and the two side panels.</summary>
+internal static class MainMenuBuilder
+{
+    public static void Build(UiKit kit, GameObject canvas, LevelManager lm, Sounds sounds, ExitScript exit, Screens screens)
+    {
+        var menu = kit.Node("mainUI", canvas, 0, 0, Layout.CanvasWidth, Layout.CanvasHeight);
+        lm.mainUI = menu;
+
+        kit.Label("Title", menu, "ChromaStrike", 0, 560, 1000, 200, 150);
+        string[] dots = { "target_default_red", "target_default_green", "target_default_blue", "target_default_yellow" };
+        for (int i = 0; i < dots.Length; i++) kit.Picture("TitleDot" + i, menu, dots[i], (i - 1.5f) * 120, 400, 96, 96);
+        kit.Label("Tagline", menu, "Hit the live colour. Only the lowest row counts.", 0, 280, 980, 80, 40, color: Palette.TextDim, bold: false);
+
+        kit.Picture("BalanceIcon", menu, "diamond_icon", 250, 860, 76, 76);
+        lm.mainMenuDiamondText = kit.Label("MainMenuDiamondText", menu, "0", 400, 860, 220, 90, 56, TextAlign.Left, Palette.Diamond);
+
+        kit.Button("PlayButton", menu, "ui_button_green", 0, -20, 560, 190, "PLAY", "icon_play", 84).OnClick("Play", lm.Play);
+
+        var shop = kit.Button("ShopButton", menu, "ui_button_purple", 0, -250, 460, 140, "SHOP", "icon_shop");
+        shop.OnClick("StoreOpen", lm.StoreOpen);
+        lm.StoreItemAvailableImage = Badge(kit, shop.GameObject, 460, 140);
+
+        var daily = kit.Button("DailyButton", menu, "ui_button_orange", 0, -430, 460, 140, "DAILY", "icon_gift");
+        daily.OnClick("ShowDailyRewards", () => screens.DailyRewards.SetActive(true));
+        lm.UpgradeItemAvailableImage = Badge(kit, daily.GameObject, 460, 140);
+        lm.GiftItemAvailableImage = Badge(kit, daily.GameObject, 460, 140);
+
+        // Settings panel: bottom left, opening upwards over its buttons.
+        var settingsDock = kit.Node("SettingsDock", menu, -420, -900);
+        var settings = SidePanel(kit, settingsDock, "mainMenuSettingMask");
+        lm.mainMenuSettingMask = settings.GameObject;
+        var soundButton = Item(kit, settingsDock, settings, "SoundButton", "icon_sound", 200);
+        soundButton.OnClick("ToggleSound", sounds.ToggleSound);
+        var soundOff = kit.Picture("SoundOffLine", soundButton.GameObject, "icon_sound_off_line", 0, 0, 84, 84).GameObject;
+        sounds.soundOffLineImage = soundOff;
+        Item(kit, settingsDock, settings, "HelpButton", "icon_help", 330).OnClick("ShowHelp", () => lm.helpUI.SetActive(true));
+        Item(kit, settingsDock, settings, "ShopSideButton", "icon_shop", 460).OnClick("StoreOpen", lm.StoreOpen);
+        Item(kit, settingsDock, settings, "QuitButton", "icon_quit", 590).OnClick("ExitGame", exit.ExitGame);
+        var settingsButton = kit.Button("SettingsButton", settingsDock, "ui_round_button", 0, 72, 120, 120, icon: "icon_settings");
+        settingsButton.OnClick("SettingClick", lm.SettingClick);
+        lm.settingItemAvailableImage = Badge(kit, settingsButton.GameObject, 120, 120);
+
+        // Connect panel: bottom right.
+        var connectDock = kit.Node("ConnectDock", menu, 420, -900);
+        var connect = SidePanel(kit, connectDock, "mainMenuConnectMask");
+        lm.mainMenuConnectMask = connect.GameObject;
+        Item(kit, connectDock, connect, "RateButton", "icon_star", 200).OnClick("ShowRate", () => lm.rateUI.SetActive(true));
+        Item(kit, connectDock, connect, "FreeDiamondsButton", "icon_video", 330).OnClick("ShowBuyDiamonds", () => screens.BuyDiamonds.SetActive(true));
+        kit.Button("ConnectButton", connectDock, "ui_round_button", 0, 72, 120, 120, icon: "icon_connect").OnClick("ConnectClick", lm.ConnectClick);
+    }
+
+    private static SidePanelLayout SidePanel(UiKit kit, GameObject dock, string name)
+    {
+        var mask = kit.Node(name, dock, 0, 144, 150, 144);
+        var layout = mask.AddComponent<SidePanelLayout>();
+        layout.Body = kit.Panel("Body", mask, 0, -72, 150, 144).GameObject;
+        return layout;
+    }
+
+    private static Button Item(UiKit kit, GameObject dock, SidePanelLayout panel, string name, string icon, float y)
+    {
+        var button = kit.Button(name, dock, "ui_round_button", 0, y, 110, 110, icon: icon);
+        button.GameObject.SetActive(false);
+        panel.Items.Add(button.GameObject);
+        return button;
+    }
+
+    private static GameObject Badge(UiKit kit, GameObject owner, float w, float h)
+    {
+        var badge = kit.Picture("AvailableBadge", owner, "ui_badge", w / 2 - 14, h / 2 - 14, 44, 44).GameObject;
+        badge.SetActive(false);
+        return badge;
+    }
+}

@@ -1,0 +1,53 @@
+using ChromaStrike.Core;
+using ChromaStrike.Play;
+using ChromaStrike.Platform.SceneGraph;
+
+namespace ChromaStrike.Setup;
+
+/// <summary>The free-diamonds page, the daily rewards, the back-to-game screen and the fade overlay.</summary>
+internal static class OverlaysBuilder
+{
+    public static void Build(UiKit kit, GameObject canvas, LevelManager lm, Screens screens, EscapeAndGameFocus escape)
+    {
+        var buy = kit.Screen("buyDiamondsUI", canvas);
+        var buyPanel = kit.Panel("Panel", buy, 0, 0, 860, 760).GameObject;
+        kit.Label("Title", buyPanel, "Free diamonds", 0, 260, 800, 110, 76);
+        kit.Picture("Diamond", buyPanel, "diamond_icon", 0, 100, 140, 140);
+        kit.Label("Offer", buyPanel, "Watch a video for " + SV.videoAdsPrice + " diamonds.", 0, -30, 800, 70, 42, color: Palette.TextDim, bold: false);
+        kit.Button("VideoButton", buyPanel, "ui_button_orange", -180, -230, 340, 140, "WATCH", "icon_video").OnClick("ShowVideoAds", () => lm.myAds.ShowVideoAds());
+        kit.Button("BuyDiamondsCloseButton", buyPanel, "ui_button_grey", 190, -230, 320, 140, "CLOSE")
+            .OnClick("HideBuyDiamonds", () => buy.SetActive(false)).OnClick("BackToGame", lm.BackToGame);
+        screens.BuyDiamonds = buy;
+
+        var daily = kit.Screen("dailyRewardsUI", canvas);
+        var dailyPanel = kit.Panel("Panel", daily, 0, 0, 900, 900).GameObject;
+        kit.Label("Title", dailyPanel, "Daily rewards", 0, 340, 820, 110, 80);
+        kit.Label("Explain", dailyPanel, "Come back day after day.", 0, 240, 820, 60, 40, color: Palette.TextDim, bold: false);
+        int[] days = { 1, 3, 7 };
+        int[] amounts = { 1000, 1500, 2000 };
+        for (int i = 0; i < 3; i++)
+        {
+            var b = kit.Button("Day" + days[i] + "Button", dailyPanel, "ui_button_grey", (i - 1) * 270, 20, 240, 300, "DAY " + days[i], captionSize: 44);
+            b.Interactable = false;
+            b.GameObject.GetChild(0).LocalPosition = new System.Numerics.Vector3(0, 100, 0);
+            kit.Picture("Gift", b.GameObject, "icon_gift", 0, 0, 100, 100);
+            kit.Label("Amount", b.GameObject, amounts[i].ToString("N0", System.Globalization.CultureInfo.InvariantCulture), 0, -100, 220, 60, 40, color: Palette.Diamond);
+        }
+        kit.Button("DailyCloseButton", dailyPanel, "ui_button_grey", 0, -320, 400, 130, "CLOSE")
+            .OnClick("HideDailyRewards", () => daily.SetActive(false)).OnClick("BackToGame", lm.BackToGame);
+        screens.DailyRewards = daily;
+
+        var back = kit.Screen("backToGameUI", canvas);
+        var backPanel = kit.Panel("Panel", back, 0, 0, 800, 600).GameObject;
+        kit.Label("Title", backPanel, "Welcome back", 0, 160, 760, 110, 76);
+        kit.Button("BackToGameButton", backPanel, "ui_button_green", 0, -90, 480, 160, "CONTINUE", "icon_play")
+            .OnClick("HideBackToGame", () => back.SetActive(false)).OnClick("HasFocusAndBackToGame", escape.HasFocusAndBackToGame);
+        screens.BackToGame = back;
+
+        var fade = kit.Fill("fadeFxUI", canvas, Palette.Fade, 0, 0, Layout.CanvasWidth, Layout.CanvasHeight, blocksTaps: true).GameObject;
+        var star = kit.Picture("Spinner", fade, "weapon_01", 0, 0, 120, 120).GameObject;
+        star.AddComponent<Spin>().Always = true;
+        fade.SetActive(false);
+        lm.fadeFxUI = fade;
+    }
+}

@@ -1,0 +1,108 @@
+using ChromaStrike.Core;
+using ChromaStrike.Platform.SceneGraph;
+using ChromaStrike.Platform.UI;
+
+namespace ChromaStrike.Setup;
+
+/// <summary>The screens over a level: help, rate, pause, game over and level completed.</summary>
+internal static class ScreensBuilder
+{
+    public static void Build(UiKit kit, GameObject canvas, LevelManager lm, Sounds sounds)
+    {
+        lm.helpUI = Help(kit, canvas, lm);
+        lm.rateUI = Rate(kit, canvas, lm);
+        lm.pauseUI = Pause(kit, canvas, lm, sounds);
+        lm.gameOverUI = GameOver(kit, canvas, lm);
+        lm.LevelCompletedUI = LevelCompleted(kit, canvas, lm);
+    }
+
+    private static GameObject Help(UiKit kit, GameObject canvas, LevelManager lm)
+    {
+        var screen = kit.Screen("helpUI", canvas);
+        var panel = kit.Panel("Panel", screen, 0, 0, 920, 1240).GameObject;
+        kit.Label("Title", panel, "How to play", 0, 500, 820, 110, 84);
+        string[] lines =
+        {
+            "Tap anywhere to throw a star",
+            "straight up from the line.",
+            "",
+            "Only the lowest row is live, and",
+            "only one colour: the colour of",
+            "the bar and of the line.",
+            "",
+            "Hit the live colour. Any other",
+            "colour ends the game.",
+            "",
+            "Clear rows before they reach",
+            "the line. Shoot the diamonds!",
+        };
+        for (int i = 0; i < lines.Length; i++)
+            kit.Label("Line" + i, panel, lines[i], 0, 380 - i * 56, 840, 56, 42, color: Palette.TextDim, bold: false);
+        string[] dots = { "target_default_red", "target_default_green", "target_default_blue", "target_default_yellow" };
+        for (int i = 0; i < dots.Length; i++) kit.Picture("Dot" + i, panel, dots[i], (i - 1.5f) * 110, -340, 80, 80);
+        kit.Button("HelpCloseButton", panel, "ui_button_green", 0, -490, 420, 140, "GOT IT").OnClick("HelpClose", lm.HelpClose);
+        return screen;
+    }
+
+    private static GameObject Rate(UiKit kit, GameObject canvas, LevelManager lm)
+    {
+        var screen = kit.Screen("rateUI", canvas);
+        var panel = kit.Panel("Panel", screen, 0, 0, 900, 760).GameObject;
+        kit.Label("Title", panel, "Enjoying ChromaStrike?", 0, 250, 840, 110, 66);
+        for (int i = 0; i < 5; i++) kit.Picture("Star" + i, panel, "icon_star", (i - 2) * 120, 100, 100, 100, Palette.Gold);
+        kit.Label("Ask", panel, "A rating helps a small team a lot.", 0, -20, 840, 70, 40, color: Palette.TextDim, bold: false);
+        kit.Button("RateButton", panel, "ui_button_green", -190, -230, 340, 140, "RATE").OnClick("RateUS", lm.RateUS);
+        kit.Button("RateCloseButton", panel, "ui_button_grey", 190, -230, 340, 140, "LATER").OnClick("RateUIClose", lm.RateUIClose);
+        return screen;
+    }
+
+    private static GameObject Pause(UiKit kit, GameObject canvas, LevelManager lm, Sounds sounds)
+    {
+        var screen = kit.Screen("pauseUI", canvas);
+        var panel = kit.Panel("Panel", screen, 0, 0, 820, 1040).GameObject;
+        kit.Label("Title", panel, "Paused", 0, 400, 760, 120, 96);
+        var resume = kit.Button("ResumeButton", panel, "ui_button_green", 0, 190, 560, 150, "RESUME", "icon_play");
+        resume.OnClick("HidePause", () => screen.SetActive(false)).OnClick("BackToGame", lm.BackToGame);
+        var restart = kit.Button("PauseRestartButton", panel, "ui_button_blue", 0, 10, 560, 150, "RESTART", "icon_restart");
+        restart.OnClick("HidePause", () => screen.SetActive(false)).OnClick("RestartLevel", lm.RestartLevel);
+        var menu = kit.Button("PauseMenuButton", panel, "ui_button_purple", 0, -170, 560, 150, "MENU", "icon_home");
+        menu.OnClick("HidePause", () => screen.SetActive(false)).OnClick("GoToMainMenu", lm.GoToMainMenu);
+        var sound = kit.Button("PauseSoundButton", panel, "ui_round_button", 0, -370, 130, 130, icon: "icon_sound");
+        sound.OnClick("ToggleSound", sounds.ToggleSound);
+        sounds.soundOffLineImagePause = kit.Picture("SoundOffLinePause", sound.GameObject, "icon_sound_off_line", 0, 0, 96, 96).GameObject;
+        return screen;
+    }
+
+    private static GameObject GameOver(UiKit kit, GameObject canvas, LevelManager lm)
+    {
+        var screen = kit.Screen("gameOverUI", canvas);
+        var panel = kit.Panel("Panel", screen, 0, 0, 880, 1160).GameObject;
+        kit.Label("Title", panel, "Game over", 0, 450, 800, 130, 104, color: Palette.Danger);
+        kit.Label("Offer", panel, "Continue where you stopped?", 0, 330, 800, 70, 44, color: Palette.TextDim, bold: false);
+        var byDiamonds = kit.Button("ContinueDiamondButton", panel, "ui_button_green", 0, 170, 600, 160, "CONTINUE");
+        byDiamonds.OnClick("ContinueLevelViaDiamond", lm.ContinueLevelViaDiamond);
+        kit.Picture("PriceIcon", byDiamonds.GameObject, "diamond_icon", -190, -92, 44, 44);
+        kit.Label("Price", byDiamonds.GameObject, SV.continueLevelPrice.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            -90, -92, 140, 50, 38, TextAlign.Left, Palette.Diamond);
+        kit.Button("ContinueVideoButton", panel, "ui_button_orange", 0, -40, 600, 150, "WATCH VIDEO", "icon_video", 48)
+            .OnClick("ContinueLevelViaAds", lm.ContinueLevelViaAds);
+        var restart = kit.Button("GameOverRestartButton", panel, "ui_button_blue", -150, -260, 280, 140, icon: "icon_restart");
+        restart.OnClick("HideGameOver", () => screen.SetActive(false)).OnClick("RestartLevel", lm.RestartLevel);
+        var menu = kit.Button("GameOverMenuButton", panel, "ui_button_purple", 150, -260, 280, 140, icon: "icon_home");
+        menu.OnClick("HideGameOver", () => screen.SetActive(false)).OnClick("GoToMainMenu", lm.GoToMainMenu);
+        return screen;
+    }
+
+    private static GameObject LevelCompleted(UiKit kit, GameObject canvas, LevelManager lm)
+    {
+        var screen = kit.Screen("LevelCompletedUI", canvas);
+        var panel = kit.Panel("Panel", screen, 0, 0, 880, 980).GameObject;
+        kit.Label("Title", panel, "Level complete!", 0, 360, 820, 130, 92, color: Palette.Success);
+        for (int i = 0; i < 3; i++) kit.Picture("Star" + i, panel, "icon_star", (i - 1) * 150, 190 + (i == 1 ? 30 : 0), 130, 130, Palette.Gold);
+        kit.Button("NextLevelButton", panel, "ui_button_green", 0, -60, 600, 160, "NEXT LEVEL", "icon_play", 58).OnClick("NextLevel", lm.NextLevel);
+        var menu = kit.Button("CompletedMenuButton", panel, "ui_button_purple", 0, -260, 600, 150, "MENU", "icon_home");
+        menu.OnClick("HideLevelCompleted", () => screen.SetActive(false))
+            .OnClick("GoToMainMenuForLevelCompleted", lm.GoToMainMenuForLevelCompleted);
+        return screen;
+    }
+}

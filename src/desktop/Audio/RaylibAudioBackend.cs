@@ -1,0 +1,88 @@
+using ChromaStrike.Platform.Audio;
+using Raylib_cs;
+
+namespace ChromaStrike.Desktop.Audio;
+
+/// <summary>Plays the game's clips on the sound device; every WAV is loaded once, named by its file name.</summary>
+public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
+{
+    private readonly Dictionary<string, Sound> sounds;
+    private readonly Action<string> log;
+    private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+
+    private RaylibAudioBackend(Dictionary<string, Sound> sounds, Action<string> log)
+    {
+        this.sounds = sounds;
+        this.log = log;
+    }
+
+    public IReadOnlyCollection<string> Clips => sounds.Keys;
+
+    /// <summary>
+    /// Opens the sound device and loads the clips. With no device, says so in one line on
+    /// <paramref name="report"/> and returns a silent backend that still keeps each clip's length.
+    /// </summary>
+    /// <param name="quiet">Keep the sound libraries' own error lines off the console.</param>
+    public static IAudioBackend Open(string soundDir, Action<string> report, Action<string> log, Func<double> clock, bool quiet = true)
+    {
+        if (quiet) AlsaErrorSilencer.Install();
+        Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            report("ChromaStrike: no audio device could be opened; playing without sound.");
+            var lengths = ReadLengths(soundDir, report);
+            return new SilentAudioBackend(clock, clip => lengths.TryGetValue(clip, out double s) ? s : 0.5);
+        }
+        var sounds = new Dictionary<string, Sound>(StringComparer.Ordinal);
+        foreach (var (name, path) in ClipFiles(soundDir))
+        {
+            var wave = Raylib.LoadWave(path);
+            if (!Raylib.IsWaveValid(wave)) { report($"ChromaStrike: sound {path} could not be read."); continue; }
+            var sound = Raylib.LoadSoundFromWave(wave);
+            Raylib.UnloadWave(wave);
+            if (Raylib.IsSoundValid(sound)) sounds[name] = sound;
+            else report($"ChromaStrike: sound {path} could not be loaded.");
+        }
+        return new RaylibAudioBackend(sounds, log);
+    }
+
+    public void Play(string clip)
+    {
+        // PlaySound restarts a clip that is already playing.
+        if (sounds.TryGetValue(clip, out var sound)) Raylib.PlaySound(sound);
+        else if (reportedMissing.Add(clip)) log($"No sound clip named '{clip}'.");
+    }
+
+    public bool IsPlaying(string clip) => sounds.TryGetValue(clip, out var sound) && Raylib.IsSoundPlaying(sound);
+
+    public void Dispose()
+    {
+        foreach (var sound in sounds.Values) Raylib.UnloadSound(sound);
+        sounds.Clear();
+        Raylib.CloseAudioDevice();
+    }
+
+    /// <summary>Clip name (file name without extension) and path of every WAV in the folder, in name order.</summary>
+    internal static IEnumerable<(string Name, string Path)> ClipFiles(string soundDir)
+    {
+        if (!Directory.Exists(soundDir)) return [];
+        return Directory.EnumerateFiles(soundDir, "*.wav", SearchOption.TopDirectoryOnly)
+            .Select(p => (Name: Path.GetFileNameWithoutExtension(p), Path: p))
+            .OrderBy(c => c.Name, StringComparer.Ordinal)
+            .ToList();
+    }
+
+    // Decoding needs no device, so the silent backend still knows how long each clip plays.
+    private static Dictionary<string, double> ReadLengths(string soundDir, Action<string> report)
+    {
+        var lengths = new Dictionary<string, double>(StringComparer.Ordinal);
+        foreach (var (name, path) in ClipFiles(soundDir))
+        {
+            var wave = Raylib.LoadWave(path);
+            if (!Raylib.IsWaveValid(wave)) { report($"ChromaStrike: sound {path} could not be read."); continue; }
+            if (wave.SampleRate > 0) lengths[name] = (double)wave.SampleCount / wave.SampleRate;
+            Raylib.UnloadWave(wave);
+        }
+        return lengths;
+    }
+}

@@ -1,0 +1,208 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using ChromaStrike.Desktop.Audio;
+using ChromaStrike.Desktop.Options;
+using ChromaStrike.Desktop.Rendering;
+using ChromaStrike.Desktop.Window;
+using ChromaStrike.Platform.Audio;
+using ChromaStrike.Platform.Clock;
+using ChromaStrike.Platform.Random;
+using ChromaStrike.Platform.SceneGraph;
+using ChromaStrike.Platform.Store;
+using Raylib_cs;
+
+namespace ChromaStrike.Desktop.Hosting;
+
+/// <summary>
+/// The desktop window and its frame loop: opens the window, loads pictures, fonts and sounds once, builds the
+/// scene, then each frame waits for its slot, polls input, runs <see cref="Scene.Frame"/> and draws.
+/// Closing the window (or a quit from the game or a signal) saves progress and the window size.
+/// </summary>
+public sealed class DesktopHost
+{
+    public const string Title = "ChromaStrike";
+    public const int ExitOk = 0;
+    public const int ExitNoWindow = 1;
+    public const int ExitScreenshotFailed = 1;
+
+    /// <summary>Longest frame time handed to the scene: a stall or a restored window does not jump the game.</summary>
+    public const float MaxFrameSeconds = 0.1f;
+
+    private readonly HostOptions options;
+    private readonly Action<Scene> buildScene;
+    private readonly IProgressStore store;
+    private readonly Action<string> report = line => Console.Error.WriteLine(line);
+    private readonly Action<string> log = line => Console.WriteLine(line);
+    private volatile bool quitSignalled;
+
+    /// <param name="buildScene">Fills the new scene (the game's set-up); pictures are loaded before it runs.</param>
+    /// <param name="store">The progress store handed to the scene and saved when the game closes.</param>
+    public DesktopHost(HostOptions options, Action<Scene> buildScene, IProgressStore store)
+    {
+        this.options = options;
+        this.buildScene = buildScene;
+        this.store = store;
+    }
+
+    /// <summary>Asks the loop to end after the current frame (from any thread).</summary>
+    public void RequestQuit() => quitSignalled = true;
+
+    /// <summary>Runs until the window closes; the process exit code.</summary>
+    public int Run()
+    {
+        string content = Path.Combine(AppContext.BaseDirectory, "content");
+        // Decoding pictures and rasterising fonts need no window: do it while the window opens.
+        var pictures = Task.Run(() => TextureCache.Decode(Path.Combine(content, "art"), report));
+        var regular = Task.Run(() => FontLoader.Prepare(bold: false, report));
+        var bold = Task.Run(() => FontLoader.Prepare(bold: true, report));
+
+        var remembered = options.IsScripted ? null : WindowSettings.Load(options.DataDir, report);
+        var start = remembered ?? WindowSettings.Default;
+        int width = options.Width ?? start.Width, height = options.Height ?? start.Height;
+
+        Raylib.SetTraceLogLevel(options.Log ? TraceLogLevel.Warning : TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            report("ChromaStrike: could not open a window (no usable display or graphics driver).");
+            DiscardPrepared(pictures, regular, bold);
+            return ExitNoWindow;
+        }
+
+        var window = new WindowController(width, height);
+        IAudioBackend? audio = null;
+        TextureCache? textures = null;
+        FontSet? fonts = null;
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+            Raylib.SetWindowMinSize(180, 320);
+            Rlgl.DisableBackfaceCulling(); // mirrored pictures turn their triangles round
+            if (options.Width == null && options.Height == null) window.FitOnMonitor();
+            if (options.Fullscreen || (remembered?.Fullscreen ?? false)) window.ToggleFullscreen();
+
+            // Notes about missing clips, pictures and links go to the game's log, switched like its own lines.
+            Scene? scene = null;
+            Action<string> sceneLog = line => scene?.Log.Write(line);
+            var clock = Stopwatch.StartNew();
+            audio = RaylibAudioBackend.Open(Path.Combine(content, "sound"), report, sceneLog, () => clock.Elapsed.TotalSeconds,
+                quiet: !options.Log);
+            var appHost = new DesktopAppHost(sceneLog);
+            scene = new Scene(new SceneServices
+            {
+                Store = store,
+                Audio = audio,
+                Random = new SeededRandom((int)DateTime.UtcNow.Ticks),
+                Ticks = new SystemTickCounter(),
+                LocalClock = new SystemLocalClock(),
+                AppHost = appHost,
+                LogSink = log,
+            });
+            scene.Log.AlwaysOn = options.Log;
+            textures = TextureCache.Upload(pictures.Result, scene.Sprites, report);
+            fonts = new FontSet(FontLoader.Upload(regular.Result, "regular", report), FontLoader.Upload(bold.Result, "bold", report));
+            buildScene(scene);
+            scene.Log.Write($"Loaded {textures.Count} pictures ({textures.Bytes / 1048576.0:F1} MB), fonts {fonts.Regular.Source} and {fonts.Bold.Source}.");
+
+            int code = Loop(scene, appHost, window, new SceneRenderer(fonts, sceneLog));
+            store.Save();
+            if (!options.IsScripted) window.Snapshot().Save(options.DataDir, report);
+            return code;
+        }
+        finally
+        {
+            fonts?.Dispose();
+            textures?.Dispose();
+            (audio as IDisposable)?.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop(Scene scene, DesktopAppHost appHost, WindowController window, SceneRenderer renderer)
+    {
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        var perf = PerfReport.FromEnvironment(Title);
+        var input = new InputPump();
+        Action poll = () =>
+        {
+            Raylib.PollInputEvents(); // blocks while minimised
+            input.Sample();
+        };
+        var pacer = new FramePacer(0);
+        long last = Stopwatch.GetTimestamp();
+        int frame = 0;
+        while (true)
+        {
+            if (appHost.PacingChanged) ApplyPacing(appHost, pacer);
+            long now = options.IsScripted ? Stopwatch.GetTimestamp() : pacer.WaitForNextFrame(poll);
+            poll();
+            if (Raylib.WindowShouldClose() || appHost.QuitRequested || quitSignalled) return ExitOk;
+
+            float dt = options.IsScripted
+                ? HostOptions.ScriptedFrameSeconds
+                : Math.Clamp((float)((now - last) / (double)Stopwatch.Frequency), 0f, MaxFrameSeconds);
+            last = now;
+
+            if (input.FullscreenToggleRequested) window.ToggleFullscreen();
+            window.Update();
+            var view = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            input.Deliver(scene);
+            scene.Frame(dt);
+
+            Raylib.BeginDrawing();
+            renderer.Draw(scene, view);
+            Rlgl.DrawRenderBatchActive();
+            frame++;
+            bool lastFrame = options.Frames is int n && frame >= n;
+            if (lastFrame && options.ScreenshotPath is string path && !ScreenshotWriter.TrySave(path, out string? problem))
+            {
+                report($"ChromaStrike: could not save the screenshot to {path}: {problem}");
+                return ExitScreenshotFailed;
+            }
+            // The end of raylib's EndDrawing without its busy-wait pacing and its F12 screenshots.
+            Raylib.SwapScreenBuffer();
+            perf?.FramePresented();
+            if (lastFrame || perf is { Done: true }) return ExitOk;
+        }
+    }
+
+    private static void ApplyPacing(DesktopAppHost appHost, FramePacer pacer)
+    {
+        appHost.PacingChanged = false;
+        if (appHost.VSyncCount > 0)
+        {
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            // Vsync blocks in the swap where the driver honours it; the pacer is the safety net where not.
+            int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            pacer.SetRate((refresh > 0 ? refresh : 60) * 1.05 / appHost.VSyncCount);
+        }
+        else
+        {
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            pacer.SetRate(appHost.TargetFrameRate > 0 ? appHost.TargetFrameRate : 60);
+        }
+    }
+
+    private void OnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true; // end the loop ourselves, so progress is saved
+        RequestQuit();
+    }
+
+    private static void DiscardPrepared(Task<DecodedPicture[]> pictures, Task<PreparedFont?> regular, Task<PreparedFont?> bold)
+    {
+        foreach (var picture in pictures.Result) Raylib.UnloadImage(picture.Image);
+        foreach (var font in new[] { regular.Result, bold.Result })
+        {
+            if (font == null) continue;
+            Raylib.UnloadImage(font.Atlas);
+            unsafe
+            {
+                Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+                Raylib.MemFree(font.Recs);
+            }
+        }
+    }
+}

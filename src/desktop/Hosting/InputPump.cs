@@ -1,0 +1,83 @@
+using System.Numerics;
+using ChromaStrike.Desktop.Window;
+using ChromaStrike.Platform.SceneGraph;
+using Raylib_cs;
+
+namespace ChromaStrike.Desktop.Hosting;
+
+/// <summary>
+/// Turns the window's input into scene input: a click or a new touch is a tap at the world point under it
+/// (none on the bars), Escape is the back key, focus changes become focus events.
+/// raylib keeps only the button state of the latest poll, so a click whose press and release fall between
+/// two polls would vanish; the loop therefore polls several times while it waits for a frame, and this
+/// class gathers what each poll saw until the frame takes it.
+/// </summary>
+internal sealed class InputPump
+{
+    private const int MaxTouches = 10;
+    private const int MaxPendingTaps = 16;
+    private readonly int[] touchIds = new int[MaxTouches];
+    private readonly int[] previousIds = new int[MaxTouches];
+    private readonly Vector2[] pendingTaps = new Vector2[MaxPendingTaps]; // view coordinates
+    private int previousCount;
+    private int tapCount;
+    private bool backPressed;
+    private bool focused;
+    private bool focusKnown;
+    private bool focusChanged;
+
+    /// <summary>Set when F11 or Alt+Enter was pressed since the last frame.</summary>
+    public bool FullscreenToggleRequested { get; private set; }
+
+    /// <summary>Notes what the poll just made saw; call after every poll.</summary>
+    public void Sample()
+    {
+        bool nowFocused = Raylib.IsWindowFocused();
+        if (!focusKnown) { focused = nowFocused; focusKnown = true; }
+        else if (nowFocused != focused) { focused = nowFocused; focusChanged = !focusChanged; }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) backPressed = true;
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        bool enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && enter)) FullscreenToggleRequested = true;
+
+        var view = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        bool clicked = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        if (clicked) Note(view, Raylib.GetMousePosition());
+
+        int count = Math.Min(Raylib.GetTouchPointCount(), MaxTouches);
+        for (int i = 0; i < count; i++)
+        {
+            int id = Raylib.GetTouchPointId(i);
+            touchIds[i] = id;
+            // A click may also show up as a touch point; it is one tap, not two.
+            if (!clicked && !WasDown(id)) Note(view, Raylib.GetTouchPosition(i));
+        }
+        Array.Copy(touchIds, previousIds, count);
+        previousCount = count;
+    }
+
+    /// <summary>Hands everything gathered since the last frame to the scene, as input of the coming frame.</summary>
+    public void Deliver(Scene scene)
+    {
+        if (focusChanged) scene.Input.PushFocus(focused);
+        if (backPressed) scene.Input.PushBack();
+        for (int i = 0; i < tapCount; i++) scene.Input.PushTap(scene.Camera.ViewToWorld(pendingTaps[i]));
+        focusChanged = false;
+        backPressed = false;
+        tapCount = 0;
+        FullscreenToggleRequested = false;
+    }
+
+    private void Note(Letterbox view, Vector2 window)
+    {
+        if (tapCount < MaxPendingTaps && view.WindowToView(window) is Vector2 at) pendingTaps[tapCount++] = at;
+    }
+
+    private bool WasDown(int id)
+    {
+        for (int i = 0; i < previousCount; i++)
+            if (previousIds[i] == id) return true;
+        return false;
+    }
+}

@@ -1,0 +1,147 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+
+namespace ChromaStrike.Desktop.Options;
+
+/// <summary>Turns the command line into <see cref="HostOptions"/>; help exits 0, a bad command line exits 2.</summary>
+public static class CommandLineParser
+{
+    public const int UsageErrorExitCode = 2;
+
+    /// <summary>Frames a screenshot run takes when --frames is not given: one second of the game.</summary>
+    public const int DefaultScreenshotFrames = 30;
+
+    private const int MinWindowSide = 64;
+    private const int MaxWindowSide = 16384;
+
+    /// <param name="defaultDataDir">The data folder when --data-dir is absent (the user's data folder).</param>
+    public static ParseOutcome Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error,
+        Func<string>? defaultDataDir = null)
+    {
+        var cli = new CliDefinition();
+        // @file tokens are taken literally: a screenshot path may well start with '@'.
+        var result = cli.Root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+        if (result.Errors.Count > 0)
+        {
+            error.WriteLine($"ChromaStrike: {result.Errors[0].Message}");
+            WriteUsage(error);
+            return ParseOutcome.Exit(UsageErrorExitCode);
+        }
+
+        if (result.Action is not null)
+        {
+            // --help (or --version): the library prints it.
+            int code = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return ParseOutcome.Exit(code);
+        }
+
+        int? width = Value(result, cli.Width);
+        int? height = Value(result, cli.Height);
+        // One side alone keeps the portrait shape of the view.
+        if (width is int w && height is null) height = (int)MathF.Round(w * 16f / 9f);
+        if (height is int h && width is null) width = (int)MathF.Round(h * 9f / 16f);
+
+        string? screenshot = result.GetValue(cli.Screenshot);
+        int? frames = Value(result, cli.Frames);
+        if (screenshot != null && frames == null) frames = DefaultScreenshotFrames;
+
+        string? dataDir = result.GetValue(cli.DataDir);
+        return ParseOutcome.Run(new HostOptions
+        {
+            DataDir = Path.GetFullPath(string.IsNullOrEmpty(dataDir) ? (defaultDataDir ?? DataDirectory.Default)() : dataDir),
+            Log = result.GetValue(cli.Log),
+            ScreenshotPath = screenshot == null ? null : Path.GetFullPath(screenshot),
+            Frames = frames,
+            Width = width,
+            Height = height,
+            Fullscreen = result.GetValue(cli.Fullscreen),
+        });
+    }
+
+    /// <summary>The help text, for the usage printed after an error.</summary>
+    public static void WriteUsage(TextWriter writer)
+    {
+        var cli = new CliDefinition();
+        cli.Root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = writer, Error = writer });
+    }
+
+    private static int? Value(ParseResult result, Option<int> option) =>
+        result.GetResult(option) is null ? null : result.GetValue(option);
+
+    /// <summary>The options and their checks; made anew per parse so no state leaks between parses.</summary>
+    private sealed class CliDefinition
+    {
+        public readonly Option<string> DataDir = new("--data-dir")
+        {
+            Description = "Folder for progress and settings (default: $XDG_DATA_HOME/chromastrike or ~/.local/share/chromastrike).",
+            HelpName = "DIR",
+        };
+
+        public readonly Option<bool> Log = new("--log")
+        {
+            Description = "Print the game's diagnostic lines to stdout.",
+        };
+
+        public readonly Option<string> Screenshot = new("--screenshot")
+        {
+            Description = "Save the window's picture as PNG to FILE after the last frame of --frames, then exit.",
+            HelpName = "FILE",
+        };
+
+        public readonly Option<int> Frames = new("--frames")
+        {
+            Description = $"Run N frames of 1/30 s each, then exit (default with --screenshot: {DefaultScreenshotFrames}).",
+            HelpName = "N",
+        };
+
+        public readonly Option<int> Width = new("--width")
+        {
+            Description = "Window width in pixels (default: the remembered size, else 540).",
+            HelpName = "W",
+        };
+
+        public readonly Option<int> Height = new("--height")
+        {
+            Description = "Window height in pixels (default: the remembered size, else 960).",
+            HelpName = "H",
+        };
+
+        public readonly Option<bool> Fullscreen = new("--fullscreen")
+        {
+            Description = "Start in fullscreen (F11 or Alt+Enter toggles it).",
+        };
+
+        public CliDefinition()
+        {
+            Root = new RootCommand("ChromaStrike: tap the targets of your colour before they reach the bottom.")
+            {
+                DataDir, Log, Screenshot, Frames, Width, Height, Fullscreen,
+            };
+            Frames.Validators.Add(r =>
+            {
+                if (r.GetValueOrDefault<int>() < 1) r.AddError("--frames must be at least 1.");
+            });
+            Width.Validators.Add(r => CheckSide(r, "--width"));
+            Height.Validators.Add(r => CheckSide(r, "--height"));
+            DataDir.Validators.Add(r =>
+            {
+                if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string>())) r.AddError("--data-dir needs a folder.");
+            });
+            Screenshot.Validators.Add(r =>
+            {
+                string? path = r.GetValueOrDefault<string>();
+                if (string.IsNullOrWhiteSpace(path) || path.EndsWith('/') || path.IndexOfAny(Path.GetInvalidPathChars()) >= 0)
+                    r.AddError("--screenshot needs a file name.");
+            });
+        }
+
+        public RootCommand Root { get; }
+
+        private static void CheckSide(System.CommandLine.Parsing.OptionResult r, string name)
+        {
+            int v = r.GetValueOrDefault<int>();
+            if (v < MinWindowSide || v > MaxWindowSide)
+                r.AddError($"{name} must be between {MinWindowSide} and {MaxWindowSide} pixels.");
+        }
+    }
+}

@@ -1,0 +1,162 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace ChromaStrike.Desktop.Rendering;
+
+/// <summary>
+/// Finds the system's sans-serif TTF (fontconfig first, then the usual DejaVu paths), rasterises it once into
+/// a premultiplied, mipmapped atlas, and falls back to raylib's built-in font only when nothing loads.
+/// </summary>
+public static unsafe class FontLoader
+{
+    /// <summary>Glyph size in the atlas: large labels stay sharp, small ones are mipmapped down.</summary>
+    public const int BaseSize = 72;
+
+    // Wide enough that the smaller mip levels do not bleed one glyph into the next.
+    private const int Padding = 8;
+
+    private static readonly string[] BoldFallbacks =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans-Bold.ttf",
+        "/usr/local/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
+        @"C:\Windows\Fonts\arialbd.ttf",
+    ];
+
+    private static readonly string[] RegularFallbacks =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans.ttf",
+        "/usr/local/share/fonts/dejavu/DejaVuSans.ttf",
+        "/System/Library/Fonts/Supplemental/Arial.ttf",
+        @"C:\Windows\Fonts\arial.ttf",
+    ];
+
+    /// <summary>Printable ASCII, Latin-1 and the few symbols a game's labels use.</summary>
+    internal static int[] Codepoints()
+    {
+        var list = new List<int>(240);
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC,
+            0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713, 0x2715, 0x266A]);
+        return list.ToArray();
+    }
+
+    /// <summary>Font files to try, best first: what fontconfig picks, then the known paths that exist.</summary>
+    public static IEnumerable<string> Candidates(bool bold)
+    {
+        if (AskFontconfig(bold ? "sans:bold" : "sans") is string chosen) yield return chosen;
+        foreach (string path in bold ? BoldFallbacks : RegularFallbacks)
+            if (File.Exists(path)) yield return path;
+    }
+
+    /// <summary>Rasterises the first candidate that loads; null when none does. Safe off the main thread.</summary>
+    internal static PreparedFont? Prepare(bool bold, Action<string> report)
+    {
+        int[] codepoints = Codepoints();
+        foreach (string path in Candidates(bold))
+        {
+            byte[] bytes;
+            try { bytes = File.ReadAllBytes(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { report($"ChromaStrike: font {path} unreadable: {e.Message}"); continue; }
+            GlyphInfo* glyphs;
+            fixed (byte* data = bytes)
+            fixed (int* cps = codepoints)
+                glyphs = Raylib.LoadFontData(data, bytes.Length, BaseSize, cps, codepoints.Length, FontType.Default);
+            if (glyphs == null) { report($"ChromaStrike: font {path} could not be read."); continue; }
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
+            for (int i = 0; i < codepoints.Length; i++)
+            {
+                // The atlas holds every glyph now; the per-glyph copies would only take memory.
+                Raylib.UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = default;
+            }
+            Premultiply(ref atlas);
+            return new PreparedFont
+            {
+                Path = path,
+                EmsPerSize = TrueTypeMetrics.LineHeightInEms(bytes) ?? 1f,
+                Glyphs = glyphs,
+                Recs = recs,
+                GlyphCount = codepoints.Length,
+                BaseSize = BaseSize,
+                Padding = Padding,
+                Atlas = atlas,
+            };
+        }
+        return null;
+    }
+
+    /// <summary>Puts a prepared font on the GPU (main thread, window open); with none, raylib's own font.</summary>
+    internal static GameFont Upload(PreparedFont? prepared, string role, Action<string> report)
+    {
+        if (prepared == null)
+        {
+            report($"ChromaStrike: no TrueType font found for {role} text; using raylib's built-in font.");
+            return new GameFont(Raylib.GetFontDefault(), 1f, "raylib built-in", owned: false, premultiplied: false);
+        }
+        var texture = Raylib.LoadTextureFromImage(prepared.Atlas);
+        Raylib.UnloadImage(prepared.Atlas);
+        Raylib.GenTextureMipmaps(&texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        var font = new Font
+        {
+            BaseSize = prepared.BaseSize,
+            GlyphCount = prepared.GlyphCount,
+            GlyphPadding = prepared.Padding,
+            Texture = texture,
+            Recs = prepared.Recs,
+            Glyphs = prepared.Glyphs,
+        };
+        return new GameFont(font, prepared.EmsPerSize, prepared.Path, owned: true, premultiplied: true);
+    }
+
+    // The atlas is white with coverage in alpha; premultiplied, grey simply equals alpha.
+    private static void Premultiply(ref Image atlas)
+    {
+        if (atlas.Format == PixelFormat.UncompressedGrayAlpha)
+        {
+            byte* p = (byte*)atlas.Data;
+            for (int i = 0, n = atlas.Width * atlas.Height; i < n; i++) p[2 * i] = p[2 * i + 1];
+        }
+        else
+        {
+            Raylib.ImageAlphaPremultiply(ref atlas);
+        }
+    }
+
+    private static string? AskFontconfig(string pattern)
+    {
+        try
+        {
+            var start = new ProcessStartInfo("fc-match")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            start.ArgumentList.Add("-f");
+            start.ArgumentList.Add("%{file}");
+            start.ArgumentList.Add(pattern);
+            using var process = Process.Start(start);
+            if (process == null) return null;
+            string file = process.StandardOutput.ReadToEnd().Trim();
+            if (!process.WaitForExit(5000)) { process.Kill(); return null; }
+            // stb_truetype reads TrueType and OpenType only, not Type 1 or bitmap fonts.
+            string ext = Path.GetExtension(file).ToLowerInvariant();
+            return process.ExitCode == 0 && File.Exists(file) && ext is ".ttf" or ".otf" or ".ttc" ? file : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            return null; // no fontconfig here
+        }
+    }
+}

@@ -1,0 +1,229 @@
+using System.Numerics;
+using ChromaStrike.Desktop.Window;
+using ChromaStrike.Platform.Geometry;
+using ChromaStrike.Platform.SceneGraph;
+using ChromaStrike.Platform.UI;
+using Raylib_cs;
+using GameImage = ChromaStrike.Platform.UI.Image;
+using RColor = Raylib_cs.Color;
+
+namespace ChromaStrike.Desktop.Rendering;
+
+/// <summary>
+/// Draws the scene into the letterboxed view each frame: every active object in hierarchy order, parents
+/// before children, each picture or label through its own world transform (rotation, scale and flips
+/// included). Steady frames allocate nothing.
+/// </summary>
+public sealed unsafe class SceneRenderer
+{
+    /// <summary>Colour of the bars beside or above the view (#05060B).</summary>
+    public static readonly RColor BarColor = Tint.FromHex(0x05060B);
+
+    /// <summary>What shows through where the scene draws nothing inside the view.</summary>
+    public static readonly RColor ViewColor = Tint.FromHex(0x000000);
+
+    private const int PruneEveryFrames = 300;
+
+    private readonly FontSet fonts;
+    private readonly Action<string> log;
+    private readonly Dictionary<Text, TextLayout> layouts = new(64);
+    private readonly List<Text> staleLabels = new(16);
+    private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+    private BlendMode blend;
+    private int framesSincePrune;
+
+    // The world-to-window mapping of the current frame: x' = kx x + ox, y' = oy - ky y.
+    private float kx, ky, ox, oy;
+
+    public SceneRenderer(FontSet fonts, Action<string> log)
+    {
+        this.fonts = fonts;
+        this.log = log;
+    }
+
+    /// <summary>Labels with a cached layout, for checks that the cache does not grow without end.</summary>
+    public int CachedLabelCount => layouts.Count;
+
+    /// <summary>Clears the window to the bars, then draws the scene clipped to the view.</summary>
+    public void Draw(Scene scene, Letterbox view)
+    {
+        Raylib.ClearBackground(BarColor);
+        if (view.IsEmpty) return;
+        Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
+        Raylib.ClearBackground(ViewColor); // a clear honours the scissor: only the view
+        var camera = scene.Camera;
+        kx = view.Width / camera.Width;
+        ky = view.Height / camera.Height;
+        ox = view.X + view.Width * 0.5f - kx * camera.Center.X;
+        oy = view.Y + view.Height * 0.5f + ky * camera.Center.Y;
+        blend = BlendMode.AlphaPremultiply;
+        Raylib.BeginBlendMode(blend);
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) DrawTree(roots[i], roots[i].LocalMatrix, false);
+        Raylib.EndBlendMode();
+        Raylib.EndScissorMode();
+        if (++framesSincePrune >= PruneEveryFrames) PruneLayouts();
+    }
+
+    private void DrawTree(GameObject go, in Affine2D world, bool dimmed)
+    {
+        if (!go.ActiveInHierarchy) return;
+        var components = go.Components;
+        GameImage? image = null;
+        Text? text = null;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case GameImage im when im.Enabled: image ??= im; break;
+                case Text t when t.Enabled: text ??= t; break;
+                case Button b when !b.Interactable: dimmed = true; break;
+            }
+        }
+        if (image != null || text != null)
+        {
+            PushTransform(world);
+            if (image != null) DrawImage(image, go.Size, dimmed);
+            if (text != null) DrawText(text, go.Size, dimmed);
+            Rlgl.PopMatrix();
+        }
+        var children = go.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            DrawTree(child, world * child.LocalMatrix, dimmed);
+        }
+    }
+
+    // Local drawing space: the object's own units with y pointing down, origin at its centre, so raylib's
+    // rectangle and text calls work unchanged. The matrix goes to rlgl in column-major order.
+    private void PushTransform(in Affine2D w)
+    {
+        float* m = stackalloc float[16];
+        new Span<float>(m, 16).Clear();
+        m[0] = kx * w.A;
+        m[1] = -ky * w.B;
+        m[4] = -kx * w.C;
+        m[5] = ky * w.D;
+        m[10] = 1;
+        m[12] = kx * w.Tx + ox;
+        m[13] = oy - ky * w.Ty;
+        m[15] = 1;
+        Rlgl.PushMatrix();
+        Rlgl.MultMatrixf(m);
+    }
+
+    private void DrawImage(GameImage image, Vector2 size, bool dimmed)
+    {
+        if (size.X == 0 || size.Y == 0) return;
+        var dest = new Rectangle(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y);
+        var sprite = image.Sprite;
+        if (sprite == null)
+        {
+            if (!image.FillWhenEmpty) return;
+            UseBlend(BlendMode.AlphaPremultiply);
+            Raylib.DrawRectangleRec(dest, Tint.Premultiplied(image.Color, dimmed));
+            return;
+        }
+        if (sprite.Handle is not Texture2D texture)
+        {
+            if (reportedMissing.Add(sprite.Name)) log($"No picture named '{sprite.Name}' under content/art.");
+            return;
+        }
+        UseBlend(BlendMode.AlphaPremultiply);
+        var tint = Tint.Premultiplied(image.Color, dimmed);
+        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        if (sprite.SliceBorder > 0)
+        {
+            int border = (int)MathF.Round(sprite.SliceBorder);
+            var patch = new NPatchInfo
+            {
+                Source = source,
+                Left = border,
+                Top = border,
+                Right = border,
+                Bottom = border,
+                Layout = NPatchLayout.NinePatch,
+            };
+            Raylib.DrawTextureNPatch(texture, patch, dest, Vector2.Zero, 0, tint);
+        }
+        else
+        {
+            Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, tint);
+        }
+    }
+
+    private void DrawText(Text text, Vector2 size, bool dimmed)
+    {
+        string value = text.Value ?? "";
+        if (value.Length == 0 || text.FontSize <= 0) return;
+        var font = fonts.For(text.Bold);
+        float drawSize = text.FontSize * font.EmsPerSize;
+        float toBase = font.BaseSize / drawSize;
+        if (!layouts.TryGetValue(text, out var layout))
+        {
+            layout = new TextLayout();
+            layouts.Add(text, layout);
+        }
+        layout.Update(value, font, size.X > 0 ? size.X * toBase : 0);
+
+        UseBlend(font.Premultiplied ? BlendMode.AlphaPremultiply : BlendMode.Alpha);
+        float scale = drawSize / font.BaseSize;
+        float top = -layout.LineCount * drawSize * 0.5f;
+        if (text.Shadow)
+        {
+            // Two faint offset copies read as one soft shadow.
+            float alpha = text.Color.A * (dimmed ? Tint.Dimmed.A : 1f);
+            var near = Shade(font, alpha * 0.30f);
+            var far = Shade(font, alpha * 0.18f);
+            DrawLines(layout, font, text.Alignment, size.X, top, scale, drawSize, new Vector2(0.035f, 0.045f) * text.FontSize, near);
+            DrawLines(layout, font, text.Alignment, size.X, top, scale, drawSize, new Vector2(0.06f, 0.08f) * text.FontSize, far);
+        }
+        var color = font.Premultiplied ? Tint.Premultiplied(text.Color, dimmed) : Tint.Straight(text.Color, dimmed);
+        DrawLines(layout, font, text.Alignment, size.X, top, scale, drawSize, Vector2.Zero, color);
+    }
+
+    private static RColor Shade(GameFont font, float alpha)
+    {
+        byte a = (byte)(Math.Clamp(alpha, 0f, 1f) * 255f + 0.5f);
+        return new RColor((byte)0, (byte)0, (byte)0, a); // black: premultiplied and straight alike
+    }
+
+    private static void DrawLines(TextLayout layout, GameFont font, TextAlign align, float width, float top,
+        float scale, float drawSize, Vector2 offset, RColor color)
+    {
+        fixed (byte* bytes = layout.Buffer)
+        {
+            for (int line = 0; line < layout.LineCount; line++)
+            {
+                float lineWidth = layout.LineWidth(line) * scale;
+                float x = align switch
+                {
+                    TextAlign.Left => -width * 0.5f,
+                    TextAlign.Right => width * 0.5f - lineWidth,
+                    _ => -lineWidth * 0.5f,
+                };
+                var at = new Vector2(x, top + line * drawSize) + offset;
+                Raylib.DrawTextEx(font.Font, (sbyte*)(bytes + layout.LineStart(line)), at, drawSize, 0, color);
+            }
+        }
+    }
+
+    private void UseBlend(BlendMode mode)
+    {
+        if (mode == blend) return;
+        blend = mode;
+        Raylib.BeginBlendMode(mode);
+    }
+
+    // Labels of destroyed objects would otherwise keep their layouts for the rest of the run.
+    private void PruneLayouts()
+    {
+        framesSincePrune = 0;
+        staleLabels.Clear();
+        foreach (var text in layouts.Keys)
+            if (text.GameObject.IsDestroyed || text.GameObject.Scene == null) staleLabels.Add(text);
+        foreach (var text in staleLabels) layouts.Remove(text);
+        staleLabels.Clear();
+    }
+}

@@ -1,0 +1,94 @@
+using ChromaStrike.Platform.UI;
+using Image = Raylib_cs.Image;
+using Raylib_cs;
+
+namespace ChromaStrike.Desktop.Rendering;
+
+/// <summary>
+/// Every picture of content/art, loaded once at start-up: decoded and premultiplied on worker threads,
+/// then put on the GPU with mipmaps and trilinear filtering, each sprite's handle set to its texture.
+/// </summary>
+public sealed unsafe class TextureCache : IDisposable
+{
+    private readonly List<Texture2D> textures = new();
+
+    private TextureCache() { }
+
+    public int Count => textures.Count;
+
+    /// <summary>GPU bytes of the pictures, mipmaps included (roughly: four thirds of the base level).</summary>
+    public long Bytes { get; private set; }
+
+    /// <summary>Decodes every PNG under the folder (name = file name without extension). Safe off the main thread.</summary>
+    internal static DecodedPicture[] Decode(string artDir, Action<string> report)
+    {
+        if (!Directory.Exists(artDir))
+        {
+            report($"ChromaStrike: no pictures folder at {artDir}; drawing without pictures.");
+            return [];
+        }
+        var files = Directory.EnumerateFiles(artDir, "*.png", SearchOption.AllDirectories)
+            .Order(StringComparer.Ordinal).ToArray();
+        var decoded = new DecodedPicture?[files.Length];
+        Parallel.For(0, files.Length, i =>
+        {
+            byte[] bytes;
+            try { bytes = File.ReadAllBytes(files[i]); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                report($"ChromaStrike: picture {files[i]} unreadable: {e.Message}");
+                return;
+            }
+            Image image;
+            fixed (byte* data = bytes)
+            fixed (byte* ext = ".png\0"u8)
+                image = Raylib.LoadImageFromMemory((sbyte*)ext, data, bytes.Length);
+            if (!Raylib.IsImageValid(image))
+            {
+                report($"ChromaStrike: picture {files[i]} is not a readable PNG.");
+                return;
+            }
+            // Premultiplied colour filters and mipmaps without dark fringes round soft edges.
+            Raylib.ImageAlphaPremultiply(&image);
+            decoded[i] = new DecodedPicture(Path.GetFileNameWithoutExtension(files[i]), image);
+        });
+        return decoded.OfType<DecodedPicture>().ToArray();
+    }
+
+    /// <summary>Uploads decoded pictures (main thread, window open) and hands each texture to its sprite.</summary>
+    internal static TextureCache Upload(IReadOnlyList<DecodedPicture> pictures, SpriteLibrary sprites, Action<string> report)
+    {
+        var cache = new TextureCache();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var picture in pictures)
+        {
+            var image = picture.Image;
+            if (!seen.Add(picture.Name))
+            {
+                report($"ChromaStrike: a second picture named '{picture.Name}' is ignored.");
+                Raylib.UnloadImage(image);
+                continue;
+            }
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            if (!Raylib.IsTextureValid(texture))
+            {
+                report($"ChromaStrike: picture '{picture.Name}' could not be put on the GPU.");
+                continue;
+            }
+            Raylib.GenTextureMipmaps(&texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            cache.textures.Add(texture);
+            cache.Bytes += (long)texture.Width * texture.Height * 4 * 4 / 3;
+            sprites.Get(picture.Name).Handle = texture;
+        }
+        return cache;
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in textures) Raylib.UnloadTexture(texture);
+        textures.Clear();
+    }
+}

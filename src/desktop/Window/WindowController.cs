@@ -1,0 +1,54 @@
+using Raylib_cs;
+
+namespace ChromaStrike.Desktop.Window;
+
+/// <summary>
+/// The window's state between frames: fullscreen as a borderless window over the monitor, and the last
+/// windowed size, which is what gets remembered.
+/// </summary>
+internal sealed class WindowController
+{
+    public WindowController(int width, int height)
+    {
+        WindowedWidth = width;
+        WindowedHeight = height;
+    }
+
+    public int WindowedWidth { get; private set; }
+
+    public int WindowedHeight { get; private set; }
+
+    public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+
+    /// <summary>Shrinks a window that would not fit on its monitor (a size remembered from a larger screen).</summary>
+    public void FitOnMonitor()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (mw <= 0 || mh <= 0 || (w <= mw && h <= mh)) return;
+        float scale = MathF.Min(mw * 0.9f / w, mh * 0.9f / h);
+        Raylib.SetWindowSize(Math.Max(1, (int)(w * scale)), Math.Max(1, (int)(h * scale)));
+    }
+
+    /// <summary>Notes the windowed size; once per frame.</summary>
+    public void Update()
+    {
+        if (IsFullscreen) return;
+        WindowedWidth = Raylib.GetScreenWidth();
+        WindowedHeight = Raylib.GetScreenHeight();
+    }
+
+    public void ToggleFullscreen()
+    {
+        if (!IsFullscreen)
+        {
+            WindowedWidth = Raylib.GetScreenWidth();
+            WindowedHeight = Raylib.GetScreenHeight();
+        }
+        // Borderless at the monitor's own resolution: no mode switch, and the view letterboxes into it.
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    public WindowSettings Snapshot() => new(WindowedWidth, WindowedHeight, IsFullscreen);
+}

@@ -1,0 +1,91 @@
+using System.Globalization;
+using System.Text;
+
+namespace ChromaStrike.Desktop.Window;
+
+/// <summary>
+/// The window size remembered between runs, kept as a few "key=value" lines in the data folder.
+/// Saved through a flushed temporary file and a rename, so a crash leaves the old file or the new one.
+/// </summary>
+public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
+{
+    public const string FileName = "window.txt";
+    public const int MinSide = 64;
+    public const int MaxSide = 16384;
+
+    public static readonly WindowSettings Default = new(540, 960, false);
+
+    /// <summary>The saved settings, or null when there are none; a bad file is reported in one line and ignored.</summary>
+    public static WindowSettings? Load(string dataDir, Action<string> report)
+    {
+        string path = Path.Combine(dataDir, FileName);
+        string text;
+        try
+        {
+            if (!File.Exists(path)) return null;
+            text = File.ReadAllText(path, Encoding.UTF8);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            report($"ChromaStrike: ignoring the saved window size in {path}: {e.Message}");
+            return null;
+        }
+        var parsed = Parse(text, out string? problem);
+        if (parsed == null) report($"ChromaStrike: ignoring the saved window size in {path}: {problem}");
+        return parsed;
+    }
+
+    /// <summary>Reads the file's text; null (with the reason) when a value is missing, malformed or out of range.</summary>
+    public static WindowSettings? Parse(string text, out string? problem)
+    {
+        int? width = null, height = null;
+        bool fullscreen = false;
+        foreach (string raw in text.Split('\n'))
+        {
+            string line = raw.Trim();
+            if (line.Length == 0 || line[0] == '#') continue;
+            int eq = line.IndexOf('=');
+            if (eq <= 0) { problem = $"'{line}' is not key=value"; return null; }
+            string key = line[..eq].Trim(), value = line[(eq + 1)..].Trim();
+            switch (key)
+            {
+                case "width" when TryParseSide(value, out int w): width = w; break;
+                case "height" when TryParseSide(value, out int h): height = h; break;
+                case "fullscreen" when value is "true" or "false": fullscreen = value == "true"; break;
+                case "width" or "height" or "fullscreen": problem = $"bad {key} '{value}'"; return null;
+                default: break; // keys of later versions
+            }
+        }
+        if (width == null || height == null) { problem = "width or height missing"; return null; }
+        problem = null;
+        return new WindowSettings(width.Value, height.Value, fullscreen);
+    }
+
+    public string Format() => string.Create(CultureInfo.InvariantCulture,
+        $"width={Width}\nheight={Height}\nfullscreen={(Fullscreen ? "true" : "false")}\n");
+
+    /// <summary>Writes the settings crash-safely; a failure is reported in one line and otherwise ignored.</summary>
+    public void Save(string dataDir, Action<string> report)
+    {
+        string path = Path.Combine(dataDir, FileName);
+        string temp = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(Encoding.UTF8.GetBytes(Format()));
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            report($"ChromaStrike: could not remember the window size in {path}: {e.Message}");
+            try { File.Delete(temp); } catch (Exception) { /* nothing more to do */ }
+        }
+    }
+
+    private static bool TryParseSide(string value, out int side) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out side) && side >= MinSide && side <= MaxSide;
+}

@@ -15,10 +15,6 @@ public static class Brush
     public static void Fill(Canvas c, Sdf shape, Paint paint, float soft = 0f) =>
         ForEach(c, shape, soft, (x, y, p, cov) => c.Blend(x, y, paint(p), cov));
 
-    /// <summary>Adds light inside the shape instead of covering what is there.</summary>
-    public static void AddLight(Canvas c, Sdf shape, Paint paint, float soft = 0f) =>
-        ForEach(c, shape, soft, (x, y, p, cov) => c.Add(x, y, paint(p), cov));
-
     public static void Stroke(Canvas c, Sdf shape, float width, Rgba colour) => Fill(c, Shapes.Outline(shape, width), colour);
 
     public static void Stroke(Canvas c, Sdf shape, float width, Paint paint) => Fill(c, Shapes.Outline(shape, width), paint);

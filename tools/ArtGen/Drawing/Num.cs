@@ -32,6 +32,4 @@ public static class Num
         var s = MathF.Sin(angle);
         return new Vector2(p.X * c - p.Y * s, p.X * s + p.Y * c);
     }
-
-    public static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 }

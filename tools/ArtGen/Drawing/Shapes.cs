@@ -81,19 +81,6 @@ public static class Shapes
     public static Sdf Star(Vector2 c, int points, float outer, float inner, float rotation = 0f) =>
         Polygon(StarPoints(c, points, outer, inner, rotation));
 
-    public static Vector2[] RegularPoints(Vector2 c, int sides, float r, float rotation = 0f)
-    {
-        var pts = new Vector2[sides];
-        for (var i = 0; i < sides; i++)
-        {
-            pts[i] = c + Num.FromUp(r, rotation + i * 360f / sides);
-        }
-
-        return pts;
-    }
-
-    public static Sdf Regular(Vector2 c, int sides, float r, float rotation = 0f) => Polygon(RegularPoints(c, sides, r, rotation));
-
     public static Sdf Ring(Vector2 c, float r, float halfWidth) => p => MathF.Abs(Vector2.Distance(p, c) - r) - halfWidth;
 
     /// <summary>
@@ -148,9 +135,6 @@ public static class Shapes
     }
 
     public static Sdf Translate(Sdf s, Vector2 by) => p => s(p - by);
-
-    /// <summary>The shape scaled about a pivot; distances stay in pixels.</summary>
-    public static Sdf Scale(Sdf s, Vector2 pivot, float k) => p => s(pivot + (p - pivot) / k) * k;
 
     public static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
     {

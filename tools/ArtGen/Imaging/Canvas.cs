@@ -59,8 +59,6 @@ public sealed class Canvas
         px[i + 3] *= k;
     }
 
-    public float AlphaAt(int x, int y) => px[(y * Width + x) * 4 + 3];
-
     /// <summary>Returns the straight-alpha colour of a pixel.</summary>
     public Rgba Get(int x, int y)
     {

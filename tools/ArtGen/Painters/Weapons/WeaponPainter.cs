@@ -65,15 +65,7 @@ public sealed class WeaponPainter : IPainter
         ShurikenRenderer.Hub(c, Jade, 11f, 4.5f);
     }
 
-    private static void Sickles(Canvas c)
-    {
-        var o = ShurikenRenderer.Centre;
-        var shape = Shapes.Union(
-            BladeShapes.Many(6, 0f, a => BladeShapes.Sickle(o, a, 10f, 44f, 26f, 38f)),
-            Shapes.Circle(o, 17f));
-        ShurikenRenderer.Render(c, shape, Crimson, Tips(6, 8f), 30f);
-        ShurikenRenderer.Hub(c, Crimson, 11.5f, 5f);
-    }
+    private static void Sickles(Canvas c) => SickleStar(c, Crimson, 6, (10f, 26f, 38f), 17f, (8f, 30f), (11.5f, 5f));
 
     /// <summary>A chakram: a wide ring with a sawtooth rim and a big open middle.</summary>
     private static void ToothedRing(Canvas c)
@@ -88,13 +80,8 @@ public sealed class WeaponPainter : IPainter
 
     private static void Triskelion(Canvas c)
     {
-        var o = ShurikenRenderer.Centre;
-        var shape = Shapes.Union(
-            BladeShapes.Many(3, 0f, a => BladeShapes.Sickle(o, a, 8f, 44f, 42f, 62f)),
-            Shapes.Circle(o, 18f));
-        ShurikenRenderer.Render(c, shape, Gunmetal, Tips(3, 20f), 45f);
-        ShurikenRenderer.Hub(c, Gunmetal, 13f, 6f);
-        Brush.Glow(c, Shapes.Ring(o, 9.6f, 0.8f), Gunmetal.Accent.WithAlpha(0.6f), 2.5f, additive: true);
+        SickleStar(c, Gunmetal, 3, (8f, 42f, 62f), 18f, (20f, 45f), (13f, 6f));
+        Brush.Glow(c, Shapes.Ring(ShurikenRenderer.Centre, 9.6f, 0.8f), Gunmetal.Accent.WithAlpha(0.6f), 2.5f, additive: true);
     }
 
     private static void Leaves(Canvas c)
@@ -108,14 +95,21 @@ public sealed class WeaponPainter : IPainter
         ShurikenRenderer.Hole(c, Copper, 8.5f);
     }
 
-    private static void IceHooks(Canvas c)
+    private static void IceHooks(Canvas c) => SickleStar(c, Ice, 5, (12f, 20f, -48f), 16f, (-10f, -38f), (10f, 4f));
+
+    /// <summary>
+    /// Curved blades round a solid body; the ridge shading starts at an offset and turns with the
+    /// blade so the lit face follows the curve.
+    /// </summary>
+    private static void SickleStar(
+        Canvas c, Metal metal, int count, (float Root, float Spread, float Bend) blade, float body, (float Start, float Turn) ridge, (float Radius, float Hole) hub)
     {
         var o = ShurikenRenderer.Centre;
         var shape = Shapes.Union(
-            BladeShapes.Many(5, 0f, a => BladeShapes.Sickle(o, a, 12f, 44f, 20f, -48f)),
-            Shapes.Circle(o, 16f));
-        ShurikenRenderer.Render(c, shape, Ice, Tips(5, -10f), -38f);
-        ShurikenRenderer.Hub(c, Ice, 10f, 4f);
+            BladeShapes.Many(count, 0f, a => BladeShapes.Sickle(o, a, blade.Root, 44f, blade.Spread, blade.Bend)),
+            Shapes.Circle(o, body));
+        ShurikenRenderer.Render(c, shape, metal, Tips(count, ridge.Start), ridge.Turn);
+        ShurikenRenderer.Hub(c, metal, hub.Radius, hub.Hole);
     }
 
     /// <summary>Eight thin needles, dark steel with gold-bright edges.</summary>

@@ -151,7 +151,12 @@ public sealed partial class LevelManager
         nextLevelText.Value = Num(n + 1);
     }
 
-    private void Spawn() => spawner.GetComponent<Spawner>()!.Spawn();
+    private void Spawn()
+    {
+        spawner.GetComponent<Spawner>()!.Spawn();
+        // A new attempt may follow one that ended with a target on the line, which switched the line off.
+        RestoreShootLineDetection();
+    }
 
     internal void SetGameState(GameState state, string label = "new gameState is=")
     {

@@ -12,7 +12,7 @@ internal static class MainMenuBuilder
         var menu = kit.Node("mainUI", canvas, 0, 0, Layout.CanvasWidth, Layout.CanvasHeight);
         lm.mainUI = menu;
 
-        kit.Label("Title", menu, "ChromaStrike", 0, 560, 1000, 200, 150);
+        kit.Label("Title", menu, "ChromaStrike", 0, 560, 1000, 200, 128);
         string[] dots = { "target_default_red", "target_default_green", "target_default_blue", "target_default_yellow" };
         for (int i = 0; i < dots.Length; i++) kit.Picture("TitleDot" + i, menu, dots[i], (i - 1.5f) * 120, 400, 96, 96);
         kit.Label("Tagline", menu, "Hit the live colour. Only the lowest row counts.", 0, 280, 980, 80, 40, color: Palette.TextDim, bold: false);

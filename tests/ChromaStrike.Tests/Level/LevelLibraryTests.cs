@@ -5,20 +5,8 @@ namespace ChromaStrike.Tests.Level;
 /// <summary>The shipped level files, the format's optional parts, and the one-line message for each kind of broken file.</summary>
 public sealed class LevelLibraryTests : IDisposable
 {
-    // The widths the game's template catalogue gives its groups.
-    private static readonly Dictionary<string, float> Widths = new(StringComparer.Ordinal)
-    {
-        ["1_Target"] = 128,
-        ["2_Targets_Static"] = 264,
-        ["3_Targets_Static"] = 400,
-        ["4_Targets_Static"] = 536,
-        ["5_Targets_Static"] = 672,
-        ["6_Targets_Static"] = 808,
-        ["3_Targets_Ring"] = 236,
-        ["4_Targets_Ring"] = 256,
-        ["5_Targets_Ring"] = 276,
-        ["6_Targets_Ring"] = 296,
-    };
+    // The game's own catalogue, so the shipped files are checked against the widths the game builds with.
+    private static readonly IReadOnlyDictionary<string, float> Widths = new TemplateCatalog(new ChromaStrike.Platform.UI.SpriteLibrary()).Widths;
 
     private const string Single = """{ "groups": ["1_Target"], "anchors": [0] }""";
 
@@ -71,6 +59,48 @@ public sealed class LevelLibraryTests : IDisposable
         Assert.True(last.Min(BiggestGroup) >= 5);
         // Same-colour rows teach early on: every one of the first levels has at least one.
         Assert.All(first, l => Assert.Contains(l.Rows, r => r.SC));
+    }
+
+    [Fact]
+    public void ShippedLevels_PutRingsOnlyInSameColourRows_BecauseARingsLowerTargetsShadowItsUpperOnes()
+    {
+        // A star hits the lowest target in its column; in a mixed row a shadowed live-colour target cannot be won.
+        var library = LevelLibrary.Load(ShippedLevelsFolder(), Widths);
+
+        var offenders = from level in library.Levels
+                        from row in level.Rows.Select((r, i) => (r, i))
+                        where !row.r.SC
+                        from g in row.r.Groups.Select((name, j) => (name, j))
+                        where IsRing(g.name)
+                        select $"level {level.Number} row {row.i} group {g.j} ({g.name})";
+        Assert.Empty(offenders);
+    }
+
+    [Fact]
+    public void ShippedLevels_KeepBigRingsClearOfRingsAndZigzagsInTheRowsNextToThem()
+    {
+        // Rows are 250 apart; a 5- or 6-ring is up to 296 tall, so with a ring or zigzag beside it the two overlap.
+        var library = LevelLibrary.Load(ShippedLevelsFolder(), Widths);
+
+        var offenders = new List<string>();
+        foreach (var level in library.Levels)
+        {
+            for (int r = 0; r < level.Rows.Count; r++)
+            {
+                foreach (var (ring, x) in Placed(level.Rows[r]).Where(g => IsRing(g.name) && RowLayout.TargetsIn(g.name) >= 5))
+                {
+                    foreach (int n in new[] { r - 1, r + 1 }.Where(n => n >= 0 && n < level.Rows.Count))
+                    {
+                        offenders.AddRange(
+                            from other in Placed(level.Rows[n])
+                            where IsRing(other.name) || other.name.EndsWith("_Zigzag", StringComparison.Ordinal)
+                            where MathF.Abs(other.x - x) < (Widths[ring] + Widths[other.name]) / 2
+                            select $"level {level.Number}: {ring} at {x} in row {r}, {other.name} at {other.x} in row {n}");
+                    }
+                }
+            }
+        }
+        Assert.Empty(offenders);
     }
 
     // ---- what a valid file may leave out or add ----
@@ -172,6 +202,8 @@ public sealed class LevelLibraryTests : IDisposable
             "level02.json: level 2, row 3, field \"anchors\": group 1 at -200 is not right of group 0 at 200: groups run left to right" },
         { Level(At3("""{ "groups": ["6_Targets_Static"], "anchors": [-200] }""")),
             "level02.json: level 2, row 3, field \"anchors\": group 0 (\"6_Targets_Static\", 808 wide) at -200 spans -604 to 204, outside the row (-540 to 540)" },
+        { Level(At3("""{ "groups": ["6_Targets_Zigzag"], "anchors": [300] }""")),
+            "level02.json: level 2, row 3, field \"anchors\": group 0 (\"6_Targets_Zigzag\", 516 wide) at 300 spans 42 to 558, outside the row (-540 to 540)" },
         { Level(At3("""{ "groups": ["1_Target", "1_Target"], "anchors": [0, 477] }""")),
             "level02.json: level 2, row 3, field \"anchors\": group 1 (\"1_Target\", 128 wide) at 477 spans 413 to 541, outside the row (-540 to 540)" },
     };
@@ -245,6 +277,10 @@ public sealed class LevelLibraryTests : IDisposable
     }
 
     // ---- helpers ----
+
+    private static bool IsRing(string template) => template.EndsWith("_Ring", StringComparison.Ordinal);
+
+    private static IEnumerable<(string name, float x)> Placed(RowLayout row) => row.Groups.Select((name, j) => (name, row.Anchors[j]));
 
     /// <summary>Writes three levels: the given text as level 2 between two valid ones.</summary>
     private void WriteSet(string level2)

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.CommandLine.Help;
 
 namespace ChromaStrike.Desktop.Options;
 
@@ -21,9 +20,10 @@ public static class CommandLineParser
         var cli = new CliDefinition();
         // @file tokens are taken literally: a screenshot path may well start with '@'.
         var result = cli.Root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
-        if (result.Errors.Count > 0)
+        string? problem = result.Errors.Count > 0 ? result.Errors[0].Message : Check(result, cli);
+        if (problem != null)
         {
-            error.WriteLine($"ChromaStrike: {result.Errors[0].Message}");
+            error.WriteLine($"ChromaStrike: {problem}");
             WriteUsage(error);
             return ParseOutcome.Exit(UsageErrorExitCode);
         }
@@ -63,6 +63,21 @@ public static class CommandLineParser
     {
         var cli = new CliDefinition();
         cli.Root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = writer, Error = writer });
+    }
+
+    // Ranges are checked once the values parsed, so a value that is not a number gets the library's message.
+    private static string? Check(ParseResult result, CliDefinition cli)
+    {
+        if (Value(result, cli.Frames) is < 1) return "--frames must be at least 1.";
+        foreach (var (option, name) in new[] { (cli.Width, "--width"), (cli.Height, "--height") })
+            if (Value(result, option) is int side && (side < MinWindowSide || side > MaxWindowSide))
+                return $"{name} must be between {MinWindowSide} and {MaxWindowSide} pixels.";
+        if (result.GetResult(cli.DataDir) != null && string.IsNullOrWhiteSpace(result.GetValue(cli.DataDir)))
+            return "--data-dir needs a folder.";
+        if (result.GetResult(cli.Screenshot) != null && result.GetValue(cli.Screenshot) is var path
+            && (string.IsNullOrWhiteSpace(path) || path.EndsWith('/') || path.EndsWith(Path.DirectorySeparatorChar)))
+            return "--screenshot needs a file name.";
+        return null;
     }
 
     private static int? Value(ParseResult result, Option<int> option) =>
@@ -113,35 +128,12 @@ public static class CommandLineParser
 
         public CliDefinition()
         {
-            Root = new RootCommand("ChromaStrike: tap the targets of your colour before they reach the bottom.")
+            Root = new RootCommand("ChromaStrike, a portrait arcade game.")
             {
                 DataDir, Log, Screenshot, Frames, Width, Height, Fullscreen,
             };
-            Frames.Validators.Add(r =>
-            {
-                if (r.GetValueOrDefault<int>() < 1) r.AddError("--frames must be at least 1.");
-            });
-            Width.Validators.Add(r => CheckSide(r, "--width"));
-            Height.Validators.Add(r => CheckSide(r, "--height"));
-            DataDir.Validators.Add(r =>
-            {
-                if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string>())) r.AddError("--data-dir needs a folder.");
-            });
-            Screenshot.Validators.Add(r =>
-            {
-                string? path = r.GetValueOrDefault<string>();
-                if (string.IsNullOrWhiteSpace(path) || path.EndsWith('/') || path.IndexOfAny(Path.GetInvalidPathChars()) >= 0)
-                    r.AddError("--screenshot needs a file name.");
-            });
         }
 
         public RootCommand Root { get; }
-
-        private static void CheckSide(System.CommandLine.Parsing.OptionResult r, string name)
-        {
-            int v = r.GetValueOrDefault<int>();
-            if (v < MinWindowSide || v > MaxWindowSide)
-                r.AddError($"{name} must be between {MinWindowSide} and {MaxWindowSide} pixels.");
-        }
     }
 }

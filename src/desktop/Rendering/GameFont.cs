@@ -2,16 +2,9 @@ using Raylib_cs;
 
 namespace ChromaStrike.Desktop.Rendering;
 
-/// <summary>
-/// A loaded font and the glyph advances the layout measures with, so measuring and wrapping a label need
-/// no call into raylib.
-/// </summary>
+/// <summary>A loaded font and its glyph advances, so measuring and wrapping a label need no call into raylib.</summary>
 public sealed unsafe class GameFont : IDisposable
 {
-    private readonly int[] latinIndex = new int[256];
-    private readonly Dictionary<int, int> otherIndex = new();
-    private readonly float[] advances;
-    private readonly int fallbackIndex;
     private readonly bool owned;
     private bool disposed;
 
@@ -21,24 +14,24 @@ public sealed unsafe class GameFont : IDisposable
     internal GameFont(Font font, float emsPerSize, string source, bool owned, bool premultiplied)
     {
         Font = font;
-        Premultiplied = premultiplied;
         EmsPerSize = emsPerSize;
         Source = source;
+        Premultiplied = premultiplied;
         this.owned = owned;
-        Array.Fill(latinIndex, -1);
-        advances = new float[font.GlyphCount];
+        var advances = new List<KeyValuePair<int, float>>(font.GlyphCount);
         for (int i = 0; i < font.GlyphCount; i++)
         {
             var glyph = font.Glyphs[i];
             // The same rule raylib draws with: the advance, or the box width where a glyph has none.
-            advances[i] = glyph.AdvanceX > 0 ? glyph.AdvanceX : font.Recs[i].Width + glyph.OffsetX;
-            if (glyph.Value is >= 0 and < 256) latinIndex[glyph.Value] = i;
-            else otherIndex.TryAdd(glyph.Value, i);
-            if (glyph.Value == '?') fallbackIndex = i;
+            float advance = glyph.AdvanceX > 0 ? glyph.AdvanceX : font.Recs[i].Width + glyph.OffsetX;
+            advances.Add(new(glyph.Value, advance));
         }
+        Advances = new GlyphAdvances(advances);
     }
 
     public Font Font { get; }
+
+    public GlyphAdvances Advances { get; }
 
     public bool Premultiplied { get; }
 
@@ -50,14 +43,6 @@ public sealed unsafe class GameFont : IDisposable
 
     /// <summary>The file the font came from, or a note that it is raylib's own.</summary>
     public string Source { get; }
-
-    /// <summary>Horizontal advance of a code point at <see cref="BaseSize"/>; unknown ones measure as '?'.</summary>
-    public float Advance(int codepoint)
-    {
-        if (advances.Length == 0) return 0;
-        int index = codepoint is >= 0 and < 256 ? latinIndex[codepoint] : otherIndex.GetValueOrDefault(codepoint, -1);
-        return advances[index >= 0 ? index : fallbackIndex];
-    }
 
     public void Dispose()
     {

@@ -165,7 +165,7 @@ public sealed unsafe class SceneRenderer
             layout = new TextLayout();
             layouts.Add(text, layout);
         }
-        layout.Update(value, font, size.X > 0 ? size.X * toBase : 0);
+        layout.Update(value, font.Advances, size.X > 0 ? size.X * toBase : 0);
 
         UseBlend(font.Premultiplied ? BlendMode.AlphaPremultiply : BlendMode.Alpha);
         float scale = drawSize / font.BaseSize;

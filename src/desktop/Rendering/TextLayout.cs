@@ -13,7 +13,7 @@ public sealed class TextLayout
     private float[] lineWidths = new float[4];
     private readonly List<(int Start, int End)> ranges = new(4);
     private string? source;
-    private GameFont? font;
+    private GlyphAdvances? font;
     private float wrapWidth = float.NaN;
 
     public int LineCount { get; private set; }
@@ -32,18 +32,18 @@ public sealed class TextLayout
 
     /// <summary>Lays the text out again if anything it depends on changed; true when it did.</summary>
     /// <param name="maxWidth">Wrap width in base-size pixels; infinity (or 0 or less) never wraps.</param>
-    public bool Update(string text, GameFont gameFont, float maxWidth)
+    public bool Update(string text, GlyphAdvances advances, float maxWidth)
     {
         if (!(maxWidth > 0)) maxWidth = float.PositiveInfinity;
-        if (ReferenceEquals(font, gameFont) && WrapUnchanged(maxWidth) && string.Equals(source, text, StringComparison.Ordinal))
+        if (ReferenceEquals(font, advances) && WrapUnchanged(maxWidth) && string.Equals(source, text, StringComparison.Ordinal))
         {
             source = text; // the same characters in a new string: keep the layout, compare by reference next time
             return false;
         }
         source = text;
-        font = gameFont;
+        font = advances;
         wrapWidth = maxWidth;
-        Layout(text, gameFont, maxWidth);
+        Layout(text, advances, maxWidth);
         return true;
     }
 
@@ -51,7 +51,7 @@ public sealed class TextLayout
     private bool WrapUnchanged(float maxWidth) =>
         float.IsPositiveInfinity(maxWidth) ? float.IsPositiveInfinity(wrapWidth) : MathF.Abs(maxWidth - wrapWidth) <= 0.01f;
 
-    private void Layout(string text, GameFont f, float maxWidth)
+    private void Layout(string text, GlyphAdvances f, float maxWidth)
     {
         ranges.Clear();
         int paragraphStart = 0;
@@ -85,14 +85,14 @@ public sealed class TextLayout
 
     // Greedy word wrap of one paragraph: break at the last space before the line grows too wide. A single
     // word wider than the line stays whole.
-    private void Wrap(string text, int start, int end, GameFont f, float maxWidth)
+    private void Wrap(string text, int start, int end, GlyphAdvances f, float maxWidth)
     {
         int lineStart = start, breakAt = -1;
         float width = 0, sinceBreak = 0;
         for (int i = start; i < end;)
         {
             int length = Rune.DecodeFromUtf16(text.AsSpan(i, end - i), out var rune, out int used) == System.Buffers.OperationStatus.Done ? used : 1;
-            float advance = f.Advance(rune.Value);
+            float advance = f.Of(rune.Value);
             if (rune.Value == ' ')
             {
                 breakAt = i;
@@ -122,10 +122,10 @@ public sealed class TextLayout
         ranges.Add((start, end));
     }
 
-    private static float Measure(ReadOnlySpan<char> chars, GameFont f)
+    private static float Measure(ReadOnlySpan<char> chars, GlyphAdvances f)
     {
         float width = 0;
-        foreach (var rune in chars.EnumerateRunes()) width += f.Advance(rune.Value);
+        foreach (var rune in chars.EnumerateRunes()) width += f.Of(rune.Value);
         return width;
     }
 }

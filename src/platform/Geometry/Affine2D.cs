@@ -18,9 +18,12 @@ public readonly struct Affine2D
     public static Affine2D FromTrs(Vector3 position, float rotationDegrees, Vector3 scale)
     {
         float rad = rotationDegrees * (MathF.PI / 180f);
-        float cos = MathF.Cos(rad), sin = MathF.Sin(rad);
-        return new Affine2D(cos * scale.X, sin * scale.X, -sin * scale.Y, cos * scale.Y, position.X, position.Y, position.Z);
+        return FromTrs(position, MathF.Cos(rad), MathF.Sin(rad), scale);
     }
+
+    /// <summary>The same, from the rotation's cosine and sine, for callers that keep them.</summary>
+    public static Affine2D FromTrs(Vector3 position, float cos, float sin, Vector3 scale) =>
+        new(cos * scale.X, sin * scale.X, -sin * scale.Y, cos * scale.Y, position.X, position.Y, position.Z);
 
     public static Affine2D operator *(in Affine2D p, in Affine2D c) => new(
         p.A * c.A + p.C * c.B,

@@ -9,6 +9,7 @@ public abstract class Collider2D : Component
     internal int epoch;
     internal Rigidbody2D? cachedBody;
     internal int cachedBodyVersion = -1;
+    internal bool listed;
     internal ColliderShape shape;
     internal bool swept;
     // The pose before this step's move, and the bounds of the whole path for the broad phase.

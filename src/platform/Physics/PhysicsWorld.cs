@@ -26,7 +26,12 @@ public sealed class PhysicsWorld
     /// <summary>Number of pairs currently touching.</summary>
     public int TouchingPairs => touching.Count;
 
-    internal void Add(Collider2D c) => colliders.Add(c);
+    internal void Add(Collider2D c)
+    {
+        // A copy of a live collider carries the original's flag.
+        c.listed = false;
+        colliders.Add(c);
+    }
 
     internal void Schedule(Rigidbody2D body)
     {
@@ -61,13 +66,24 @@ public sealed class PhysicsWorld
 
     private void CollectActive()
     {
-        active.Clear();
+        // Keep last step's order, which the sort below relies on being nearly right already.
+        int kept = 0;
+        for (int i = 0; i < active.Count; i++)
+        {
+            var c = active[i];
+            if (Takes(c)) active[kept++] = c; else c.listed = false;
+        }
+        active.RemoveRange(kept, active.Count - kept);
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (!c.QueryOnly && c.IsActive) active.Add(c);
+            if (c.listed || !Takes(c)) continue;
+            c.listed = true;
+            active.Add(c);
         }
     }
+
+    private static bool Takes(Collider2D c) => !c.QueryOnly && c.IsActive;
 
     private void ApplyMoves()
     {
@@ -160,7 +176,7 @@ public sealed class PhysicsWorld
     private void Dispatch()
     {
         if (started.Count == 0) return;
-        started.Sort(PendingContact.Comparer);
+        started.Sort(PendingContact.ByKey);
         for (int i = 0; i < started.Count; i++)
         {
             var p = started[i];
@@ -185,6 +201,7 @@ public sealed class PhysicsWorld
 
     private readonly record struct PendingContact(Collider2D A, Collider2D B, long Key)
     {
-        public static readonly IComparer<PendingContact> Comparer = Comparer<PendingContact>.Create((x, y) => x.Key.CompareTo(y.Key));
+        // A comparison, not a comparer: sorting with a comparer wraps it in a new delegate on every call.
+        public static readonly Comparison<PendingContact> ByKey = static (x, y) => x.Key.CompareTo(y.Key);
     }
 }

@@ -12,6 +12,9 @@ public sealed class GameObject
     private Vector3 localPosition;
     private Vector3 localScale = Vector3.One;
     private float localRotation;
+    // The rotation's cosine and sine, kept because transforms are read far more often than objects turn.
+    private float trigRotation;
+    private float cos = 1, sin;
     private bool activeSelf = true;
     internal bool activeInHierarchy;
 
@@ -78,7 +81,20 @@ public sealed class GameObject
         set => localPosition = new Vector3(value.X, value.Y, localPosition.Z);
     }
 
-    public Affine2D LocalMatrix => Affine2D.FromTrs(localPosition, localRotation, localScale);
+    public Affine2D LocalMatrix
+    {
+        get
+        {
+            if (localRotation != trigRotation)
+            {
+                float rad = localRotation * (MathF.PI / 180f);
+                cos = MathF.Cos(rad);
+                sin = MathF.Sin(rad);
+                trigRotation = localRotation;
+            }
+            return Affine2D.FromTrs(localPosition, cos, sin, localScale);
+        }
+    }
 
     public Affine2D WorldMatrix => Parent == null ? LocalMatrix : Parent.WorldMatrix * LocalMatrix;
 

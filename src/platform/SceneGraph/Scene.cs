@@ -206,7 +206,9 @@ public sealed class Scene
     internal void ObjectActivated(GameObject go)
     {
         if (loading) return;
-        foreach (var c in go.components.ToArray()) Wake(c);
+        // By index: a creation step may add components, which wake on their own (waking twice is harmless).
+        var list = go.components;
+        for (int i = 0; i < list.Count; i++) Wake(list[i]);
     }
 
     private void Wake(Component c)

@@ -124,7 +124,8 @@ internal static class GameAreaBuilder
     {
         var weapon = new GameObject("Weapon") { Tag = "weapon", Size = new Vector2(96) };
         weapon.AddComponent<Image>().Sprite = kit.Sprite("weapon_01");
-        weapon.AddComponent<BoxCollider2D>().Size = new Vector2(60, 60);
+        // Small enough that a star turning on its way still fits between two zigzag columns.
+        weapon.AddComponent<BoxCollider2D>().Size = new Vector2(44, 44);
         weapon.AddComponent<Rigidbody2D>();
         weapon.AddComponent<Weapon>();
         weapon.AddComponent<Spin>();

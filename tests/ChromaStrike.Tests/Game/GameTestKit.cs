@@ -27,7 +27,7 @@ public sealed class GameTestKit
 
     public LevelManager Lm => Game.Controller;
 
-    public Platform.SceneGraph.Scene Scene => Game.Scene;
+    public ChromaStrike.Platform.SceneGraph.Scene Scene => Game.Scene;
 
     public double Clock => Scene.Time.TimeAsDouble;
 

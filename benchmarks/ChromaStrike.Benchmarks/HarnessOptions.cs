@@ -14,9 +14,10 @@ public sealed record HarnessOptions(string Scenario, int WarmupRuns, int Measure
         var options = new HarnessOptions(ScenarioCatalog.DefaultName, 2_000, 20_000, 5_000, false);
         for (int i = 0; i < args.Length; i++)
         {
+            string flag = args[i];
             string? Next() => i + 1 < args.Length ? args[++i] : null;
             int? Count() => int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : null;
-            switch (args[i])
+            switch (flag)
             {
                 case "--scenario" when Next() is { } name: options = options with { Scenario = name }; break;
                 case "--warmup" when Count() is { } n: options = options with { WarmupRuns = n }; break;
@@ -24,7 +25,7 @@ public sealed record HarnessOptions(string Scenario, int WarmupRuns, int Measure
                 case "--alloc-runs" when Count() is { } n: options = options with { AllocationRuns = n }; break;
                 case "--list": options = options with { List = true }; break;
                 default:
-                    errors.WriteLine($"bad argument '{args[i]}'");
+                    errors.WriteLine(i < args.Length && args[i] != flag ? $"bad value '{args[i]}' for {flag}" : $"bad argument '{flag}'");
                     errors.WriteLine(Usage);
                     return null;
             }

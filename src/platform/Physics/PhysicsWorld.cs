@@ -56,7 +56,8 @@ public sealed class PhysicsWorld
             c.shape = c.ComputeShape();
             c.bounds = c.swept ? c.shape.Bounds.Union(c.sweptFrom.Bounds) : c.shape.Bounds;
         }
-        SortByMinX();
+        ChooseSweepAxis();
+        SortByMin();
         FindPairs();
         (touching, nextTouching) = (nextTouching, touching);
         nextTouching.Clear();
@@ -125,15 +126,40 @@ public sealed class PhysicsWorld
         return body;
     }
 
-    private void SortByMinX()
+    // The sweep runs along the axis the colliders are spread over most: for rows of targets that is y, where
+    // each target only meets its own row, not the whole column above and below it.
+    private bool sweepY;
+
+    private void ChooseSweepAxis()
+    {
+        int n = active.Count;
+        if (n < 2) return;
+        float sx = 0, sy = 0, sxx = 0, syy = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var b = active[i].bounds;
+            float cx = (b.Min.X + b.Max.X) * 0.5f, cy = (b.Min.Y + b.Max.Y) * 0.5f;
+            sx += cx; sy += cy; sxx += cx * cx; syy += cy * cy;
+        }
+        float varX = sxx / n - (sx / n) * (sx / n);
+        float varY = syy / n - (sy / n) * (sy / n);
+        // A margin keeps the axis from flipping back and forth, which would undo the nearly sorted order.
+        if (sweepY ? varX > varY * 1.5f : varY > varX * 1.5f) sweepY = !sweepY;
+    }
+
+    private float MinOf(Collider2D c) => sweepY ? c.bounds.Min.Y : c.bounds.Min.X;
+
+    private float MaxOf(Collider2D c) => sweepY ? c.bounds.Max.Y : c.bounds.Max.X;
+
+    private void SortByMin()
     {
         // Insertion sort: the order barely changes between steps, so this is close to linear.
         for (int i = 1; i < active.Count; i++)
         {
             var item = active[i];
-            float key = item.bounds.Min.X;
+            float key = MinOf(item);
             int j = i - 1;
-            while (j >= 0 && active[j].bounds.Min.X > key)
+            while (j >= 0 && MinOf(active[j]) > key)
             {
                 active[j + 1] = active[j];
                 j--;
@@ -148,11 +174,11 @@ public sealed class PhysicsWorld
         for (int i = 0; i < active.Count; i++)
         {
             var a = active[i];
-            float maxX = a.bounds.Max.X;
+            float max = MaxOf(a);
             for (int j = i + 1; j < active.Count; j++)
             {
                 var b = active[j];
-                if (b.bounds.Min.X > maxX) break;
+                if (MinOf(b) > max) break;
                 if (ReferenceEquals(a.GameObject, b.GameObject)) continue;
                 if (!a.bounds.Overlaps(b.bounds) || !Touch(a, b)) continue;
                 var (lo, hi) = a.InstanceId < b.InstanceId ? (a, b) : (b, a);

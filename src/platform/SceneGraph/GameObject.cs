@@ -17,6 +17,10 @@ public sealed class GameObject
     private float cos = 1, sin;
     private bool activeSelf = true;
     internal bool activeInHierarchy;
+    // The world matrix, kept until this object or an ancestor moves. A dirty object's descendants are dirty too,
+    // so marking a subtree stops where it meets one already dirty.
+    private Affine2D world;
+    private bool worldDirty = true;
 
     /// <summary>Makes a detached object: part of no scene, as templates are.</summary>
     public GameObject(string name = "GameObject")
@@ -58,27 +62,27 @@ public sealed class GameObject
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set { localPosition = value; MarkWorldDirty(); }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set { localScale = value; MarkWorldDirty(); }
     }
 
     /// <summary>Rotation about z in degrees.</summary>
     public float LocalRotation
     {
         get => localRotation;
-        set => localRotation = value;
+        set { localRotation = value; MarkWorldDirty(); }
     }
 
     /// <summary>The UI rectangle's anchored position; rectangles are anchored at their parent's centre.</summary>
     public Vector2 AnchoredPosition
     {
         get => new(localPosition.X, localPosition.Y);
-        set => localPosition = new Vector3(value.X, value.Y, localPosition.Z);
+        set => LocalPosition = new Vector3(value.X, value.Y, localPosition.Z);
     }
 
     public Affine2D LocalMatrix
@@ -96,24 +100,42 @@ public sealed class GameObject
         }
     }
 
-    public Affine2D WorldMatrix => Parent == null ? LocalMatrix : Parent.WorldMatrix * LocalMatrix;
+    public Affine2D WorldMatrix
+    {
+        get
+        {
+            if (worldDirty)
+            {
+                world = Parent == null ? LocalMatrix : Parent.WorldMatrix * LocalMatrix;
+                worldDirty = false;
+            }
+            return world;
+        }
+    }
 
     public Vector3 WorldPosition
     {
         get => Parent == null ? localPosition : Parent.WorldMatrix.TransformPoint3(localPosition);
         set
         {
-            if (Parent == null) { localPosition = value; return; }
+            if (Parent == null) { LocalPosition = value; return; }
             var pm = Parent.WorldMatrix;
             var local = pm.InverseTransformPoint(new Vector2(value.X, value.Y));
-            localPosition = new Vector3(local.X, local.Y, value.Z - pm.Tz);
+            LocalPosition = new Vector3(local.X, local.Y, value.Z - pm.Tz);
         }
     }
 
     public float WorldRotation
     {
         get => Parent == null ? localRotation : Parent.WorldRotation + localRotation;
-        set => localRotation = Parent == null ? value : value - Parent.WorldRotation;
+        set => LocalRotation = Parent == null ? value : value - Parent.WorldRotation;
+    }
+
+    private void MarkWorldDirty()
+    {
+        if (worldDirty) return;
+        worldDirty = true;
+        for (int i = 0; i < children.Count; i++) children[i].MarkWorldDirty();
     }
 
     public void SetActive(bool value)
@@ -135,6 +157,7 @@ public sealed class GameObject
         if (parent == null) Scene?.AddRoot(this); else Scene?.RemoveRoot(this);
         Parent = parent;
         parent?.children.Add(this);
+        MarkWorldDirty();
         if (worldPositionStays)
         {
             WorldPosition = world;

@@ -1,0 +1,91 @@
+using ChromaStrike.Core;
+using static ChromaStrike.Tests.Game.TransitionsSteps;
+
+namespace ChromaStrike.Tests.Game;
+
+/// <summary>The back key over a level, the help screen and the menu; losing and regaining the app's focus.</summary>
+[Collection(GameCollection.Name)]
+public sealed class TransitionsBackKeyTests
+{
+    private static void Back(GameTestKit kit)
+    {
+        kit.Game.Host.Back();
+        kit.Frames();
+    }
+
+    [Fact]
+    public void InALevel_BackPauses_AndASecondBackResumes()
+    {
+        var kit = new GameTestKit();
+        kit.StartLevel(3);
+
+        Back(kit);
+        Assert.True(kit.Lm.pauseUI.ActiveSelf);
+        Assert.Equal(GameState.paused, SV.gameState);
+
+        Back(kit);
+        Assert.False(kit.Lm.pauseUI.ActiveSelf);
+        Assert.Equal(GameState.play, SV.gameState);
+    }
+
+    [Fact]
+    public void OnTheHelpScreenOfLevelOne_BackClosesIt_AndPlayStarts()
+    {
+        var kit = new GameTestKit();
+        PlayFromMenu(kit, 1);
+        kit.Wait(2);
+        Assert.True(kit.Lm.helpUI.ActiveSelf);
+
+        Back(kit);
+
+        Assert.False(kit.Lm.helpUI.ActiveSelf);
+        Assert.False(kit.Lm.pauseUI.ActiveSelf);
+        Assert.Equal(GameState.play, SV.gameState);
+    }
+
+    [Fact]
+    public void InTheMenuWithNothingOpen_BackDoesNothing()
+    {
+        var kit = new GameTestKit();
+        kit.Frames();
+        var screens = kit.Game.ShownScreens().ToArray();
+
+        Back(kit);
+        kit.Wait(1);
+
+        Assert.Equal(screens, kit.Game.ShownScreens().ToArray());
+        Assert.Equal(GameState.paused, SV.gameState);
+        Assert.Equal(GameMode.mainMenu, SV.gameMode);
+    }
+
+    [Fact]
+    public void LosingFocusInALevel_PausesAndFreezesTime_RegainingItLeavesThePauseToTheButton()
+    {
+        var kit = new GameTestKit();
+        kit.StartLevel(3);
+        var host = kit.Game.Host;
+
+        host.FocusLost();
+        kit.Frames();
+        Assert.Contains("backToGameUI", kit.Game.ShownScreens());
+        Assert.Equal(GameState.paused, SV.gameState);
+        Assert.Equal(0, kit.Scene.Time.TimeScale);
+        double frozenAt = kit.Clock;
+        var carrier = kit.Lm.targetsMoverPlace.LocalPosition;
+        kit.Frames(30);
+        Assert.Equal(frozenAt, kit.Clock);
+        Assert.Equal(carrier, kit.Lm.targetsMoverPlace.LocalPosition);
+
+        host.FocusGained();
+        kit.Frames();
+        Assert.Equal(1, kit.Scene.Time.TimeScale);
+        kit.Frames(30);
+        Assert.True(kit.Clock > frozenAt);
+        Assert.Equal(GameState.paused, SV.gameState);
+        Assert.Contains("backToGameUI", kit.Game.ShownScreens());
+
+        kit.Click("BackToGameButton");
+        Assert.Equal(GameState.play, SV.gameState);
+        Assert.DoesNotContain("backToGameUI", kit.Game.ShownScreens());
+    }
+}

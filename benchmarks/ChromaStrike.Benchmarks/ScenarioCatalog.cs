@@ -1,4 +1,5 @@
 using ChromaStrike.Benchmarks.Scenarios;
+using ChromaStrike.Benchmarks.Scenarios.Game;
 
 namespace ChromaStrike.Benchmarks;
 
@@ -10,6 +11,10 @@ public static class ScenarioCatalog
     private static readonly Func<IScenario>[] factories =
     [
         () => new EngineFrameScenario(),
+        () => new SpawnLargestScenario(),
+        () => new LevelFrameScenario(),
+        () => new LevelPlayScenario(),
+        () => new AutoplaySpeedScenario(),
     ];
 
     public static IEnumerable<IScenario> All() => factories.Select(f => f());

@@ -134,11 +134,12 @@ public sealed class SoundSwitchTests
         for (int i = 0; i < 12; i++)
         {
             int before = played.Count;
-            // The right edge of the playfield: no target of this level stands above it.
             kit.Tap(2.6f, 0.3f);
             var launch = Assert.Single(played.Skip(before));
             Assert.Contains(launch.Clip, new[] { "moveWeapon_01", "moveWeapon_02" });
             seen.Add(launch.Clip);
+            // Taken away at once, so no star can hit a target and end the level, whatever the layout.
+            kit.Lm.DestroyAllWithTag("weapon");
             kit.Wait(0.3);
         }
 

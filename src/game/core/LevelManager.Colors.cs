@@ -23,7 +23,9 @@ public sealed partial class LevelManager
     {
         Log.Write("currentActiveRow for SetCurrentActiveColor is=" + Num(SV.currentActiveRow));
         colorCandidates.Clear();
-        foreach (var name in SV.levelColorsName[SV.currentActiveRow])
+        // A level number without a layout spawns no rows at all: there is nothing to draw from.
+        var row = SV.currentActiveRow < SV.levelColorsName.Length ? SV.levelColorsName[SV.currentActiveRow] : Array.Empty<string>();
+        foreach (var name in row)
         {
             if (name == "") continue;
             colorCandidates.Add(name);

@@ -19,6 +19,9 @@ public sealed class DiamondsGenerator : Component
         {
             var diamond = lm.diamonds[i];
             diamond.SetActive(true);
+            // A shrink still running when the level was reset has undone the reset's scale since.
+            diamond.LocalScale = System.Numerics.Vector3.One;
+            diamond.GetChild(0).LocalScale = System.Numerics.Vector3.One;
             int r = Scene.Random.Range(0, sprites);
             if (r >= 0 && r <= 8 && r < sprites) diamond.GetComponent<Image>()!.Sprite = lm.levelDiamondSprites[r];
         }

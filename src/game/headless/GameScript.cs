@@ -6,7 +6,8 @@ namespace ChromaStrike.Headless;
 /// A scripted run, one command per line, <c>#</c> starts a comment:
 /// <c>frames N</c>, <c>wait S</c>, <c>click NAME</c>, <c>tap X Y</c>, <c>back</c>, <c>focus lost</c>, <c>focus gained</c>,
 /// <c>store set KEY VALUE</c>, <c>store delete KEY</c>, <c>dump</c>, <c>expect PATH OP VALUE</c>
-/// (OP: == != &lt; &lt;= &gt; &gt;= contains !contains). Store lines before the first frames/wait shape the first run.
+/// (OP: == != &lt; &lt;= &gt; &gt;= contains !contains), <c>screenshot FILE</c> (in the window only).
+/// Store lines before the first frames/wait shape the first run.
 /// </summary>
 public sealed class GameScript
 {
@@ -90,6 +91,9 @@ public sealed class GameScript
                 break;
             case "dump":
                 Need(0, "nothing");
+                break;
+            case "screenshot":
+                Need(1, "a PNG file name, e.g. 'screenshot menu.png'");
                 break;
             case "expect":
                 if (args.Length < 3 || !Operators.Contains(args[1]))

@@ -15,7 +15,9 @@ namespace ChromaStrike.Headless;
 /// </summary>
 public static class StateDump
 {
-    public static JsonObject Capture(HeadlessGame game)
+    public static JsonObject Capture(HeadlessGame game) => Capture(game.View);
+
+    public static JsonObject Capture(GameView game)
     {
         var scene = game.Scene;
         var sv = new JsonObject();

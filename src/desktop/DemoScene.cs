@@ -53,10 +53,12 @@ public static class DemoScene
         Picture(scene, play, "Icon", "icon_play", new Vector2(-215, 0), new Vector2(96, 96), Color.White);
         Label(scene, play, "Label", "PLAY", new Vector2(40, 0), new Vector2(400, 150), 76, TextAlign.Center, bold: true);
         int count = 0;
+        var spin = new DemoSpinner { DegreesPerSecond = -360 }; // the star turns once per click
         play.AddComponent<Button>().OnClick("CountClick", () =>
         {
             count++;
             clicks.Value = $"Clicks: {count}";
+            spin.TurnOnce();
             scene.Audio.Backend.Play("UIClick");
         });
 
@@ -80,7 +82,8 @@ public static class DemoScene
         spinner.LocalPosition = new Vector3(1.5f, 2f, 0);
         spinner.Size = new Vector2(1.1f, 1.1f);
         spinner.AddComponent(new Image { Sprite = scene.Sprites.Get("target_star_blue") });
-        spinner.AddComponent(new DemoSpinner { DegreesPerSecond = -60 });
+        spinner.LocalRotation = 15;
+        spinner.AddComponent(spin);
 
         var mirrored = scene.CreateObject("Mirrored");
         mirrored.LocalPosition = new Vector3(0, 1f, 0);

@@ -2,10 +2,20 @@ using ChromaStrike.Platform.SceneGraph;
 
 namespace ChromaStrike.Desktop.Demo;
 
-/// <summary>Turns its object at a steady rate, so the demo shows rotation and game time at work.</summary>
+/// <summary>Turns its object once round when asked, so the demo shows rotation and game time at work.</summary>
 public sealed class DemoSpinner : Component
 {
-    public float DegreesPerSecond { get; set; } = 90;
+    private float remaining;
 
-    protected override void Update() => GameObject.LocalRotation += DegreesPerSecond * Scene.Time.DeltaTime;
+    public float DegreesPerSecond { get; set; } = 360;
+
+    public void TurnOnce() => remaining += 360;
+
+    protected override void Update()
+    {
+        if (remaining <= 0) return;
+        float step = MathF.Min(remaining, MathF.Abs(DegreesPerSecond) * Scene.Time.DeltaTime);
+        remaining -= step;
+        GameObject.LocalRotation += MathF.Sign(DegreesPerSecond) * step;
+    }
 }

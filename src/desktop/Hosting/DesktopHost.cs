@@ -25,6 +25,9 @@ public sealed class DesktopHost
     public const int ExitNoWindow = 1;
     public const int ExitScreenshotFailed = 1;
 
+    /// <summary>Frames after which an unchanged picture is drawn again all the same (one second at 30 fps).</summary>
+    private const int RefreshFrames = 30;
+
     /// <summary>Longest frame time handed to the scene: a stall or a restored window does not jump the game.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
@@ -50,6 +53,7 @@ public sealed class DesktopHost
     /// <summary>Runs until the window closes; the process exit code.</summary>
     public int Run()
     {
+        StartupMemory.Configure();
         string content = Path.Combine(AppContext.BaseDirectory, "content");
         // Decoding pictures and rasterising fonts need no window: do it while the window opens.
         var pictures = Task.Run(() => TextureCache.Decode(Path.Combine(content, "art"), report));
@@ -103,7 +107,8 @@ public sealed class DesktopHost
             textures = TextureCache.Upload(pictures.Result, scene.Sprites, report);
             fonts = new FontSet(FontLoader.Upload(regular.Result, "regular", report), FontLoader.Upload(bold.Result, "bold", report));
             buildScene(scene);
-            scene.Log.Write($"Loaded {textures.Count} pictures ({textures.Bytes / 1048576.0:F1} MB), fonts {fonts.Regular.Source} and {fonts.Bold.Source}.");
+            StartupMemory.Release();
+            scene.Log.Write($"Loaded {textures.Count} pictures ({textures.Bytes / 1048576.0:F1} MB), fonts {fonts.Regular.Source} and {fonts.Bold.Source} ({fonts.Regular.Font.Texture.Width}x{fonts.Regular.Font.Texture.Height} and {fonts.Bold.Font.Texture.Width}x{fonts.Bold.Font.Texture.Height}).");
 
             int code = Loop(scene, appHost, window, new SceneRenderer(fonts, sceneLog));
             store.Save();
@@ -132,7 +137,8 @@ public sealed class DesktopHost
         };
         var pacer = new FramePacer(0);
         long last = Stopwatch.GetTimestamp();
-        int frame = 0;
+        int frame = 0, framesSinceDrawn = 0;
+        ulong shownSignature = 0;
         while (true)
         {
             if (appHost.PacingChanged) ApplyPacing(appHost, pacer);
@@ -150,20 +156,29 @@ public sealed class DesktopHost
             var view = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             input.Deliver(scene);
             scene.Frame(dt);
-
-            Raylib.BeginDrawing();
-            renderer.Draw(scene, view);
-            Rlgl.DrawRenderBatchActive();
             frame++;
             bool lastFrame = options.Frames is int n && frame >= n;
-            if (lastFrame && options.ScreenshotPath is string path && !ScreenshotWriter.TrySave(path, out string? problem))
+            // A picture identical to the one on screen is not drawn again (a still menu costs next to
+            // nothing), except for a refresh now and then in case the window's contents were damaged.
+            ulong signature = renderer.Signature(scene, view);
+            bool draw = options.IsScripted || signature != shownSignature || ++framesSinceDrawn >= RefreshFrames
+                || perf is { RedrawEveryFrame: true };
+            if (draw)
             {
-                report($"ChromaStrike: could not save the screenshot to {path}: {problem}");
-                return ExitScreenshotFailed;
+                Raylib.BeginDrawing();
+                renderer.Draw(scene, view);
+                Rlgl.DrawRenderBatchActive();
+                if (lastFrame && options.ScreenshotPath is string path && !ScreenshotWriter.TrySave(path, out string? problem))
+                {
+                    report($"ChromaStrike: could not save the screenshot to {path}: {problem}");
+                    return ExitScreenshotFailed;
+                }
+                // The end of raylib's EndDrawing without its busy-wait pacing and its F12 screenshots.
+                Raylib.SwapScreenBuffer();
+                shownSignature = signature;
+                framesSinceDrawn = 0;
             }
-            // The end of raylib's EndDrawing without its busy-wait pacing and its F12 screenshots.
-            Raylib.SwapScreenBuffer();
-            perf?.FramePresented();
+            perf?.FramePresented(draw);
             if (lastFrame || perf is { Done: true }) return ExitOk;
         }
     }

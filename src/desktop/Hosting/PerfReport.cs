@@ -13,6 +13,9 @@ public sealed class PerfReport
 {
     public const string Variable = "CHROMASTRIKE_PERF";
     public const string IdleSecondsVariable = "CHROMASTRIKE_PERF_IDLE_S";
+
+    /// <summary>Set to 1 to draw every frame even when nothing changed: the cost of a moving scene.</summary>
+    public const string RedrawVariable = "CHROMASTRIKE_PERF_REDRAW";
     public const int WarmupFrames = 300;
 
     private readonly string program;
@@ -24,11 +27,17 @@ public sealed class PerfReport
     private long wallAtWarmup;
     private long allocatedAtWarmup;
 
-    private PerfReport(string program, double idleSeconds)
+    private int drawnWhileIdle;
+
+    private PerfReport(string program, double idleSeconds, bool redrawEveryFrame)
     {
         this.program = program;
         this.idleSeconds = idleSeconds;
+        RedrawEveryFrame = redrawEveryFrame;
     }
+
+    /// <summary>The host should draw every frame, changed or not.</summary>
+    public bool RedrawEveryFrame { get; }
 
     /// <summary>A report when the environment asks for one, else null.</summary>
     public static PerfReport? FromEnvironment(string program)
@@ -36,17 +45,18 @@ public sealed class PerfReport
         if (Environment.GetEnvironmentVariable(Variable) != "1") return null;
         double idle = double.TryParse(Environment.GetEnvironmentVariable(IdleSecondsVariable), NumberStyles.Float,
             CultureInfo.InvariantCulture, out double s) && s > 0 ? s : 10;
-        return new PerfReport(program, idle);
+        return new PerfReport(program, idle, Environment.GetEnvironmentVariable(RedrawVariable) == "1");
     }
 
     /// <summary>True once the figures are printed and the program should end.</summary>
     public bool Done { get; private set; }
 
-    /// <summary>Call right after each frame is presented (after the buffer swap).</summary>
-    public void FramePresented()
+    /// <summary>Call at the end of each frame, right after the buffer swap when it was drawn.</summary>
+    public void FramePresented(bool drawn = true)
     {
         if (Done) return;
         frames++;
+        if (frames > WarmupFrames && drawn) drawnWhileIdle++;
         if (frames == 1)
         {
             using var self = Process.GetCurrentProcess();
@@ -67,7 +77,7 @@ public sealed class PerfReport
             using var self = Process.GetCurrentProcess();
             double cpu = (self.TotalProcessorTime - cpuAtWarmup).TotalSeconds;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"perf program={program} startup_ms={startupMs:F0} rss_mb={residentBytes / 1048576.0:F1} cpu_per_s={cpu / wall:F3} idle_fps={(frames - WarmupFrames) / wall:F1} idle_alloc_bytes={allocated}"));
+                $"perf program={program} startup_ms={startupMs:F0} rss_mb={residentBytes / 1048576.0:F1} cpu_per_s={cpu / wall:F3} idle_fps={(frames - WarmupFrames) / wall:F1} drawn_fps={drawnWhileIdle / wall:F1} idle_alloc_bytes={allocated}"));
             Done = true;
         }
     }

@@ -37,12 +37,15 @@ public static unsafe class FontLoader
         @"C:\Windows\Fonts\arial.ttf",
     ];
 
-    /// <summary>Printable ASCII, Latin-1 and the few symbols a game's labels use.</summary>
+    /// <summary>
+    /// Printable ASCII and the few symbols and accented letters a game's labels use; anything else draws as
+    /// '?'. Kept small: every glyph costs atlas memory in both faces.
+    /// </summary>
     internal static int[] Codepoints()
     {
-        var list = new List<int>(240);
+        var list = new List<int>(128);
         for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 256; c++) list.Add(c);
+        foreach (char c in "\u00A9\u00B0\u00B7\u00D7\u00F7\u00E0\u00E2\u00E4\u00E7\u00E8\u00E9\u00EA\u00F1\u00F6\u00FC\u00DF") list.Add(c);
         list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC,
             0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713, 0x2715, 0x266A]);
         return list.ToArray();
@@ -79,6 +82,7 @@ public static unsafe class FontLoader
                 glyphs[i].Image = default;
             }
             Premultiply(ref atlas);
+            MipChain.Build(ref atlas, atlas.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 4);
             return new PreparedFont
             {
                 Path = path,
@@ -104,7 +108,6 @@ public static unsafe class FontLoader
         }
         var texture = Raylib.LoadTextureFromImage(prepared.Atlas);
         Raylib.UnloadImage(prepared.Atlas);
-        Raylib.GenTextureMipmaps(&texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         var font = new Font

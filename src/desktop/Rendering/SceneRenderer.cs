@@ -65,6 +65,87 @@ public sealed unsafe class SceneRenderer
         if (++framesSincePrune >= PruneEveryFrames) PruneLayouts();
     }
 
+    /// <summary>
+    /// A hash of everything <see cref="Draw"/> would draw (same walk, same inputs), so the loop can leave an
+    /// unchanged picture on screen instead of drawing it again.
+    /// </summary>
+    public ulong Signature(Scene scene, Letterbox view)
+    {
+        var signature = new FrameSignature();
+        signature.Add(view.X);
+        signature.Add(view.Y);
+        signature.Add(view.Width);
+        signature.Add(view.Height);
+        signature.Add(scene.Camera.Center.X);
+        signature.Add(scene.Camera.Center.Y);
+        signature.Add(scene.Camera.Height);
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) SignTree(ref signature, roots[i], roots[i].LocalMatrix, false);
+        return signature.Value;
+    }
+
+    private static void SignTree(ref FrameSignature signature, GameObject go, in Affine2D world, bool dimmed)
+    {
+        if (!go.ActiveInHierarchy) return;
+        var components = go.Components;
+        bool drawn = false;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case GameImage { Enabled: true } im:
+                    drawn = true;
+                    signature.Add(1);
+                    signature.Add(im.Sprite?.Name);
+                    signature.Add(im.Sprite?.Handle is Texture2D texture ? (int)texture.Id : 0);
+                    signature.Add(im.Sprite?.SliceBorder ?? 0);
+                    Sign(ref signature, im.Color);
+                    signature.Add(im.FillWhenEmpty);
+                    break;
+                case Text { Enabled: true } t:
+                    drawn = true;
+                    signature.Add(2);
+                    signature.Add(t.Value);
+                    signature.Add(t.FontSize);
+                    signature.Add((int)t.Alignment);
+                    Sign(ref signature, t.Color);
+                    signature.Add(t.Bold);
+                    signature.Add(t.Shadow);
+                    break;
+                case Button b when !b.Interactable:
+                    dimmed = true;
+                    break;
+            }
+        }
+        if (drawn)
+        {
+            signature.Add(go.Id);
+            signature.Add(dimmed);
+            signature.Add(world.A);
+            signature.Add(world.B);
+            signature.Add(world.C);
+            signature.Add(world.D);
+            signature.Add(world.Tx);
+            signature.Add(world.Ty);
+            signature.Add(go.Size.X);
+            signature.Add(go.Size.Y);
+        }
+        var children = go.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            SignTree(ref signature, child, world * child.LocalMatrix, dimmed);
+        }
+    }
+
+    private static void Sign(ref FrameSignature signature, ChromaStrike.Platform.UI.Color c)
+    {
+        signature.Add(c.R);
+        signature.Add(c.G);
+        signature.Add(c.B);
+        signature.Add(c.A);
+    }
+
     private void DrawTree(GameObject go, in Affine2D world, bool dimmed)
     {
         if (!go.ActiveInHierarchy) return;
@@ -172,18 +253,15 @@ public sealed unsafe class SceneRenderer
         float top = -layout.LineCount * drawSize * 0.5f;
         if (text.Shadow)
         {
-            // Two faint offset copies read as one soft shadow.
+            // A faint offset copy; drawn from the smoothly filtered atlas its edge stays soft.
             float alpha = text.Color.A * (dimmed ? Tint.Dimmed.A : 1f);
-            var near = Shade(font, alpha * 0.30f);
-            var far = Shade(font, alpha * 0.18f);
-            DrawLines(layout, font, text.Alignment, size.X, top, scale, drawSize, new Vector2(0.035f, 0.045f) * text.FontSize, near);
-            DrawLines(layout, font, text.Alignment, size.X, top, scale, drawSize, new Vector2(0.06f, 0.08f) * text.FontSize, far);
+            DrawLines(layout, font, text.Alignment, size.X, top, scale, drawSize, new Vector2(0.04f, 0.055f) * text.FontSize, Shade(alpha * 0.4f));
         }
         var color = font.Premultiplied ? Tint.Premultiplied(text.Color, dimmed) : Tint.Straight(text.Color, dimmed);
         DrawLines(layout, font, text.Alignment, size.X, top, scale, drawSize, Vector2.Zero, color);
     }
 
-    private static RColor Shade(GameFont font, float alpha)
+    private static RColor Shade(float alpha)
     {
         byte a = (byte)(Math.Clamp(alpha, 0f, 1f) * 255f + 0.5f);
         return new RColor((byte)0, (byte)0, (byte)0, a); // black: premultiplied and straight alike

@@ -10,6 +10,12 @@ namespace ChromaStrike.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
+    /// <summary>Side in pixels above which a picture is taken for a background.</summary>
+    public const int LargePicture = 512;
+
+    private const int GlTextureMinFilter = 0x2801;
+    private const int GlLinearMipmapNearest = 0x2701;
+
     private readonly List<Texture2D> textures = new();
 
     private TextureCache() { }
@@ -48,8 +54,10 @@ public sealed unsafe class TextureCache : IDisposable
                 report($"ChromaStrike: picture {files[i]} is not a readable PNG.");
                 return;
             }
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
             // Premultiplied colour filters and mipmaps without dark fringes round soft edges.
-            Raylib.ImageAlphaPremultiply(&image);
+            MipChain.PremultiplyRgba(ref image);
+            MipChain.Build(ref image, channels: 4);
             decoded[i] = new DecodedPicture(Path.GetFileNameWithoutExtension(files[i]), image);
         });
         return decoded.OfType<DecodedPicture>().ToArray();
@@ -76,8 +84,13 @@ public sealed unsafe class TextureCache : IDisposable
                 report($"ChromaStrike: picture '{picture.Name}' could not be put on the GPU.");
                 continue;
             }
-            Raylib.GenTextureMipmaps(&texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            if (Math.Max(texture.Width, texture.Height) > LargePicture)
+            {
+                // Backgrounds are drawn at one scale per window size: the nearest mip level filtered
+                // bilinearly looks the same and halves the cost of the biggest fills on a software renderer.
+                Rlgl.TextureParameters(texture.Id, GlTextureMinFilter, GlLinearMipmapNearest);
+            }
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             cache.textures.Add(texture);
             cache.Bytes += (long)texture.Width * texture.Height * 4 * 4 / 3;

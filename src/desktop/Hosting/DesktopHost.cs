@@ -54,23 +54,31 @@ public sealed class DesktopHost
     public int Run()
     {
         StartupMemory.Configure();
+        Raylib.SetTraceLogLevel(options.Log ? TraceLogLevel.Warning : TraceLogLevel.Error);
         string content = Path.Combine(AppContext.BaseDirectory, "content");
         // Decoding pictures and rasterising fonts need no window: do it while the window opens.
         var pictures = Task.Run(() => TextureCache.Decode(Path.Combine(content, "art"), report));
         var regular = Task.Run(() => FontLoader.Prepare(bold: false, report));
         var bold = Task.Run(() => FontLoader.Prepare(bold: true, report));
 
+        // The sound device opens on its own thread too (probing it can take a while); nothing of it needs the window.
+        var clock = Stopwatch.StartNew();
+        Scene? scene = null;
+        Action<string> sceneLog = line => scene?.Log.Write(line);
+        var audioTask = Task.Run(() => RaylibAudioBackend.Open(Path.Combine(content, "sound"), report, sceneLog,
+            () => clock.Elapsed.TotalSeconds, quiet: !options.Log));
+
         var remembered = options.IsScripted ? null : WindowSettings.Load(options.DataDir, report);
         var start = remembered ?? WindowSettings.Default;
         int width = options.Width ?? start.Width, height = options.Height ?? start.Height;
 
-        Raylib.SetTraceLogLevel(options.Log ? TraceLogLevel.Warning : TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
             report("ChromaStrike: could not open a window (no usable display or graphics driver).");
             DiscardPrepared(pictures, regular, bold);
+            (audioTask.Result as IDisposable)?.Dispose();
             return ExitNoWindow;
         }
 
@@ -86,12 +94,8 @@ public sealed class DesktopHost
             if (options.Width == null && options.Height == null) window.FitOnMonitor();
             if (options.Fullscreen || (remembered?.Fullscreen ?? false)) window.ToggleFullscreen();
 
+            audio = audioTask.Result;
             // Notes about missing clips, pictures and links go to the game's log, switched like its own lines.
-            Scene? scene = null;
-            Action<string> sceneLog = line => scene?.Log.Write(line);
-            var clock = Stopwatch.StartNew();
-            audio = RaylibAudioBackend.Open(Path.Combine(content, "sound"), report, sceneLog, () => clock.Elapsed.TotalSeconds,
-                quiet: !options.Log);
             var appHost = new DesktopAppHost(sceneLog);
             scene = new Scene(new SceneServices
             {

@@ -36,7 +36,9 @@ public sealed unsafe class TextureCache : IDisposable
         var files = Directory.EnumerateFiles(artDir, "*.png", SearchOption.AllDirectories)
             .Order(StringComparer.Ordinal).ToArray();
         var decoded = new DecodedPicture?[files.Length];
-        Parallel.For(0, files.Length, i =>
+        // Two workers: quick enough to be done when the window is, without slowing the window's own start.
+        var workers = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 2) };
+        Parallel.For(0, files.Length, workers, i =>
         {
             byte[] bytes;
             try { bytes = File.ReadAllBytes(files[i]); }

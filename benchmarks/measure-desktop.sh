@@ -7,6 +7,8 @@
 # Each program runs alone in turn (alternating, so drift hits both alike) with CHROMASTRIKE_PERF=1 and
 # prints: time from process start to the first presented frame, resident memory after 300 frames, and CPU
 # seconds per wall second over the idle stretch at 30 fps. The medians of the rounds are compared.
+# The game draws a frame only when its picture changed; a third run per round draws every frame anyway
+# (CHROMASTRIKE_PERF_REDRAW=1), which is what a moving scene costs.
 # Rendering under Xvfb is Mesa's software rasteriser: absolute figures are CPU-bound, the ratios matter.
 set -euo pipefail
 
@@ -31,11 +33,12 @@ export CHROMASTRIKE_PERF=1 CHROMASTRIKE_PERF_IDLE_S=$IDLE_SECONDS
 for round in \$(seq 1 $ROUNDS); do
   "$BARE" | grep '^perf ' >> "$WORK/results.txt"
   "$GAME" --data-dir "$WORK/data" 2>/dev/null | grep '^perf ' >> "$WORK/results.txt"
+  CHROMASTRIKE_PERF_REDRAW=1 "$GAME" --data-dir "$WORK/data" 2>/dev/null | grep '^perf ' >> "$WORK/results.txt"
   echo "round \$round of $ROUNDS done" >&2
 done
 INNER
 
-echo "measuring: $ROUNDS rounds of about $((10 + IDLE_SECONDS)) s per program..." >&2
+echo "measuring: $ROUNDS rounds of three runs of about $((10 + IDLE_SECONDS)) s..." >&2
 xvfb-run -a -s "-screen 0 1280x1024x24" bash "$WORK/rounds.sh"
 
 echo
@@ -58,6 +61,7 @@ awk '
     rss[p] = rss[p] " " field("rss_mb")
     cpu[p] = cpu[p] " " field("cpu_per_s")
     fps[p] = fps[p] " " field("idle_fps")
+    drawn[p] = drawn[p] " " field("drawn_fps")
     alloc[p] = alloc[p] " " field("idle_alloc_bytes")
   }
   END {
@@ -69,6 +73,9 @@ awk '
     printf "%-34s %12.1f %12.1f %8.2f %s\n", "resident memory, 300 frames (MB)", m1, m2, m1 / m2, "<= 1.30"
     c1 = median(cpu[g]); c2 = median(cpu[b])
     printf "%-34s %12.3f %12.3f %8.2f %s\n", "idle CPU s per wall s at 30 fps", c1, c2, (c2 > 0 ? c1 / c2 : 0), "<= 1.00"
+    r = "ChromaStrike-redraw"
+    if (cpu[r] != "") printf "%-34s %12.3f %12.3f %8.2f %s\n", "  same, drawing every frame", median(cpu[r]), c2, (c2 > 0 ? median(cpu[r]) / c2 : 0), "(moving scene)"
     printf "%-34s %12.1f %12.1f\n", "idle frame rate", median(fps[g]), median(fps[b])
+    printf "%-34s %12.1f %12.1f\n", "frames drawn per second", median(drawn[g]), median(drawn[b])
     printf "%-34s %12.0f %12.0f\n", "bytes allocated while idle", median(alloc[g]), median(alloc[b])
   }' "$WORK/results.txt"

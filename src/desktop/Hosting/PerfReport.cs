@@ -31,7 +31,7 @@ public sealed class PerfReport
 
     private PerfReport(string program, double idleSeconds, bool redrawEveryFrame)
     {
-        this.program = program;
+        this.program = redrawEveryFrame ? program + "-redraw" : program;
         this.idleSeconds = idleSeconds;
         RedrawEveryFrame = redrawEveryFrame;
     }

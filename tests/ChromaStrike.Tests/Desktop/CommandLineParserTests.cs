@@ -29,10 +29,8 @@ public sealed class CommandLineParserTests
         var options = Parse("--data-dir", "/tmp/d", "--log", "--screenshot", "/tmp/s.png", "--frames", "7",
             "--width", "800", "--height", "900", "--fullscreen").Options!;
 
-        Assert.Equal(new HostOptions
-        {
-            DataDir = "/tmp/d", Log = true, ScreenshotPath = "/tmp/s.png", Frames = 7, Width = 800, Height = 900, Fullscreen = true,
-        }, options);
+        Assert.Equal(("/tmp/d", true, "/tmp/s.png", 7, 800, 900, true),
+            (options.DataDir, options.Log, options.ScreenshotPath, options.Frames, options.Width, options.Height, options.Fullscreen));
         Assert.True(options.IsScripted);
     }
 

@@ -1,39 +1,99 @@
+using ChromaStrike.Core;
 using ChromaStrike.Desktop.Hosting;
+using ChromaStrike.Desktop.Modes;
 using ChromaStrike.Desktop.Options;
+using ChromaStrike.Headless;
+using ChromaStrike.Level;
 using ChromaStrike.Platform.SceneGraph;
 using ChromaStrike.Platform.Store;
+using ChromaStrike.Setup;
 
 namespace ChromaStrike.Desktop;
 
 /// <summary>
-/// The desktop program from command line to exit code: parse the options, check for a display, open the
-/// progress store and run the window with the given scene builder.
+/// The desktop program from command line to exit code: parse the options, then either a headless run (a script
+/// or the autoplayer, no window) or the window, checking for a display and opening the progress store first.
 /// </summary>
 public static class DesktopApp
 {
-    /// <summary>Parses <paramref name="args"/> and runs; 0 on a normal exit, 1 without a window, 2 for a bad command line.</summary>
-    public static int Run(string[] args, Action<Scene> buildScene)
+    /// <summary>
+    /// Parses <paramref name="args"/> and runs; 0 on a normal exit, 1 without a window or with bad level data,
+    /// 2 for a bad command line or script, 3 and 4 for scripts whose checks or clicks failed.
+    /// </summary>
+    public static int Run(string[] args)
     {
         var parsed = CommandLineParser.Parse(args, Console.Out, Console.Error);
-        return parsed.Options is { } options ? Run(options, buildScene) : parsed.ExitCode;
+        return parsed.Options is { } options ? Run(options) : parsed.ExitCode;
     }
 
-    /// <summary>Runs with options already made (the store is opened in <see cref="HostOptions.DataDir"/>).</summary>
-    public static int Run(HostOptions options, Action<Scene> buildScene)
+    public static int Run(HostOptions options)
     {
+        int seed = options.Seed ?? (int)DateTime.UtcNow.Ticks;
+        GameScript? game = null;
+        if (options.ScriptPath is string path && !TryReadScript(path, out game)) return CommandLineParser.UsageErrorExitCode;
+        if (options.Headless)
+        {
+            // Headless runs use the player's progress only when told to.
+            IProgressStore store = options.DataDirGiven ? OpenStore(options) : new MemoryProgressStore();
+            return game != null
+                ? HeadlessModes.RunScript(game, store, seed, options.FrameSeconds, options.Log)
+                : HeadlessModes.RunAutoplay(options.Levels, store, seed, options.FrameSeconds);
+        }
+
         if (DisplayCheck.Problem() is string problem)
         {
             Console.Error.WriteLine(problem);
             return DesktopHost.ExitNoWindow;
         }
-        var store = new FileProgressStore(options.DataDir, line => Console.Error.WriteLine(line));
-        return Run(options, buildScene, store);
+        var fileStore = OpenStore(options);
+        Func<Scene, IFrameDriver?>? driver = null;
+        if (game != null)
+        {
+            ScriptPlayer.ApplySetup(game, fileStore);
+            driver = scene => new ScriptDriver(new ScriptPlayer(game, new GameView(scene, LevelManager.Instance), fileStore,
+                options.FrameSeconds, Console.Out, Console.Error));
+        }
+        else if (options.Autoplay)
+        {
+            driver = scene => new AutoplayDriver(new Autoplayer(scene, LevelManager.Instance), Console.Out);
+        }
+        try
+        {
+            return new DesktopHost(options, BuildGame, fileStore, driver).Run();
+        }
+        catch (LevelDataException e)
+        {
+            Console.Error.WriteLine($"ChromaStrike: {e.Message}");
+            return DesktopHost.ExitNoWindow;
+        }
     }
 
-    /// <summary>Runs with a store of the caller's choosing.</summary>
-    public static int Run(HostOptions options, Action<Scene> buildScene, IProgressStore store)
+    /// <summary>The game's own scene, built from the content next to the program.</summary>
+    public static void BuildGame(Scene scene) => GameSetup.Build(scene, GameSetup.FindContentDirectory());
+
+    private static FileProgressStore OpenStore(HostOptions options) =>
+        new(options.DataDir, line => Console.Error.WriteLine(line));
+
+    private static bool TryReadScript(string path, out GameScript? script)
     {
-        var host = new DesktopHost(options, buildScene, store);
-        return host.Run();
+        script = null;
+        try
+        {
+            script = GameScript.Parse(File.ReadAllText(path));
+            return true;
+        }
+        catch (ScriptException e)
+        {
+            Console.Error.WriteLine($"ChromaStrike: {path}: {e.Message}");
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"ChromaStrike: cannot read the script {path}: {e.Message}");
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            Console.Error.WriteLine($"ChromaStrike: cannot read the script {path}: {e.Message}");
+        }
+        return false;
     }
 }

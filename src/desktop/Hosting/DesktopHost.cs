@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using ChromaStrike.Desktop.Audio;
+using ChromaStrike.Desktop.Modes;
 using ChromaStrike.Desktop.Options;
 using ChromaStrike.Desktop.Rendering;
 using ChromaStrike.Desktop.Window;
@@ -33,6 +34,7 @@ public sealed class DesktopHost
 
     private readonly HostOptions options;
     private readonly Action<Scene> buildScene;
+    private readonly Func<Scene, IFrameDriver?>? makeDriver;
     private readonly IProgressStore store;
     private readonly Action<string> report = line => Console.Error.WriteLine(line);
     private readonly Action<string> log = line => Console.WriteLine(line);
@@ -40,11 +42,13 @@ public sealed class DesktopHost
 
     /// <param name="buildScene">Fills the new scene (the game's set-up); pictures are loaded before it runs.</param>
     /// <param name="store">The progress store handed to the scene and saved when the game closes.</param>
-    public DesktopHost(HostOptions options, Action<Scene> buildScene, IProgressStore store)
+    /// <param name="makeDriver">Once the scene is built: something that plays it (a script, the autoplayer), or none.</param>
+    public DesktopHost(HostOptions options, Action<Scene> buildScene, IProgressStore store, Func<Scene, IFrameDriver?>? makeDriver = null)
     {
         this.options = options;
         this.buildScene = buildScene;
         this.store = store;
+        this.makeDriver = makeDriver;
     }
 
     /// <summary>Asks the loop to end after the current frame (from any thread).</summary>
@@ -101,7 +105,7 @@ public sealed class DesktopHost
             {
                 Store = store,
                 Audio = audio,
-                Random = new SeededRandom((int)DateTime.UtcNow.Ticks),
+                Random = new SeededRandom(options.Seed ?? (int)DateTime.UtcNow.Ticks),
                 Ticks = new SystemTickCounter(),
                 LocalClock = new SystemLocalClock(),
                 AppHost = appHost,
@@ -111,10 +115,11 @@ public sealed class DesktopHost
             textures = TextureCache.Upload(pictures.Result, scene.Sprites, report);
             fonts = new FontSet(FontLoader.Upload(regular.Result, "regular", report), FontLoader.Upload(bold.Result, "bold", report));
             buildScene(scene);
+            var driver = makeDriver?.Invoke(scene);
             StartupMemory.Release();
             scene.Log.Write($"Loaded {textures.Count} pictures ({textures.Bytes / 1048576.0:F1} MB), fonts {fonts.Regular.Source} and {fonts.Bold.Source} ({fonts.Regular.Font.Texture.Width}x{fonts.Regular.Font.Texture.Height} and {fonts.Bold.Font.Texture.Width}x{fonts.Bold.Font.Texture.Height}).");
 
-            int code = Loop(scene, appHost, window, new SceneRenderer(fonts, sceneLog));
+            int code = Loop(scene, appHost, window, new SceneRenderer(fonts, sceneLog), driver);
             store.Save();
             if (!options.IsScripted) window.Snapshot().Save(options.DataDir, report);
             return code;
@@ -128,7 +133,7 @@ public sealed class DesktopHost
         }
     }
 
-    private int Loop(Scene scene, DesktopAppHost appHost, WindowController window, SceneRenderer renderer)
+    private int Loop(Scene scene, DesktopAppHost appHost, WindowController window, SceneRenderer renderer, IFrameDriver? driver)
     {
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
@@ -151,13 +156,33 @@ public sealed class DesktopHost
             if (Raylib.WindowShouldClose() || appHost.QuitRequested || quitSignalled) return ExitOk;
 
             float dt = options.IsScripted
-                ? HostOptions.ScriptedFrameSeconds
+                ? options.FrameSeconds
                 : Math.Clamp((float)((now - last) / (double)Stopwatch.Frequency), 0f, MaxFrameSeconds);
             last = now;
 
             if (input.FullscreenToggleRequested) window.ToggleFullscreen();
             window.Update();
             var view = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (driver != null)
+            {
+                var step = driver.Next(input.HasPendingTaps);
+                if (step.Kind == FrameStepKind.Done) return driver.ExitCode;
+                if (step.Kind == FrameStepKind.Screenshot)
+                {
+                    // The picture of the frame on screen: drawn again, the game not advanced.
+                    Raylib.BeginDrawing();
+                    renderer.Draw(scene, view);
+                    Rlgl.DrawRenderBatchActive();
+                    bool saved = ScreenshotWriter.TrySave(step.ScreenshotPath!, out string? why);
+                    Raylib.SwapScreenBuffer();
+                    if (!saved)
+                    {
+                        report($"ChromaStrike: could not save the screenshot to {step.ScreenshotPath}: {why}");
+                        return ExitScreenshotFailed;
+                    }
+                    continue;
+                }
+            }
             input.Deliver(scene);
             scene.Frame(dt);
             frame++;

@@ -26,6 +26,9 @@ internal sealed class InputPump
     private bool focusKnown;
     private bool focusChanged;
 
+    /// <summary>The player pressed the mouse (or touched) since the last frame.</summary>
+    public bool HasPendingTaps => tapCount > 0;
+
     /// <summary>Set when F11 or Alt+Enter was pressed since the last frame.</summary>
     public bool FullscreenToggleRequested { get; private set; }
 

@@ -46,8 +46,23 @@ public static class CommandLineParser
         if (screenshot != null && frames == null) frames = DefaultScreenshotFrames;
 
         string? dataDir = result.GetValue(cli.DataDir);
+        var levels = Enumerable.Range(1, 25).ToList();
+        if (result.GetValue(cli.Levels) is string levelText && !Modes.LevelRange.TryParse(levelText, out levels, out string? levelProblem))
+        {
+            error.WriteLine($"ChromaStrike: {levelProblem}");
+            WriteUsage(error);
+            return ParseOutcome.Exit(UsageErrorExitCode);
+        }
+        string? script = result.GetValue(cli.Script);
         return ParseOutcome.Run(new HostOptions
         {
+            Headless = result.GetValue(cli.Headless),
+            ScriptPath = script == null ? null : Path.GetFullPath(script),
+            Seed = result.GetResult(cli.Seed) is null ? null : result.GetValue(cli.Seed),
+            FrameSeconds = result.GetResult(cli.FrameMs) is null ? HostOptions.ScriptedFrameSeconds : result.GetValue(cli.FrameMs) / 1000f,
+            Autoplay = result.GetValue(cli.Autoplay),
+            Levels = levels,
+            DataDirGiven = !string.IsNullOrEmpty(dataDir),
             DataDir = Path.GetFullPath(string.IsNullOrEmpty(dataDir) ? (defaultDataDir ?? DataDirectory.Default)() : dataDir),
             Log = result.GetValue(cli.Log),
             ScreenshotPath = screenshot == null ? null : Path.GetFullPath(screenshot),
@@ -72,6 +87,17 @@ public static class CommandLineParser
         foreach (var (option, name) in new[] { (cli.Width, "--width"), (cli.Height, "--height") })
             if (Value(result, option) is int side && (side < MinWindowSide || side > MaxWindowSide))
                 return $"{name} must be between {MinWindowSide} and {MaxWindowSide} pixels.";
+        bool headless = result.GetValue(cli.Headless);
+        bool autoplay = result.GetValue(cli.Autoplay);
+        bool scripted = result.GetResult(cli.Script) != null;
+        if (headless && !scripted && !autoplay) return "--headless needs --script FILE or --autoplay.";
+        if (scripted && autoplay) return "--script and --autoplay cannot be used together.";
+        if (result.GetResult(cli.Levels) != null && !(headless && autoplay)) return "--levels is for --headless --autoplay.";
+        if (headless && (result.GetResult(cli.Screenshot) != null || result.GetResult(cli.Frames) != null))
+            return "--headless runs have no window: --screenshot and --frames need the window (use the script's screenshot command).";
+        if (result.GetResult(cli.FrameMs) != null && result.GetValue(cli.FrameMs) is < 1 or > 1000)
+            return "--frame-ms must be between 1 and 1000.";
+        if (scripted && string.IsNullOrWhiteSpace(result.GetValue(cli.Script))) return "--script needs a file.";
         if (result.GetResult(cli.DataDir) != null && string.IsNullOrWhiteSpace(result.GetValue(cli.DataDir)))
             return "--data-dir needs a folder.";
         if (result.GetResult(cli.Screenshot) != null && result.GetValue(cli.Screenshot) is var path
@@ -126,11 +152,45 @@ public static class CommandLineParser
             Description = "Start in fullscreen (F11 or Alt+Enter toggles it).",
         };
 
+        public readonly Option<bool> Headless = new("--headless")
+        {
+            Description = "No window: run the real game headless, with --script FILE or --autoplay.",
+        };
+
+        public readonly Option<string> Script = new("--script")
+        {
+            Description = "Play a script (see the README): headless, or in the window where it can take screenshots.",
+            HelpName = "FILE",
+        };
+
+        public readonly Option<int> Seed = new("--seed")
+        {
+            Description = "Seed every random draw of the run.",
+            HelpName = "S",
+        };
+
+        public readonly Option<int> FrameMs = new("--frame-ms")
+        {
+            Description = "Frame length of headless and scripted runs in milliseconds (default 33.3).",
+            HelpName = "MS",
+        };
+
+        public readonly Option<bool> Autoplay = new("--autoplay")
+        {
+            Description = "The game plays itself: in the window until you click; with --headless over --levels as fast as it can.",
+        };
+
+        public readonly Option<string> Levels = new("--levels")
+        {
+            Description = "Levels for --headless --autoplay, e.g. 1-25 or 3,7 (default 1-25).",
+            HelpName = "LIST",
+        };
+
         public CliDefinition()
         {
             Root = new RootCommand("ChromaStrike, a portrait arcade game.")
             {
-                DataDir, Log, Screenshot, Frames, Width, Height, Fullscreen,
+                DataDir, Log, Screenshot, Frames, Width, Height, Fullscreen, Headless, Script, Seed, FrameMs, Autoplay, Levels,
             };
         }
 

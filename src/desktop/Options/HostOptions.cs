@@ -24,6 +24,27 @@ public sealed record HostOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>No window: the real game in the headless host, driven by a script or the autoplayer.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>A script to play (headless, or in the window with screenshots).</summary>
+    public string? ScriptPath { get; init; }
+
+    /// <summary>Seed of every random draw; null draws one from the clock.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Frame length of headless and scripted runs, in seconds.</summary>
+    public float FrameSeconds { get; init; } = ScriptedFrameSeconds;
+
+    /// <summary>The game plays itself (in the window until the player clicks; headless over <see cref="Levels"/>).</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Levels the headless autoplayer plays, in order.</summary>
+    public IReadOnlyList<int> Levels { get; init; } = Enumerable.Range(1, 25).ToArray();
+
+    /// <summary>Whether --data-dir was given (headless runs keep the player's own progress out of it otherwise).</summary>
+    public bool DataDirGiven { get; init; }
+
     /// <summary>A scripted run: fixed frame time, no pacing, nothing remembered about the window.</summary>
-    public bool IsScripted => Frames.HasValue;
+    public bool IsScripted => Frames.HasValue || ScriptPath != null;
 }

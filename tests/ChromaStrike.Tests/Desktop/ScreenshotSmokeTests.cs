@@ -1,10 +1,10 @@
-using ChromaStrike.Desktop;
+using ChromaStrike.Setup;
 
 namespace ChromaStrike.Tests.Desktop;
 
 /// <summary>
-/// The real program in a virtual display: its screenshot must show the demo's red disc where the camera
-/// and the letterbox put it, and bars exactly where the window is wider than the 9:16 view.
+/// The real program in a virtual display: its screenshot must show the main menu's red title dot where the
+/// camera and the letterbox put it, and bars exactly where the window is wider than the 9:16 view.
 /// </summary>
 public sealed class ScreenshotSmokeTests : IDisposable
 {
@@ -21,10 +21,14 @@ public sealed class ScreenshotSmokeTests : IDisposable
     {
         var picture = Screenshot(width, height);
 
+        // The first of the title's dots, from canvas units to world units, as the game's layout places it.
+        double worldX = -1.5 * MainMenuBuilder.TitleDotStep / Layout.UnitsPerWorld;
+        double worldY = Layout.CameraCenterY + MainMenuBuilder.TitleDotsY / Layout.UnitsPerWorld;
+        double size = MainMenuBuilder.TitleDotSize / Layout.UnitsPerWorld;
         var view = ExpectedView(width, height);
-        double cx = view.X + (DemoScene.RedDiscWorld.X / (10 * 9.0 / 16) + 0.5) * view.Width;
-        double cy = view.Y + (0.5 - DemoScene.RedDiscWorld.Y / 10) * view.Height;
-        double half = DemoScene.RedDiscSize / 10 * view.Height / 2;
+        double cx = view.X + (worldX / (10 * 9.0 / 16) + 0.5) * view.Width;
+        double cy = view.Y + (0.5 - (worldY - Layout.CameraCenterY) / 10) * view.Height;
+        double half = size / 10 * view.Height / 2;
         // Inside the ball (clear of the colour mark at its centre) nearly everything is red; just outside
         // the picture nearly nothing is.
         Assert.True(CountRed(picture, cx, cy, half * 0.6) >= 10, Describe(picture, cx, cy, half * 0.6));

@@ -1,0 +1,45 @@
+using ChromaStrike.Desktop.Options;
+
+namespace ChromaStrike.Tests.Desktop;
+
+/// <summary>The options of the windowless runs and of autoplay: carried over, and refused when they make no sense.</summary>
+public sealed class HeadlessOptionsTests
+{
+    private static ParseOutcome Parse(TextWriter error, params string[] args) =>
+        CommandLineParser.Parse(args, new StringWriter(), error, () => "/default/data");
+
+    [Fact]
+    public void HeadlessRunsCarryTheirOptions()
+    {
+        var autoplay = Parse(new StringWriter(), "--headless", "--autoplay", "--levels", "3,5-7", "--seed", "42", "--frame-ms", "20").Options!;
+        Assert.True(autoplay.Headless && autoplay.Autoplay);
+        Assert.Equal(new[] { 3, 5, 6, 7 }, autoplay.Levels);
+        Assert.Equal(42, autoplay.Seed);
+        Assert.Equal(0.02f, autoplay.FrameSeconds, 5);
+        Assert.False(autoplay.DataDirGiven);
+
+        var script = Parse(new StringWriter(), "--headless", "--script", "run.txt", "--data-dir", "/tmp/d").Options!;
+        Assert.Equal(Path.Combine(Environment.CurrentDirectory, "run.txt"), script.ScriptPath);
+        Assert.True(script.IsScripted && script.DataDirGiven);
+        Assert.Equal(Enumerable.Range(1, 25), script.Levels);
+    }
+
+    [Theory]
+    [InlineData("--headless")]
+    [InlineData("--headless", "--script", "a.txt", "--autoplay")]
+    [InlineData("--autoplay", "--levels", "1-3")]
+    [InlineData("--headless", "--autoplay", "--levels", "0-3")]
+    [InlineData("--headless", "--autoplay", "--levels", "5-2")]
+    [InlineData("--headless", "--autoplay", "--levels", "x")]
+    [InlineData("--headless", "--autoplay", "--screenshot", "a.png")]
+    [InlineData("--headless", "--autoplay", "--frame-ms", "0")]
+    [InlineData("--seed", "many")]
+    public void MisusedOptionsAreUsageErrors(params string[] args)
+    {
+        var error = new StringWriter();
+        var outcome = Parse(error, args);
+        Assert.Null(outcome.Options);
+        Assert.Equal(CommandLineParser.UsageErrorExitCode, outcome.ExitCode);
+        Assert.StartsWith("ChromaStrike: ", error.ToString());
+    }
+}

@@ -5,16 +5,19 @@ using ChromaStrike.Platform.UI;
 namespace ChromaStrike.Setup;
 
 /// <summary>The main menu: title, play, shop and daily buttons, the balance, and the two side panels.</summary>
-internal static class MainMenuBuilder
+public static class MainMenuBuilder
 {
-    public static void Build(UiKit kit, GameObject canvas, LevelManager lm, Sounds sounds, ExitScript exit, Screens screens)
+    /// <summary>The four coloured dots under the title: canvas height, size and spacing (the desktop smoke test looks for them).</summary>
+    public const float TitleDotsY = 400, TitleDotSize = 96, TitleDotStep = 120;
+
+    internal static void Build(UiKit kit, GameObject canvas, LevelManager lm, Sounds sounds, ExitScript exit, Screens screens)
     {
         var menu = kit.Node("mainUI", canvas, 0, 0, Layout.CanvasWidth, Layout.CanvasHeight);
         lm.mainUI = menu;
 
         kit.Label("Title", menu, "ChromaStrike", 0, 560, 1000, 200, 128);
         string[] dots = { "target_default_red", "target_default_green", "target_default_blue", "target_default_yellow" };
-        for (int i = 0; i < dots.Length; i++) kit.Picture("TitleDot" + i, menu, dots[i], (i - 1.5f) * 120, 400, 96, 96);
+        for (int i = 0; i < dots.Length; i++) kit.Picture("TitleDot" + i, menu, dots[i], (i - 1.5f) * TitleDotStep, TitleDotsY, TitleDotSize, TitleDotSize);
         kit.Label("Tagline", menu, "Hit the live colour. Only the lowest row counts.", 0, 280, 980, 80, 40, color: Palette.TextDim, bold: false);
 
         kit.Picture("BalanceIcon", menu, "diamond_icon", 250, 860, 76, 76);

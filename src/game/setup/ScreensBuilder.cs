@@ -79,11 +79,12 @@ internal static class ScreensBuilder
         var panel = kit.Panel("Panel", screen, 0, 0, 880, 1160).GameObject;
         kit.Label("Title", panel, "Game over", 0, 450, 800, 130, 104, color: Palette.Danger);
         kit.Label("Offer", panel, "Continue where you stopped?", 0, 330, 800, 70, 44, color: Palette.TextDim, bold: false);
-        var byDiamonds = kit.Button("ContinueDiamondButton", panel, "ui_button_green", 0, 170, 600, 160, "CONTINUE");
+        var byDiamonds = kit.Button("ContinueDiamondButton", panel, "ui_button_green", 0, 170, 600, 160);
         byDiamonds.OnClick("ContinueLevelViaDiamond", lm.ContinueLevelViaDiamond);
-        kit.Picture("PriceIcon", byDiamonds.GameObject, "diamond_icon", -190, -92, 44, 44);
+        kit.Label("Caption", byDiamonds.GameObject, "CONTINUE", -80, 4, 360, 160, 54);
+        kit.Picture("PriceIcon", byDiamonds.GameObject, "diamond_icon", 140, 2, 56, 56);
         kit.Label("Price", byDiamonds.GameObject, SV.continueLevelPrice.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            -90, -92, 140, 50, 38, TextAlign.Left, Palette.Diamond);
+            235, 4, 130, 60, 46, TextAlign.Left);
         kit.Button("ContinueVideoButton", panel, "ui_button_orange", 0, -40, 600, 150, "WATCH VIDEO", "icon_video", 48)
             .OnClick("ContinueLevelViaAds", lm.ContinueLevelViaAds);
         var restart = kit.Button("GameOverRestartButton", panel, "ui_button_blue", -150, -260, 280, 140, icon: "icon_restart");

@@ -71,12 +71,12 @@ internal static class StoreBuilder
         int col = index % perRow, row = index / perRow;
         float w = perRow == 5 ? 176 : 280;
         float x = (col - (perRow - 1) / 2f) * (w + 14);
-        float y = 420 - row * 320;
+        float y = 300 - row * 320;
         var button = kit.Button(name, page, "ui_button_grey", x, y, w, 290);
         var go = button.GameObject;
         kit.Picture("Picture", go, picture, 0, 40, 120, 120);
         kit.Picture("NotOwned", go, "ui_lock", w / 2 - 30, 110, 44, 44);
-        kit.Label("Price", go, price > 0 ? price.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) : caption, 0, -80, w - 16, 56, 34, color: Palette.TextDim);
+        kit.Label("Price", go, price > 0 ? price.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) : caption, 0, -80, w - 8, 56, 30, color: Palette.TextDim);
         var badge = kit.Picture("Badge", go, "ui_badge", -w / 2 + 26, 115, 40, 40).GameObject;
         badge.SetActive(false);
         var tick = kit.Picture("Tick", go, "ui_tick", 0, -40, 56, 56).GameObject;

@@ -8,12 +8,16 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private readonly Dictionary<string, Sound> sounds;
     private readonly Action<string> log;
+    private readonly Func<double> clock;
+    private readonly bool logPlays;
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
 
-    private RaylibAudioBackend(Dictionary<string, Sound> sounds, Action<string> log)
+    private RaylibAudioBackend(Dictionary<string, Sound> sounds, Action<string> log, Func<double> clock, bool logPlays)
     {
         this.sounds = sounds;
         this.log = log;
+        this.clock = clock;
+        this.logPlays = logPlays;
     }
 
     public IReadOnlyCollection<string> Clips => sounds.Keys;
@@ -43,13 +47,18 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             if (Raylib.IsSoundValid(sound)) sounds[name] = sound;
             else report($"ChromaStrike: sound {path} could not be loaded.");
         }
-        return new RaylibAudioBackend(sounds, log);
+        return new RaylibAudioBackend(sounds, log, clock, logPlays: !quiet);
     }
 
     public void Play(string clip)
     {
         // PlaySound restarts a clip that is already playing.
-        if (sounds.TryGetValue(clip, out var sound)) Raylib.PlaySound(sound);
+        if (sounds.TryGetValue(clip, out var sound))
+        {
+            Raylib.PlaySound(sound);
+            // With the diagnostic lines on, every play says when it started (host seconds), so a recording can be lined up.
+            if (logPlays) log(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"sound {clip} at {clock():0.000}"));
+        }
         else if (reportedMissing.Add(clip)) log($"No sound clip named '{clip}'.");
     }
 

@@ -45,6 +45,7 @@ public sealed record HostOptions
     /// <summary>Whether --data-dir was given (headless runs keep the player's own progress out of it otherwise).</summary>
     public bool DataDirGiven { get; init; }
 
-    /// <summary>A scripted run: fixed frame time, no pacing, nothing remembered about the window.</summary>
-    public bool IsScripted => Frames.HasValue || ScriptPath != null;
+    /// <summary>A scripted run: fixed frame time, no pacing, nothing remembered about the window. Autoplay with
+    /// --frames stays in real time (paced frames of measured length), so what it plays can be heard.</summary>
+    public bool IsScripted => (Frames.HasValue && !Autoplay) || ScriptPath != null;
 }

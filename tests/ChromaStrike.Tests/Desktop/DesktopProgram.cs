@@ -44,6 +44,16 @@ internal static class DesktopProgram
         return Run(xvfb, ["-a", "-s", "-screen 0 1280x1024x24", DotnetHost(), Assembly(), .. args], workingDirectory, null);
     }
 
+    /// <summary>The same, with environment variables removed or changed (a sound server's, say).</summary>
+    public static DesktopRun RunInVirtualDisplay(string workingDirectory, IReadOnlyDictionary<string, string?> environment, params string[] args)
+    {
+        string xvfb = RequireXvfbRun();
+        return Run(xvfb, ["-a", "-s", "-screen 0 1280x1024x24", DotnetHost(), Assembly(), .. args], workingDirectory, environment);
+    }
+
+    /// <summary>Full path of a program on PATH, or null.</summary>
+    public static string? Find(string name) => FindOnPath(name);
+
     /// <summary>Runs the program directly, with environment variables removed or changed.</summary>
     public static DesktopRun RunDirect(string workingDirectory, IReadOnlyDictionary<string, string?> environment, params string[] args) =>
         Run(DotnetHost(), [Assembly(), .. args], workingDirectory, environment);

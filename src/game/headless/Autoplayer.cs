@@ -24,7 +24,7 @@ public sealed class Autoplayer
     private readonly LevelManager lm;
     private readonly List<TargetsMainScript> targets = new();
     private readonly List<Economy.Diamond> diamonds = new();
-    private readonly Dictionary<TargetsMainScript, Vector2> lastSeen = new();
+    private readonly Dictionary<TargetsMainScript, (Vector2 At, double When)> lastSeen = new();
     private double lastThrow = double.NegativeInfinity;
 
     public Autoplayer(Platform.SceneGraph.Scene scene, LevelManager lm)
@@ -46,6 +46,9 @@ public sealed class Autoplayer
         else if (lm.mainUI.ActiveSelf && !lm.storeUI.ActiveSelf) Press("PlayButton");
     }
 
+    /// <summary>A tap just above the shooting line at this x, for the coming frame.</summary>
+    public void TapAt(float x) => scene.Input.PushTap(new Vector2(x, TapY));
+
     /// <summary>Looks at the scene and makes at most one tap for the coming frame.</summary>
     public void BeforeFrame()
     {
@@ -57,7 +60,7 @@ public sealed class Autoplayer
         // Give the live colour a frame to settle after a hit before choosing.
         if (scene.Time.TimeAsDouble - lastThrow < 0.05) return;
         var aim = SV.diamondShow ? LowestDiamond() : null;
-        aim ??= BestTarget();
+        aim ??= AimAt(liveColour: true);
         if (aim == null) return;
         scene.Input.PushTap(new Vector2(aim.Value, TapY));
         lastThrow = scene.Time.TimeAsDouble;
@@ -92,7 +95,11 @@ public sealed class Autoplayer
         return best?.GameObject.WorldPosition.X;
     }
 
-    private float? BestTarget()
+    /// <summary>
+    /// The x to tap under the lowest live-row target whose column is clear, of the live colour or (to lose on
+    /// purpose) of another one, led by how fast it moves sideways; null when there is none.
+    /// </summary>
+    public float? AimAt(bool liveColour)
     {
         scene.FindComponents(targets);
         // Every live-row target still standing blocks the column above it, grown or not.
@@ -101,7 +108,7 @@ public sealed class Autoplayer
         float bestY = float.MaxValue;
         foreach (var t in targets)
         {
-            if (t.targetColor != SV.currentActiveColor || !Grown(t)) continue;
+            if ((t.targetColor == SV.currentActiveColor) != liveColour || !Grown(t)) continue;
             var p = t.GameObject.WorldPosition;
             if (p.Y >= bestY || !ColumnClear(t, p)) continue;
             best = t;
@@ -110,17 +117,18 @@ public sealed class Autoplayer
         if (best == null) return null;
         var at = best.GameObject.WorldPosition;
         var now = new Vector2(at.X, at.Y);
+        double time = scene.Time.TimeAsDouble;
         float lead = 0;
-        if (lastSeen.TryGetValue(best, out var before) && scene.Time.DeltaTime > 0)
+        if (lastSeen.TryGetValue(best, out var before) && time - before.When is > 0 and < 0.25)
         {
-            float vx = (now.X - before.X) / scene.Time.DeltaTime;
+            float vx = (float)((now.X - before.At.X) / (time - before.When));
             lead = vx * (now.Y - TapY) / SV.weaponMoveSpeed;
         }
         lastSeen.Clear();
         foreach (var t in targets)
         {
             var q = t.GameObject.WorldPosition;
-            lastSeen[t] = new Vector2(q.X, q.Y);
+            lastSeen[t] = (new Vector2(q.X, q.Y), time);
         }
         return now.X + lead;
     }

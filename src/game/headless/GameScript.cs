@@ -6,7 +6,9 @@ namespace ChromaStrike.Headless;
 /// A scripted run, one command per line, <c>#</c> starts a comment:
 /// <c>frames N</c>, <c>wait S</c>, <c>click NAME</c>, <c>tap X Y</c>, <c>back</c>, <c>focus lost</c>, <c>focus gained</c>,
 /// <c>store set KEY VALUE</c>, <c>store delete KEY</c>, <c>dump</c>, <c>expect PATH OP VALUE</c>
-/// (OP: == != &lt; &lt;= &gt; &gt;= contains !contains), <c>screenshot FILE</c> (in the window only).
+/// (OP: == != &lt; &lt;= &gt; &gt;= contains !contains), <c>screenshot FILE</c> (in the window only),
+/// <c>shoot right</c> / <c>shoot wrong</c> (a tap under a live-row target of the live colour, or of another one),
+/// <c>autoplay on</c> / <c>autoplay off</c> (the autoplayer taps during the frames that follow).
 /// Store lines before the first frames/wait shape the first run.
 /// </summary>
 public sealed class GameScript
@@ -91,6 +93,14 @@ public sealed class GameScript
                 break;
             case "dump":
                 Need(0, "nothing");
+                break;
+            case "shoot":
+                if (args.Length != 1 || (args[0] != "right" && args[0] != "wrong"))
+                    throw new ScriptException($"line {line}: 'shoot' expects 'right' or 'wrong'");
+                break;
+            case "autoplay":
+                if (args.Length != 1 || (args[0] != "on" && args[0] != "off"))
+                    throw new ScriptException($"line {line}: 'autoplay' expects 'on' or 'off'");
                 break;
             case "screenshot":
                 Need(1, "a PNG file name, e.g. 'screenshot menu.png'");

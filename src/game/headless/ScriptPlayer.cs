@@ -46,12 +46,20 @@ public sealed class ScriptPlayer
     {
         JsonObject? last = null;
         var scene = game.Scene;
+        var bot = new Autoplayer(scene, game.Controller);
+        bool autoplay = false;
+        // Every frame the script asks for; with autoplay on, the bot gets its look first.
+        ScriptRequest Frame()
+        {
+            if (autoplay) bot.BeforeFrame();
+            return ScriptRequest.Frame;
+        }
         foreach (var c in script.Run)
         {
             switch (c.Verb)
             {
                 case "frames":
-                    for (int i = int.Parse(c.Args[0], CultureInfo.InvariantCulture); i > 0; i--) yield return ScriptRequest.Frame;
+                    for (int i = int.Parse(c.Args[0], CultureInfo.InvariantCulture); i > 0; i--) yield return Frame();
                     break;
                 case "wait":
                     float seconds = Number(c.Args[0]);
@@ -64,7 +72,7 @@ public sealed class ScriptPlayer
                             errors.WriteLine($"line {c.Line}: wait {c.Args[0]}: game time is frozen (time scale {scene.Time.TimeScale}); moved on after {limit} frames");
                             break;
                         }
-                        yield return ScriptRequest.Frame;
+                        yield return Frame();
                     }
                     break;
                 case "click":
@@ -75,19 +83,19 @@ public sealed class ScriptPlayer
                         ExitCode = CommandFailed;
                         yield break;
                     }
-                    yield return ScriptRequest.Frame;
+                    yield return Frame();
                     break;
                 case "tap":
                     scene.Input.PushTap(new Vector2(Number(c.Args[0]), Number(c.Args[1])));
-                    yield return ScriptRequest.Frame;
+                    yield return Frame();
                     break;
                 case "back":
                     scene.Input.PushBack();
-                    yield return ScriptRequest.Frame;
+                    yield return Frame();
                     break;
                 case "focus":
                     scene.Input.PushFocus(c.Args[0] == "gained");
-                    yield return ScriptRequest.Frame;
+                    yield return Frame();
                     break;
                 case "store":
                     ApplyStore(store, c);
@@ -95,6 +103,14 @@ public sealed class ScriptPlayer
                 case "dump":
                     last = StateDump.Capture(game);
                     output.WriteLine(StateDump.ToJsonLine(last));
+                    break;
+                case "shoot":
+                    if (bot.AimAt(liveColour: c.Args[0] == "right") is float x) bot.TapAt(x);
+                    else errors.WriteLine($"line {c.Line}: shoot {c.Args[0]}: no target of that kind in a clear column; nothing thrown");
+                    yield return Frame();
+                    break;
+                case "autoplay":
+                    autoplay = c.Args[0] == "on";
                     break;
                 case "screenshot":
                     yield return new ScriptRequest(true, c.Args[0], c.Line);

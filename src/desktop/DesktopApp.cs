@@ -59,7 +59,8 @@ public static class DesktopApp
         }
         try
         {
-            return new DesktopHost(options, BuildGame, fileStore, driver).Run();
+            // The game is built once ahead on another thread while the window opens, which saves start-up time.
+            return new DesktopHost(options, BuildGame, fileStore, driver, () => GameSetup.Prepare(GameSetup.FindContentDirectory())).Run();
         }
         catch (LevelDataException e)
         {

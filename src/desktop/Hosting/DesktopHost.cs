@@ -35,6 +35,7 @@ public sealed class DesktopHost
     private readonly HostOptions options;
     private readonly Action<Scene> buildScene;
     private readonly Func<Scene, IFrameDriver?>? makeDriver;
+    private readonly Action? prepare;
     private readonly IProgressStore store;
     private readonly Action<string> report = line => Console.Error.WriteLine(line);
     private readonly Action<string> log = line => Console.WriteLine(line);
@@ -43,12 +44,15 @@ public sealed class DesktopHost
     /// <param name="buildScene">Fills the new scene (the game's set-up); pictures are loaded before it runs.</param>
     /// <param name="store">The progress store handed to the scene and saved when the game closes.</param>
     /// <param name="makeDriver">Once the scene is built: something that plays it (a script, the autoplayer), or none.</param>
-    public DesktopHost(HostOptions options, Action<Scene> buildScene, IProgressStore store, Func<Scene, IFrameDriver?>? makeDriver = null)
+    /// <param name="prepare">Work the scene's build can have done beforehand, run on another thread while the window opens.</param>
+    public DesktopHost(HostOptions options, Action<Scene> buildScene, IProgressStore store, Func<Scene, IFrameDriver?>? makeDriver = null,
+        Action? prepare = null)
     {
         this.options = options;
         this.buildScene = buildScene;
         this.store = store;
         this.makeDriver = makeDriver;
+        this.prepare = prepare;
     }
 
     /// <summary>Asks the loop to end after the current frame (from any thread).</summary>
@@ -62,6 +66,7 @@ public sealed class DesktopHost
         string content = Path.Combine(AppContext.BaseDirectory, "content");
         // Decoding pictures and rasterising fonts need no window: do it while the window opens.
         var pictures = Task.Run(() => TextureCache.Decode(Path.Combine(content, "art"), report));
+        var prepared = Task.Run(prepare ?? (() => { }));
         var regular = Task.Run(() => FontLoader.Prepare(bold: false, report));
         var bold = Task.Run(() => FontLoader.Prepare(bold: true, report));
 
@@ -114,6 +119,7 @@ public sealed class DesktopHost
             scene.Log.AlwaysOn = options.Log;
             textures = TextureCache.Upload(pictures.Result, scene.Sprites, report);
             fonts = new FontSet(FontLoader.Upload(regular.Result, "regular", report), FontLoader.Upload(bold.Result, "bold", report));
+            prepared.GetAwaiter().GetResult();
             buildScene(scene);
             var driver = makeDriver?.Invoke(scene);
             StartupMemory.Release();

@@ -33,10 +33,30 @@ public static class GameSetup
         throw new LevelDataException("content folder not found next to the program (levels/ missing)");
     }
 
+    private static (string Directory, LevelLibrary Levels)? prepared;
+
+    /// <summary>
+    /// Reads the levels and builds the whole game once in a throwaway headless scene, so that a window can do
+    /// this on another thread while it opens: the real build then finds the levels read and its code compiled.
+    /// Must finish before <see cref="Build"/> runs (they share the game's static state).
+    /// </summary>
+    public static void Prepare(string contentDirectory)
+    {
+        var scratch = new Platform.SceneGraph.Scene();
+        var catalog = new TemplateCatalog(scratch.Sprites);
+        prepared = (contentDirectory, LevelLibrary.Load(Path.Combine(contentDirectory, "levels"), catalog.Widths));
+        Build(scratch, contentDirectory);
+        scratch.Frame(1f / 30f);
+        LevelManager.ResetRegistration();
+        SV.Reset();
+    }
+
     public static LevelManager Build(Platform.SceneGraph.Scene scene, string contentDirectory)
     {
         var catalog = new TemplateCatalog(scene.Sprites);
-        var levels = LevelLibrary.Load(Path.Combine(contentDirectory, "levels"), catalog.Widths);
+        var levels = prepared is { } p && p.Directory == contentDirectory
+            ? p.Levels
+            : LevelLibrary.Load(Path.Combine(contentDirectory, "levels"), catalog.Widths);
 
         SV.Reset();
         LevelManager.ResetRegistration();

@@ -60,6 +60,20 @@ public sealed class Canvas
     }
 
     /// <summary>Returns the straight-alpha colour of a pixel.</summary>
+    /// <summary>Half the size each way, every pixel the average of the four it covers (premultiplied, so edges stay clean).</summary>
+    public Canvas Halved()
+    {
+        var half = new Canvas(Width / 2, Height / 2);
+        for (int y = 0; y < half.Height; y++)
+        for (int x = 0; x < half.Width; x++)
+        for (int k = 0; k < 4; k++)
+        {
+            int a = ((2 * y) * Width + 2 * x) * 4 + k, b = a + Width * 4;
+            half.px[(y * half.Width + x) * 4 + k] = (px[a] + px[a + 4] + px[b] + px[b + 4]) * 0.25f;
+        }
+        return half;
+    }
+
     public Rgba Get(int x, int y)
     {
         var i = (y * Width + x) * 4;

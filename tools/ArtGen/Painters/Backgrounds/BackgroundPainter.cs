@@ -6,7 +6,7 @@ namespace ArtGen.Painters.Backgrounds;
 
 /// <summary>
 /// The two full-screen backgrounds. Only smooth gradients, soft blobs and thin lines: no grain,
-/// so the PNGs stay small and the targets and text stand out.
+/// so the PNGs stay small and the targets and text stand out. Stored at 540 x 960 and drawn over the whole canvas.
 /// </summary>
 public sealed class BackgroundPainter : IPainter
 {
@@ -17,8 +17,10 @@ public sealed class BackgroundPainter : IPainter
 
     public IEnumerable<Picture> Paint()
     {
-        yield return new Picture("background_0", Menu());
-        yield return new Picture("background_1", Level());
+        // Painted at canvas size, stored at half: smooth gradients lose nothing, and the pair takes a quarter of
+        // the memory and upload time at start-up.
+        yield return new Picture("background_0", Menu().Halved());
+        yield return new Picture("background_1", Level().Halved());
     }
 
     /// <summary>Main menu: indigo to purple with blurred bokeh lights.</summary>

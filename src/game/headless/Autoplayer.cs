@@ -56,7 +56,8 @@ public sealed class Autoplayer
         if (lm.rateUI.ActiveSelf) { Press("RateCloseButton"); return; }
         if (DemoFlow && SV.gameState != GameState.play) Flow();
         if (SV.gameState != GameState.play || lm.fadeFxUI.ActiveSelf) return;
-        if (SV.targetTriggerFlag || scene.CountWithTag("weapon") > 0) return;
+        // One star at a time: the latest one is the only one that can still be flying.
+        if (SV.targetTriggerFlag || SV.currentActiveWeapon is { IsDestroyed: false }) return;
         // Give the live colour a frame to settle after a hit before choosing.
         if (scene.Time.TimeAsDouble - lastThrow < 0.05) return;
         var aim = SV.diamondShow ? LowestDiamond() : null;

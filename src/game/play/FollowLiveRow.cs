@@ -10,11 +10,8 @@ public sealed class FollowLiveRow : Component
     /// <summary>Height above the live row's centre, in world units.</summary>
     public float Above { get; set; }
 
-    protected override void FixedUpdate() => Follow();
-
-    protected override void Update() => Follow();
-
-    private void Follow()
+    // Only contacts need it in place, and they are found in the physics step right after this.
+    protected override void FixedUpdate()
     {
         var rows = LevelManager.Instance.levelRows;
         if (SV.currentActiveRow < 0 || SV.currentActiveRow >= rows.Count) return;

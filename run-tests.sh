@@ -17,4 +17,18 @@ if [ ${#need[@]} -gt 0 ]; then
   DEBIAN_FRONTEND=noninteractive $sudo apt-get install -y -qq "${need[@]}" >/dev/null
 fi
 
-dotnet test ChromaStrike.sln --nologo "$@"
+# A test file left outside every test project would silently never run (say, added to a folder that moved).
+orphans=()
+while IFS= read -r file; do
+  dir=$(dirname "$file")
+  while [ "$dir" != "tests" ] && ! compgen -G "$dir/*.csproj" >/dev/null; do dir=$(dirname "$dir"); done
+  [ "$dir" != "tests" ] || orphans+=("$file")
+done < <(find tests -name '*.cs' -not -path '*/bin/*' -not -path '*/obj/*')
+if [ ${#orphans[@]} -gt 0 ]; then
+  echo "Test files outside every test project (move them into tests/ChromaStrike.{Engine,Game,Desktop}.Tests): ${orphans[*]}" >&2
+  exit 1
+fi
+
+# The engine, game and desktop test projects, each runnable alone with `dotnet test tests/PROJECT`. A test that
+# hangs is ended and reported after the timeout instead of stalling the run.
+dotnet test ChromaStrike.sln --nologo --blame-hang-timeout 3m "$@"

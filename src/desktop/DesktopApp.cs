@@ -36,8 +36,8 @@ public static class DesktopApp
             // Headless runs use the player's progress only when told to.
             IProgressStore store = options.DataDirGiven ? OpenStore(options) : new MemoryProgressStore();
             return game != null
-                ? HeadlessModes.RunScript(game, store, seed, options.FrameSeconds, options.Log)
-                : HeadlessModes.RunAutoplay(options.Levels, store, seed, options.FrameSeconds);
+                ? ConsoleRuns.RunScript(game, store, seed, options.FrameSeconds, options.Log)
+                : ConsoleRuns.RunAutoplay(options.Levels, store, seed, options.FrameSeconds);
         }
 
         if (DisplayCheck.Problem() is string problem)
@@ -49,13 +49,13 @@ public static class DesktopApp
         Func<Scene, IFrameDriver?>? driver = null;
         if (game != null)
         {
-            ScriptPlayer.ApplySetup(game, fileStore);
-            driver = scene => new ScriptDriver(new ScriptPlayer(game, new GameView(scene, LevelManager.Instance), fileStore,
+            ScriptInterpreter.ApplySetup(game, fileStore);
+            driver = scene => new WindowScriptDriver(new ScriptInterpreter(game, new GameProbe(scene, LevelManager.Instance), fileStore,
                 options.FrameSeconds, Console.Out, Console.Error));
         }
         else if (options.Autoplay)
         {
-            driver = scene => new AutoplayDriver(new Autoplayer(scene, LevelManager.Instance), Console.Out);
+            driver = scene => new WindowAutoplayDriver(new AutoplayBot(scene, LevelManager.Instance), Console.Out);
         }
         try
         {

@@ -14,7 +14,7 @@ public sealed class EngineFrameScenario : IScenario
 
     public string Description => "one frame: 300 objects, 150 colliders (some moving), 50 running tweens";
 
-    public void Setup() => built = new EngineScene(new HeadlessHost(1f / 30));
+    public void Setup() => built = new EngineScene(new ManualClockHost(1f / 30));
 
     public void RunOnce() => built!.Host.Step();
 

@@ -6,7 +6,7 @@ using ChromaStrike.Desktop.Options;
 using ChromaStrike.Desktop.Rendering;
 using ChromaStrike.Desktop.Window;
 using ChromaStrike.Platform.Audio;
-using ChromaStrike.Platform.Clock;
+using ChromaStrike.Platform.Time;
 using ChromaStrike.Platform.Random;
 using ChromaStrike.Platform.SceneGraph;
 using ChromaStrike.Platform.Store;

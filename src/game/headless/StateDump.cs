@@ -15,9 +15,9 @@ namespace ChromaStrike.Headless;
 /// </summary>
 public static class StateDump
 {
-    public static JsonObject Capture(HeadlessGame game) => Capture(game.View);
+    public static JsonObject Capture(SteppedGame game) => Capture(game.Probe);
 
-    public static JsonObject Capture(GameView game)
+    public static JsonObject Capture(GameProbe game)
     {
         var scene = game.Scene;
         var sv = new JsonObject();

@@ -1,14 +1,13 @@
 using System.Numerics;
 using ChromaStrike.Platform.App;
 using ChromaStrike.Platform.Audio;
-using ChromaStrike.Platform.Clock;
+using ChromaStrike.Platform.Time;
 using ChromaStrike.Platform.Input;
 using ChromaStrike.Platform.Logging;
 using ChromaStrike.Platform.Physics;
 using ChromaStrike.Platform.Random;
 using ChromaStrike.Platform.Routines;
 using ChromaStrike.Platform.Store;
-using ChromaStrike.Platform.Time;
 using ChromaStrike.Platform.Tweening;
 using ChromaStrike.Platform.UI;
 

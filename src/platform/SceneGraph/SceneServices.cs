@@ -1,6 +1,6 @@
 using ChromaStrike.Platform.App;
 using ChromaStrike.Platform.Audio;
-using ChromaStrike.Platform.Clock;
+using ChromaStrike.Platform.Time;
 using ChromaStrike.Platform.Random;
 using ChromaStrike.Platform.Store;
 

@@ -17,7 +17,7 @@ public sealed class EngineScene
     private const float Forever = 10_000;
     private static readonly int[] GroupSizes = [4, 3, 3, 4, 3, 3];
 
-    public EngineScene(HeadlessHost host)
+    public EngineScene(ManualClockHost host)
     {
         Host = host;
         var scene = host.Scene;
@@ -27,7 +27,7 @@ public sealed class EngineScene
         BuildScreen(scene);
     }
 
-    public HeadlessHost Host { get; }
+    public ManualClockHost Host { get; }
 
     public ContactTally Tally { get; } = new();
 

@@ -10,8 +10,8 @@ namespace ChromaStrike.Benchmarks.Scenarios.Game;
 /// </summary>
 internal sealed class AutoplaySpeedScenario : IScenario
 {
-    private HeadlessGame game = null!;
-    private Autoplayer bot = null!;
+    private SteppedGame game = null!;
+    private AutoplayBot bot = null!;
 
     public string Name => "autoplay-speed";
 
@@ -20,7 +20,7 @@ internal sealed class AutoplaySpeedScenario : IScenario
     public void Setup()
     {
         game = GameBench.StartLevel(1);
-        bot = new Autoplayer(game.Scene, game.Controller) { DemoFlow = true };
+        bot = new AutoplayBot(game.Scene, game.Controller) { DemoFlow = true };
     }
 
     public void RunOnce()

@@ -6,9 +6,9 @@ namespace ChromaStrike.Benchmarks.Scenarios.Game;
 /// <summary>The real game headless, started on a level with the help and rate screens out of the way.</summary>
 internal static class GameBench
 {
-    public static HeadlessGame StartLevel(int level)
+    public static SteppedGame StartLevel(int level)
     {
-        var game = new HeadlessGame(seed: 11, contentDirectory: GameSetup.FindContentDirectory());
+        var game = new SteppedGame(seed: 11, contentDirectory: GameSetup.FindContentDirectory());
         game.Scene.Store.SetInt("levelIndex", level);
         game.Scene.Store.SetInt("rateOk", 1);
         game.Click("PlayButton");

@@ -10,7 +10,7 @@ namespace ChromaStrike.Benchmarks.Scenarios.Game;
 /// </summary>
 internal sealed class LevelFrameScenario : IScenario
 {
-    private HeadlessGame game = null!;
+    private SteppedGame game = null!;
 
     public string Name => "level-frame";
 

@@ -6,8 +6,8 @@ namespace ChromaStrike.Benchmarks.Scenarios.Game;
 /// <summary>Frames of level 25 with the autoplayer throwing, hitting and restarting: what a busy frame costs on average.</summary>
 internal sealed class LevelPlayScenario : IScenario
 {
-    private HeadlessGame game = null!;
-    private Autoplayer bot = null!;
+    private SteppedGame game = null!;
+    private AutoplayBot bot = null!;
 
     public string Name => "level-play";
 
@@ -16,7 +16,7 @@ internal sealed class LevelPlayScenario : IScenario
     public void Setup()
     {
         game = GameBench.StartLevel(25);
-        bot = new Autoplayer(game.Scene, game.Controller) { DemoFlow = true };
+        bot = new AutoplayBot(game.Scene, game.Controller) { DemoFlow = true };
     }
 
     public void RunOnce()

@@ -7,7 +7,7 @@ namespace ChromaStrike.Benchmarks.Scenarios.Game;
 /// <summary>Clearing and spawning the largest level again, plus the one frame that removes the old groups.</summary>
 internal sealed class SpawnLargestScenario : IScenario
 {
-    private HeadlessGame game = null!;
+    private SteppedGame game = null!;
     private Spawner spawner = null!;
 
     public string Name => "spawn-largest";

@@ -1,0 +1,63 @@
+using System.Globalization;
+using ChromaStrike.Platform.Store;
+
+namespace ChromaStrike.Headless;
+
+/// <summary>
+/// The autoplayer over a range of levels in one headless game, as fast as the machine allows: one line per level
+/// (level, result, game seconds, shots), then <c>completed N/M</c>. Each level is started from the main menu
+/// with the stored level number set to it.
+/// </summary>
+public static class SteppedAutoplayRun
+{
+    /// <summary>A level not over after this much game time counts as stuck.</summary>
+    public const double LevelTimeLimit = 900;
+
+    public sealed record LevelResult(int Level, string Result, double Seconds, int Shots);
+
+    public static int Run(IReadOnlyList<int> levels, int seed, TextWriter output, string? contentDirectory = null,
+        IProgressStore? store = null, float frameSeconds = 1f / 30f)
+    {
+        var results = Play(levels, seed, contentDirectory, store, frameSeconds, r =>
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {r.Level} {r.Result} {r.Seconds:0.0}s {r.Shots} shots")));
+        int completed = results.Count(r => r.Result == "completed");
+        output.WriteLine($"completed {completed}/{results.Count}");
+        return completed == results.Count ? 0 : 1;
+    }
+
+    public static List<LevelResult> Play(IReadOnlyList<int> levels, int seed, string? contentDirectory = null,
+        IProgressStore? store = null, float frameSeconds = 1f / 30f, Action<LevelResult>? report = null)
+    {
+        var game = new SteppedGame(store, seed, frameSeconds, contentDirectory);
+        var lm = game.Controller;
+        var bot = new AutoplayBot(game.Scene, lm);
+        var host = game.Host;
+        var results = new List<LevelResult>();
+        foreach (int level in levels)
+        {
+            host.StepUntil(() => lm.mainUI.ActiveSelf && !lm.fadeFxUI.ActiveSelf, 600);
+            game.Scene.Store.SetInt("levelIndex", level);
+            game.Click("PlayButton");
+            host.Step();
+            double start = game.Scene.Time.TimeAsDouble;
+            int shotsBefore = bot.Shots;
+            string result = "stuck";
+            while (game.Scene.Time.TimeAsDouble - start < LevelTimeLimit)
+            {
+                if (lm.LevelCompletedUI.ActiveSelf) { result = "completed"; break; }
+                if (lm.gameOverUI.ActiveSelf) { result = "lost"; break; }
+                bot.BeforeFrame();
+                host.Step();
+            }
+            var r = new LevelResult(level, result, game.Scene.Time.TimeAsDouble - start, bot.Shots - shotsBefore);
+            results.Add(r);
+            report?.Invoke(r);
+            host.StepUntil(() => lm.LevelCompletedUI.ActiveSelf || lm.gameOverUI.ActiveSelf || result == "stuck", 120);
+            if (result == "completed") game.Click("CompletedMenuButton");
+            else if (result == "lost") game.Click("GameOverMenuButton");
+            else { lm.PausePressed(); game.Click("PauseMenuButton"); }
+            host.Step();
+        }
+        return results;
+    }
+}

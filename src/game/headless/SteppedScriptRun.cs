@@ -1,0 +1,23 @@
+namespace ChromaStrike.Headless;
+
+/// <summary>Runs a script against the real game in the headless host (the --headless --script mode).</summary>
+public static class SteppedScriptRun
+{
+    public const int Ok = ScriptInterpreter.Ok;
+    public const int ExpectationFailed = ScriptInterpreter.ExpectationFailed;
+    public const int CommandFailed = ScriptInterpreter.CommandFailed;
+
+    public static int Run(GameScript script, Platform.Store.IProgressStore store, int seed, float frameSeconds, TextWriter output,
+        TextWriter errors, string? contentDirectory = null, Action<string>? logSink = null)
+    {
+        ScriptInterpreter.ApplySetup(script, store);
+        var game = new SteppedGame(store, seed, frameSeconds, contentDirectory, logSink);
+        var player = new ScriptInterpreter(script, game.Probe, store, frameSeconds, output, errors);
+        foreach (var request in player.Play())
+        {
+            if (!request.IsScreenshot) game.Host.Step();
+            else errors.WriteLine($"line {request.Line}: screenshot needs the window (run without --headless); skipped");
+        }
+        return player.ExitCode;
+    }
+}

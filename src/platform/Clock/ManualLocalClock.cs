@@ -1,7 +1,0 @@
-namespace ChromaStrike.Platform.Clock;
-
-/// <summary>A local clock that only moves when told to.</summary>
-public sealed class ManualLocalClock(DateTime now) : ILocalClock
-{
-    public DateTime Now { get; set; } = now;
-}

@@ -1,7 +1,0 @@
-namespace ChromaStrike.Platform.Random;
-
-/// <summary>The machine's millisecond tick counter.</summary>
-public sealed class SystemTickCounter : ITickCounter
-{
-    public int Milliseconds => Environment.TickCount;
-}

@@ -1,0 +1,99 @@
+using System.Diagnostics;
+
+namespace ChromaStrike.Tests.Desktop;
+
+/// <summary>
+/// Starts the built desktop program (src/desktop's output of the same configuration as these tests) as a
+/// real process, optionally inside a virtual X display.
+/// </summary>
+internal static class DesktopProgram
+{
+    public const string XvfbRun = "xvfb-run";
+
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+
+    /// <summary>ChromaStrike.dll of the desktop build.</summary>
+    public static string Assembly()
+    {
+        // Tests run from tests/ChromaStrike.Desktop.Tests/bin/CONFIG/TFM/.
+        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        string tfm = here.Name, configuration = here.Parent!.Name;
+        var root = here;
+        while (root != null && !File.Exists(Path.Combine(root.FullName, "ChromaStrike.sln"))) root = root.Parent;
+        Assert.True(root != null, $"no ChromaStrike.sln above {AppContext.BaseDirectory}");
+        string dll = Path.Combine(root!.FullName, "src", "desktop", "bin", configuration, tfm, "ChromaStrike.dll");
+        Assert.True(File.Exists(dll), $"the desktop program is not built at {dll}");
+        return dll;
+    }
+
+    /// <summary>Full path of xvfb-run; fails the test, never skips it, when it is missing.</summary>
+    public static string RequireXvfbRun()
+    {
+        string? found = FindOnPath(XvfbRun);
+        if (found != null) return found;
+        Assert.Fail(Environment.GetEnvironmentVariable("CI") != null
+            ? "xvfb-run is missing on this CI machine: the desktop smoke tests need it; install the xvfb package before the tests run."
+            : "xvfb-run is missing: install it (apt-get install -y xvfb) to run the desktop smoke tests.");
+        return null!;
+    }
+
+    /// <summary>Runs the program under xvfb-run on a screen larger than any window the tests open.</summary>
+    public static DesktopRun RunInVirtualDisplay(string workingDirectory, params string[] args)
+    {
+        string xvfb = RequireXvfbRun();
+        return Run(xvfb, ["-a", "-s", "-screen 0 1280x1024x24", DotnetHost(), Assembly(), .. args], workingDirectory, null);
+    }
+
+    /// <summary>The same, with environment variables removed or changed (a sound server's, say).</summary>
+    public static DesktopRun RunInVirtualDisplay(string workingDirectory, IReadOnlyDictionary<string, string?> environment, params string[] args)
+    {
+        string xvfb = RequireXvfbRun();
+        return Run(xvfb, ["-a", "-s", "-screen 0 1280x1024x24", DotnetHost(), Assembly(), .. args], workingDirectory, environment);
+    }
+
+    /// <summary>Full path of a program on PATH, or null.</summary>
+    public static string? Find(string name) => FindOnPath(name);
+
+    /// <summary>Runs the program directly, with environment variables removed or changed.</summary>
+    public static DesktopRun RunDirect(string workingDirectory, IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        Run(DotnetHost(), [Assembly(), .. args], workingDirectory, environment);
+
+    private static DesktopRun Run(string program, IEnumerable<string> args, string workingDirectory,
+        IReadOnlyDictionary<string, string?>? environment)
+    {
+        var start = new ProcessStartInfo(program)
+        {
+            WorkingDirectory = workingDirectory,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+        };
+        foreach (string arg in args) start.ArgumentList.Add(arg);
+        if (environment != null)
+            foreach (var (name, value) in environment)
+                if (value == null) start.Environment.Remove(name); else start.Environment[name] = value;
+        using var process = Process.Start(start)!;
+        process.StandardInput.Close();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"{program} {string.Join(' ', start.ArgumentList)} did not finish within {Timeout.TotalSeconds} s");
+        }
+        return new DesktopRun(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    private static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            string candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,39 @@
+using ChromaStrike.Headless;
+using ChromaStrike.Platform.Store;
+
+namespace ChromaStrike.Tests.Game;
+
+/// <summary>The autoplayer, playing only by taps, gets through every level in one run and shoots the diamonds.</summary>
+[Collection(GameCollection.Name)]
+public sealed class AutoplayerTests
+{
+    [Fact]
+    public void CompletesAllTwentyFiveLevelsInOneRunShootingDiamonds()
+    {
+        var store = new MemoryProgressStore();
+        var lines = new List<SteppedAutoplayRun.LevelResult>();
+
+        var results = SteppedAutoplayRun.Play(Enumerable.Range(1, 25).ToList(), seed: 3, GameTestKit.ContentDirectory, store, report: lines.Add);
+
+        Assert.Equal(Enumerable.Range(1, 25), results.Select(r => r.Level));
+        Assert.All(results, r => Assert.True(r.Result == "completed", $"level {r.Level}: {r.Result} after {r.Seconds:0.0} s"));
+        Assert.Equal(results, lines);
+        // 30000 to start with; each level's diamond show pays 10 a diamond, and nothing is spent.
+        Assert.True(store.GetInt("diamondCount") >= 30000 + 25 * 200, $"balance {store.GetInt("diamondCount")}");
+    }
+
+    [Fact]
+    public void TheRunReportsOneLinePerLevelAndTheTotal()
+    {
+        var output = new StringWriter();
+
+        int code = SteppedAutoplayRun.Run(new[] { 1, 2 }, seed: 5, output, GameTestKit.ContentDirectory);
+
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Equal(0, code);
+        Assert.Equal(3, lines.Length);
+        Assert.Matches(@"^level 1 completed \d+\.\ds \d+ shots$", lines[0]);
+        Assert.Matches(@"^level 2 completed \d+\.\ds \d+ shots$", lines[1]);
+        Assert.Equal("completed 2/2", lines[2]);
+    }
+}

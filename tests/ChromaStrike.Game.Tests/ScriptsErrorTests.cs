@@ -1,0 +1,104 @@
+using ChromaStrike.Headless;
+using static ChromaStrike.Tests.Game.ScriptsHarness;
+
+namespace ChromaStrike.Tests.Game;
+
+/// <summary>Scripts that cannot run say where; failed expectations and missing buttons give their exit codes and a line.</summary>
+[Collection(GameCollection.Name)]
+public sealed class ScriptsErrorTests
+{
+    public static TheoryData<string, string> BadLines => new()
+    {
+        { "jump 3", "unknown command 'jump'" },
+        { "Frames 3", "unknown command 'Frames'" },
+        { "frames", "'frames'" },
+        { "frames ten", "'ten'" },
+        { "frames -1", "'-1'" },
+        { "frames 2.5", "'2.5'" },
+        { "frames 1 2", "'frames'" },
+        { "wait", "'wait'" },
+        { "wait soon", "'soon'" },
+        { "wait -1", "'-1'" },
+        { "click", "'click'" },
+        { "click Play Button", "'click'" },
+        { "tap 1", "'tap'" },
+        { "tap left 2", "'tap'" },
+        { "back twice", "'back'" },
+        { "focus", "'focus'" },
+        { "focus away", "'focus'" },
+        { "store", "'store'" },
+        { "store set levelIndex", "'store set'" },
+        { "store delete", "'store'" },
+        { "store remove levelIndex", "'store'" },
+        { "dump all", "'dump'" },
+        { "expect store.rateOk", "'expect'" },
+        { "expect store.rateOk ~= 1", "'expect'" },
+        { "expect store.rateOk ==", "'expect'" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadLines))]
+    public void ABadLine_IsRefusedBeforeTheRun_NamingItsLineNumber(string line, string mentions)
+    {
+        // Comments and blank lines count as lines: the bad one is line 4.
+        string text = "frames 1\n# a comment\n\n" + line + "\ndump\n";
+
+        var error = Assert.Throws<ScriptException>(() => GameScript.Parse(text));
+
+        Assert.StartsWith("line 4: ", error.Message);
+        Assert.Contains(mentions, error.Message);
+        Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Fact]
+    public void AFailedExpectation_Returns3_WithPathExpectedAndActual()
+    {
+        var outcome = Run("""
+            dump
+            expect store.diamondCount == 5
+            expect SV.gameState == paused
+            expect SV.gameMode == normalPlayMode
+            """);
+
+        Assert.Equal(SteppedScriptRun.ExpectationFailed, outcome.Code);
+        Assert.Collection(outcome.ErrorLines,
+            line =>
+            {
+                Assert.StartsWith("line 2:", line);
+                Assert.Contains("store.diamondCount", line);
+                Assert.Contains("== 5", line);
+                Assert.Contains("30000", line);
+            },
+            line =>
+            {
+                Assert.StartsWith("line 4:", line);
+                Assert.Contains("SV.gameMode", line);
+                Assert.Contains("normalPlayMode", line);
+                Assert.Contains("mainMenu", line);
+            });
+    }
+
+    [Theory]
+    [InlineData("NoSuchButton")]
+    [InlineData("HelpCloseButton")]
+    public void ClickingAButtonThatCannotBePressed_Returns4_NamingItAndTheActiveButtons(string button)
+    {
+        var outcome = Run($"frames 1\nclick {button}\nstore set reached 1\n");
+
+        Assert.Equal(SteppedScriptRun.CommandFailed, outcome.Code);
+        var line = Assert.Single(outcome.ErrorLines);
+        Assert.StartsWith("line 2:", line);
+        Assert.Contains(button, line);
+        Assert.Contains("PlayButton", line);
+        Assert.Contains("ShopButton", line);
+    }
+
+    [Fact]
+    public void AFailedClick_StopsTheRun()
+    {
+        var store = new ChromaStrike.Platform.Store.MemoryProgressStore();
+        Run("frames 1\nclick NoSuchButton\nstore set reached 1\n", store);
+
+        Assert.False(store.HasKey("reached"));
+    }
+}

@@ -1,1 +1,0 @@
-namespace ChromaStrike.Tests; public class SmokeTests { [Fact] public void Builds() { } }

@@ -78,23 +78,20 @@ public static class DesktopApp
     private static bool TryReadScript(string path, out GameScript? script)
     {
         script = null;
+        if (ScriptFile.Read(path, out string? problem) is not string text)
+        {
+            Console.Error.WriteLine($"ChromaStrike: {problem}");
+            return false;
+        }
         try
         {
-            script = GameScript.Parse(File.ReadAllText(path));
+            script = GameScript.Parse(text);
             return true;
         }
         catch (ScriptException e)
         {
             Console.Error.WriteLine($"ChromaStrike: {path}: {e.Message}");
+            return false;
         }
-        catch (IOException e)
-        {
-            Console.Error.WriteLine($"ChromaStrike: cannot read the script {path}: {e.Message}");
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            Console.Error.WriteLine($"ChromaStrike: cannot read the script {path}: {e.Message}");
-        }
-        return false;
     }
 }

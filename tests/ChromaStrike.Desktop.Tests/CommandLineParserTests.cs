@@ -60,27 +60,71 @@ public sealed class CommandLineParserTests
     }
 
     [Theory]
-    [InlineData("--bogus")]
-    [InlineData("--width", "wide")]
-    [InlineData("--width", "10")]
-    [InlineData("--height", "100000")]
-    [InlineData("--frames", "0")]
-    [InlineData("--frames", "-3")]
-    [InlineData("--frames")]
-    [InlineData("--screenshot")]
-    [InlineData("--data-dir", " ")]
-    [InlineData("stray")]
-    public void BadCommandLineExitsTwoWithOneErrorLineThenTheUsage(params string[] args)
+    [InlineData("unknown option '--bogus'", "--bogus")]
+    [InlineData("unexpected argument 'stray'", "stray")]
+    [InlineData("--width needs a whole number (W), not 'wide'", "--width", "wide")]
+    [InlineData("--width needs a whole number (W), not 'abc'", "--width", "abc")]
+    [InlineData("--height needs a whole number (H), not 'x'", "--height", "x")]
+    [InlineData("--frame-ms needs a whole number (MS), not 'q'", "--frame-ms", "q")]
+    [InlineData("--frames needs a whole number (N), not '1.5'", "--frames", "1.5")]
+    [InlineData("--frames needs a whole number (N), not '99999999999'", "--frames", "99999999999")]
+    [InlineData("--frames needs a whole number (N), not ''", "--frames=")]
+    [InlineData("--seed needs a whole number (S), not '1e3'", "--seed", "1e3")]
+    [InlineData("--frames needs a value (N)", "--frames")]
+    [InlineData("--frames needs a value (N)", "--frames", "--log")]
+    [InlineData("--screenshot needs a value (FILE)", "--screenshot")]
+    [InlineData("--frames is given more than once", "--frames", "3", "--frames", "4")]
+    [InlineData("--frames is given more than once", "--frames=3", "--frames", "3")]
+    [InlineData("--log is given more than once", "--log", "--log")]
+    [InlineData("--help is given more than once", "-h", "-?")]
+    [InlineData("--log takes no value", "--log=yes")]
+    [InlineData("--frames must be at least 1", "--frames", "0")]
+    [InlineData("--frames must be at least 1", "--frames", "-3")]
+    [InlineData("--data-dir needs a folder", "--data-dir", " ")]
+    [InlineData("--screenshot needs a file name", "--screenshot", "shots/")]
+    // Help beside a bad value is still a bad command line, whichever name asks for help.
+    [InlineData("--frames needs a whole number (N), not 'x'", "--help", "--frames", "x")]
+    [InlineData("--frames needs a whole number (N), not 'x'", "-h", "--frames", "x")]
+    [InlineData("--frames needs a whole number (N), not 'x'", "-?", "--frames", "x")]
+    [InlineData("--width needs a whole number (W), not 'x'", "--version", "--width", "x")]
+    [InlineData("unknown option '--bogus'", "--help", "--bogus")]
+    // The range holds for the size that results when one side is given alone.
+    [InlineData("--width 16384 alone gives 16384 x 29127", "--width", "16384")]
+    [InlineData("--width 9217 alone gives 9217 x 16386", "--width", "9217")]
+    [InlineData("--height 64 alone gives 36 x 64", "--height", "64")]
+    [InlineData("between 64 and 16384 pixels on each side.", "--width", "10", "--height", "900")]
+    [InlineData("between 64 and 16384 pixels on each side.", "--width", "800", "--height", "100000")]
+    public void BadCommandLineExitsTwoWithOneLineNamingTheProblemThenTheUsage(string problem, params string[] args)
     {
         var outcome = Parse(args);
 
         Assert.Null(outcome.Options);
-        Assert.Equal(2, outcome.ExitCode);
+        Assert.Equal(CommandLineParser.UsageErrorExitCode, outcome.ExitCode);
         var lines = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.StartsWith("ChromaStrike: ", lines[0]);
+        Assert.Contains(problem, lines[0]);
         Assert.DoesNotContain("ChromaStrike: ", string.Join("\n", lines.Skip(1)));
         Assert.Contains(lines.Skip(1), l => l.Contains("--screenshot"));
         Assert.Equal("", output.ToString());
+    }
+
+    [Theory]
+    [InlineData(new[] { "--width", "9216" }, 9216, 16384)]
+    [InlineData(new[] { "--height", "114" }, 64, 114)]
+    [InlineData(new[] { "--width", "64", "--height", "16384" }, 64, 16384)]
+    public void SizesAtTheEndsOfTheRangeAreAccepted(string[] args, int width, int height)
+    {
+        var options = Parse(args).Options!;
+
+        Assert.Equal((width, height), (options.Width, options.Height));
+    }
+
+    [Fact]
+    public void ValuesMayFollowAnEqualsSignAndStartWithADash()
+    {
+        var options = Parse("--frames=12", "--screenshot=-shot.png", "--seed", "-5").Options!;
+
+        Assert.Equal((12, Path.GetFullPath("-shot.png"), -5), (options.Frames, options.ScreenshotPath, options.Seed));
     }
 
     [Fact]
@@ -92,5 +136,27 @@ public sealed class CommandLineParserTests
         Assert.Equal(0, outcome.ExitCode);
         Assert.Contains("--data-dir", output.ToString());
         Assert.Equal("", error.ToString());
+    }
+
+    [Theory]
+    [InlineData("-h")]
+    [InlineData("-?")]
+    [InlineData("--help", "--frames", "5", "--log")]
+    public void HelpBesideGoodOptionsIsStillHelp(params string[] args)
+    {
+        var outcome = Parse(args);
+
+        Assert.Equal((null, 0), (outcome.Options, outcome.ExitCode));
+        foreach (var option in CliOptions.All) Assert.Contains(option.Name, output.ToString());
+    }
+
+    [Fact]
+    public void VersionPrintsTheStampedVersionOnOneLine()
+    {
+        var outcome = Parse("--version");
+
+        Assert.Equal((null, 0), (outcome.Options, outcome.ExitCode));
+        Assert.Equal($"ChromaStrike {GameVersion.Current}\n", output.ToString().ReplaceLineEndings("\n"));
+        Assert.NotEqual(GameVersion.Unknown, GameVersion.Current);
     }
 }

@@ -21,6 +21,69 @@ public sealed class ExitCodeSmokeTests : IDisposable
         Assert.Equal("", run.Stdout);
     }
 
+    // Lines that used to end in an unhandled exception (exit 134) or a window far too large.
+    [Theory]
+    [InlineData("--frames", "--help", "--frames", "x")]
+    [InlineData("--frames", "-?", "--frames", "x")]
+    [InlineData("--frames", "--frames", "1.5")]
+    [InlineData("--frames", "--frames")]
+    [InlineData("--seed", "--seed", "1", "--seed", "2")]
+    [InlineData("16384 x 29127", "--width", "16384")]
+    public void BadValuesExitTwoWithOneLineAndNoTrace(string named, params string[] args)
+    {
+        var run = DesktopProgram.RunDirect(scratch.Path, new Dictionary<string, string?>(), [.. args, "--data-dir", scratch.Path]);
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.StartsWith("ChromaStrike:", run.StderrLines[0]);
+        Assert.Contains(named, run.StderrLines[0]);
+        Assert.DoesNotContain("Exception", run.Stderr);
+        Assert.DoesNotContain(" at ", run.Stderr);
+        Assert.Equal("", run.Stdout);
+    }
+
+    [Theory]
+    [InlineData("/dev/zero", "larger than 1 MiB")]
+    [InlineData("FOLDER", "is a folder")]
+    [InlineData("wait NaN", "line 2: 'wait' needs seconds from 0 to 3600, not 'NaN'")]
+    [InlineData("wait 1e16", "line 2: 'wait' needs seconds from 0 to 3600, not '1e16'")]
+    public void ScriptsThatCannotRunExitTwoWithOneLine(string script, string named)
+    {
+        string path = script switch
+        {
+            "/dev/zero" => script,
+            "FOLDER" => scratch.Sub("a-folder"),
+            _ => Path.Combine(scratch.Path, "run.txt"),
+        };
+        if (path.EndsWith("run.txt")) File.WriteAllText(path, "frames 1\n" + script + "\n");
+
+        var run = DesktopProgram.RunDirect(scratch.Path, new Dictionary<string, string?>(), "--headless", "--script", path);
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains(named, Assert.Single(run.StderrLines));
+        Assert.Equal("", run.Stdout);
+    }
+
+    [Fact]
+    public void VersionIsTheCheckoutTheProgramWasBuiltFrom()
+    {
+        var git = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("git", "rev-parse --short HEAD")
+        {
+            WorkingDirectory = Path.GetDirectoryName(DesktopProgram.Assembly())!,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        string head = git.StandardOutput.ReadToEnd().Trim();
+        git.WaitForExit();
+
+        var run = DesktopProgram.RunDirect(scratch.Path, new Dictionary<string, string?>(), "--version");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.StartsWith("ChromaStrike ", run.Stdout);
+        Assert.Single(run.Stdout.Trim().Split('\n'));
+        // Built from a checkout, the version names its commit (a tag's description also ends in it).
+        if (git.ExitCode == 0) Assert.Contains(head, run.Stdout);
+    }
+
     [Fact]
     public void NoDisplayExitsOneWithOneLine()
     {

@@ -19,6 +19,18 @@ public sealed class ScriptsErrorTests
         { "wait", "'wait'" },
         { "wait soon", "'soon'" },
         { "wait -1", "'-1'" },
+        // Values that once ran no frames and printed a negative frame count, or were taken as a number.
+        { "wait 1e16", "'1e16'" },
+        { "wait 1e30", "'1e30'" },
+        { "wait 1e39", "'1e39'" },
+        { "wait Infinity", "'Infinity'" },
+        { "wait -Infinity", "'-Infinity'" },
+        { "wait NaN", "'NaN'" },
+        { "wait 3600.5", "'3600.5'" },
+        { "frames 1000001", "'frames 1000001'" },
+        { "frames 99999999999", "'99999999999'" },
+        { "tap NaN 2", "'tap'" },
+        { "tap 1 Infinity", "'tap'" },
         { "click", "'click'" },
         { "click Play Button", "'click'" },
         { "tap 1", "'tap'" },
@@ -48,6 +60,16 @@ public sealed class ScriptsErrorTests
         Assert.StartsWith("line 4: ", error.Message);
         Assert.Contains(mentions, error.Message);
         Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Theory]
+    [InlineData("wait 3600")]
+    [InlineData("wait 0")]
+    [InlineData("frames 1000000")]
+    [InlineData("tap -1e3 2.5")]
+    public void ValuesAtTheEdgesOfTheirRangeAreAccepted(string line)
+    {
+        Assert.Single(GameScript.Parse(line).Run);
     }
 
     [Fact]

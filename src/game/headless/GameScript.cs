@@ -15,6 +15,12 @@ public sealed class GameScript
 {
     public static readonly string[] Operators = { "==", "!=", "<", "<=", ">", ">=", "contains", "!contains" };
 
+    /// <summary>The longest single wait, in seconds of game time: an hour is more than any level lasts.</summary>
+    public const float MaxWaitSeconds = 3600;
+
+    /// <summary>The most frames one line may ask for (about nine hours of play at 30 frames a second).</summary>
+    public const int MaxFrames = 1_000_000;
+
     private GameScript(List<ScriptCommand> setup, List<ScriptCommand> run)
     {
         Setup = setup;
@@ -61,11 +67,13 @@ public sealed class GameScript
                 Need(1, "a frame count, e.g. 'frames 30'");
                 if (!int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 0)
                     throw new ScriptException($"line {line}: 'frames' needs a whole number of frames, not '{args[0]}'");
+                if (n > MaxFrames) throw new ScriptException($"line {line}: 'frames {args[0]}' is too many: at most {MaxFrames} per line");
                 break;
             case "wait":
                 Need(1, "seconds of game time, e.g. 'wait 2.5'");
-                if (!TryNumber(args[0], out float s) || s < 0)
-                    throw new ScriptException($"line {line}: 'wait' needs a number of seconds, not '{args[0]}'");
+                // NaN fails every comparison, so it is refused by asking for what is valid.
+                if (!TryNumber(args[0], out float s) || !(s >= 0 && s <= MaxWaitSeconds))
+                    throw new ScriptException($"line {line}: 'wait' needs seconds from 0 to {MaxWaitSeconds}, not '{args[0]}'");
                 break;
             case "click":
                 Need(1, "a button name, e.g. 'click PlayButton'");
@@ -116,6 +124,7 @@ public sealed class GameScript
         return new ScriptCommand(line, verb, args);
     }
 
+    /// <summary>A finite number: "NaN", "Infinity" and values past float's range are not numbers here.</summary>
     internal static bool TryNumber(string text, out float value) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value);
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
 }

@@ -1,0 +1,49 @@
+namespace ChromaStrike.Desktop.Options;
+
+/// <summary>Every option the program knows, in the order the help lists them. A new option is one line here and
+/// one line where <see cref="CommandLineParser"/> builds <see cref="HostOptions"/>.</summary>
+public static class CliOptions
+{
+    public static readonly CliOption DataDir = new("--data-dir", "DIR",
+        "Folder for progress and settings (default: $XDG_DATA_HOME/chromastrike or ~/.local/share/chromastrike).");
+
+    public static readonly CliOption Log = new("--log", null, "Print the game's diagnostic lines to stdout.");
+
+    public static readonly CliOption Screenshot = new("--screenshot", "FILE",
+        "Save the window's picture as PNG to FILE after the last frame of --frames, then exit.");
+
+    public static readonly CliOption Frames = new("--frames", "N",
+        $"Run N frames of 1/30 s each, then exit (default with --screenshot: {CommandLineParser.DefaultScreenshotFrames}).");
+
+    public static readonly CliOption Width = new("--width", "W", "Window width in pixels (default: the remembered size, else 540).");
+
+    public static readonly CliOption Height = new("--height", "H", "Window height in pixels (default: the remembered size, else 960).");
+
+    public static readonly CliOption Fullscreen = new("--fullscreen", null, "Start in fullscreen (F11 or Alt+Enter toggles it).");
+
+    public static readonly CliOption Headless = new("--headless", null,
+        "No window: run the real game headless, with --script FILE or --autoplay.");
+
+    public static readonly CliOption Script = new("--script", "FILE",
+        "Play a script (see the README): headless, or in the window where it can take screenshots.");
+
+    public static readonly CliOption Seed = new("--seed", "S", "Seed every random draw of the run.");
+
+    public static readonly CliOption FrameMs = new("--frame-ms", "MS",
+        "Frame length of headless and scripted runs in milliseconds (default 33.3).");
+
+    public static readonly CliOption Autoplay = new("--autoplay", null,
+        "The game plays itself: in the window until you click; with --headless over --levels as fast as it can.");
+
+    public static readonly CliOption Levels = new("--levels", "LIST",
+        "Levels for --headless --autoplay, e.g. 1-25 or 3,7 (default 1-25).");
+
+    public static readonly CliOption Help = new("--help", null, "Show this help and exit.", "-h", "-?");
+
+    public static readonly CliOption Version = new("--version", null, "Print the game's version and exit.");
+
+    public static readonly IReadOnlyList<CliOption> All =
+    [
+        DataDir, Log, Screenshot, Frames, Width, Height, Fullscreen, Headless, Script, Seed, FrameMs, Autoplay, Levels, Help, Version,
+    ];
+}

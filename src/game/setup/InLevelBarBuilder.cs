@@ -61,6 +61,11 @@ internal static class InLevelBarBuilder
         lm.bombSpriteGameObject = PowerButton(kit, powers, "BombButton", "power_bomb_1_red", 180);
         lm.rocketSpriteGameObject = PowerButton(kit, powers, "RocketButton", "power_rocket_1_red", 320);
         lm.laserSpriteGameObject = PowerButton(kit, powers, "LaserButton", "power_laser_1_red", 460);
+        // On an object of its own, always active, so the stored grades load when the scene starts.
+        var options = kit.Node("Options", null).AddComponent<PowerUps.Options>();
+        Bind(lm.laserSpriteGameObject, options, OptionName.laser);
+        Bind(lm.rocketSpriteGameObject, options, OptionName.rocket);
+        Bind(lm.bombSpriteGameObject, options, OptionName.bomb);
         lm.bombShooterUpgrade1Sprite = lm.bombSpriteGameObject;
         lm.rocketShooterUpgrade1Sprite = lm.rocketSpriteGameObject;
         lm.laserShooterUpgrade1Sprite = lm.laserSpriteGameObject;
@@ -71,6 +76,9 @@ internal static class InLevelBarBuilder
         lm.rocketFx = lm.rocketSpriteGameObject;
         lm.laserFx = lm.laserSpriteGameObject;
     }
+
+    private static void Bind(GameObject button, PowerUps.Options options, OptionName name) =>
+        button.GetComponent<Button>()!.OnClick("OptionClick", () => options.OptionClick((int)name));
 
     private static GameObject PowerButton(UiKit kit, GameObject parent, string name, string sprite, float x)
     {

@@ -1,0 +1,224 @@
+using ChromaStrike.Core;
+using ChromaStrike.Level;
+using ChromaStrike.Platform.Routines;
+using ChromaStrike.Platform.SceneGraph;
+
+namespace ChromaStrike.PowerUps;
+
+/// <summary>
+/// The laser, rocket and bomb buttons: a paid use removes the first group of the live row (grade 1) or the
+/// first two, one after the other (grade 2), keeping the level tables as a run of hits would.
+/// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Field names are the game's own.")]
+public sealed class Options : Component
+{
+    public const string RoutineName = "PowerUp";
+
+    public OptionName optionName = OptionName.laser;
+
+    protected override void Awake() => SetOptionUpgradeUtility();
+
+    private static LevelManager Lm => LevelManager.Instance;
+
+    /// <summary>Bound to the three buttons: laser 0, rocket 1, bomb 2.</summary>
+    public void OptionClick(int number)
+    {
+        if (number >= 0 && number <= 2) optionName = (OptionName)number;
+        RunOption();
+    }
+
+    public void RunOption()
+    {
+        if (Scene.Store.GetInt("diamondCount") < SV.optionPrice || SV.gameState != GameState.play) return;
+        var lm = Lm;
+        lm.SetGameState(GameState.userOption);
+        lm.UpdateDiamondText("decrease", SV.optionPrice);
+        PlaySound();
+        StartRoutine(RoutineName, PowerUp());
+    }
+
+    /// <summary>Loads the grades from the store; a stored value other than 1 or 2 leaves the grade as it is.</summary>
+    public void SetOptionUpgradeUtility()
+    {
+        SV.bombUpgradeNumber = LoadGrade("currentBombUpgrade", SV.bombUpgradeNumber);
+        SV.rocketUpgradeNumber = LoadGrade("currentRocketUpgrade", SV.rocketUpgradeNumber);
+        SV.laserUpgradeNumber = LoadGrade("currentLaserUpgrade", SV.laserUpgradeNumber);
+    }
+
+    private int LoadGrade(string key, int grade)
+    {
+        int stored = Scene.Store.GetInt(key);
+        Scene.Log.Write("init " + key + " is=" + stored);
+        if (stored == 1 || stored == 2) grade = stored;
+        Scene.Log.Write("new " + key + " is=" + grade);
+        return grade;
+    }
+
+    public void PlaySound()
+    {
+        var sounds = Lm.sounds;
+        sounds.PlaySounds(optionName switch
+        {
+            OptionName.rocket => sounds.rocket,
+            OptionName.bomb => sounds.bomb,
+            _ => sounds.laser,
+        });
+    }
+
+    public int Grade => optionName switch
+    {
+        OptionName.rocket => SV.rocketUpgradeNumber,
+        OptionName.bomb => SV.bombUpgradeNumber,
+        _ => SV.laserUpgradeNumber,
+    };
+
+    private IEnumerator<Wait> PowerUp()
+    {
+        int grade = Grade;
+        if (grade == 1 || grade == 2)
+        {
+            Scene.Log.Write(grade == 1 ? "option upgrade 1 active" : "option upgrade 2 active");
+            for (int pick = 0; pick < grade; pick++)
+            {
+                var e = FirstGroupOfLiveRow();
+                if (e == null) break;
+                OptionFX(e);
+                yield return Wait.For(SV.optionFX_Duration);
+                // The group may have gone meanwhile (its last target hit, the level cleared for a restart):
+                // its bookkeeping is then done already, or belongs to a level that no longer exists.
+                if (e.IsDestroyed) break;
+                UpdateInfo(e);
+                Lm.DestroyGameObject(e, 0);
+                UpdateLevelTargetsCount();
+                if (SV.levelRowsItemsCount == 0) yield break;
+                // Clearing a row sends the carrier down, which hands the game back to play: keep taps and a
+                // second power-up out until the second group is gone too.
+                if (pick + 1 < grade && SV.gameState == GameState.play) Lm.SetGameState(GameState.userOption);
+            }
+        }
+        if (SV.gameState == GameState.userOption) Lm.SetGameState(GameState.play);
+    }
+
+    /// <summary>The group root in the first filled slot of the live row, or none.</summary>
+    public static GameObject? FirstGroupOfLiveRow()
+    {
+        int r = SV.currentActiveRow;
+        if (SV.LevelTargets == null || r < 0 || r >= SV.LevelTargets.Length) return null;
+        foreach (var slot in SV.LevelTargets[r])
+            if (slot != null && !slot.IsDestroyed) return slot;
+        return null;
+    }
+
+    /// <summary>Grows the chosen power-up's effect over every standing target of the group, all at once.</summary>
+    public void OptionFX(GameObject e)
+    {
+        var group = e.GetChild(0);
+        var script = group.GetComponent<TargetsParentScript>();
+        int n = script?.targetsCount ?? 0;
+        if (n < 1 || n > 6) return;
+        if (n > 3) Scene.Log.Write("optionName is=" + optionName);
+        bool single = e.Name.Contains("1_Target", StringComparison.Ordinal);
+        var holder = single ? null : group.GetChild(0);
+        int index = (int)optionName;
+        var fxs = Lm.fxs;
+        for (int k = 0; k < n; k++)
+        {
+            var target = single ? group : Standing(holder!, k);
+            if (target == null) continue;
+            var fx = target.GetChild(0).GetChild(index);
+            fx.SetActive(true);
+            fxs.Option_Destroyer_FX(fx, SV.optionFX_Duration);
+        }
+    }
+
+    // Hit targets are destroyed at once but leave the holder's child list at the end of the frame.
+    private static GameObject? Standing(GameObject holder, int k)
+    {
+        int seen = 0;
+        foreach (var child in holder.Children)
+        {
+            if (child.IsDestroyed) continue;
+            if (seen++ == k) return child;
+        }
+        return null;
+    }
+
+    public void UpdateInfo(GameObject e)
+    {
+        var lm = Lm;
+        var log = Scene.Log;
+        int r = SV.currentActiveRow;
+        log.Write("target name in option place is=" + e.Name);
+        var group = e.GetChild(0);
+        bool single = e.Name.Contains("1_Target", StringComparison.Ordinal);
+        int removed = single ? 1 : group.GetComponent<TargetsParentScript>()!.targetsCount;
+        SV.levelRowsItemsCountList[r] -= removed;
+        log.Write("new levelRowsItemsCountList in " + r + " is=" + SV.levelRowsItemsCountList[r]);
+        if (SV.levelRowsItemsCountList[r] > 0)
+        {
+            UpdateLevelColorsName(group);
+            DeactiveCurrentTarget(e);
+            SV.currentActiveColor = lm.SetCurrentActiveColor();
+            lm.SetLevelItemsColorToCurrentColor();
+            return;
+        }
+        SV.levelRowsItemsCount -= 1;
+        log.Write("new levelRowsItemsCount is=" + SV.levelRowsItemsCount);
+        if (SV.levelRowsItemsCount == 0)
+        {
+            lm.levelRows[r].SetActive(false);
+            lm.LevelCompleted();
+            return;
+        }
+        UpdateLevelColorsName(group);
+        DeactiveCurrentTarget(e);
+        lm.levelRows[r].SetActive(false);
+        SV.currentActiveRow += 1;
+        log.Write("new currentActiveRow is=" + SV.currentActiveRow);
+        SV.currentActiveColor = lm.SetCurrentActiveColor();
+        lm.SetLevelItemsColorToCurrentColor();
+        lm.DestroyAllWithTag("weapon");
+        if (SV.currentActiveRow == 4) Play.TargetsMainScript.StartDiamondShow(lm);
+        else lm.ResetTargetsMoverPlaceToDown();
+    }
+
+    /// <summary>Empties the live row's slots that hold the group; destroys nothing.</summary>
+    public void DeactiveCurrentTarget(GameObject e)
+    {
+        var slots = SV.LevelTargets[SV.currentActiveRow];
+        var log = Scene.Log;
+        for (int j = 0; j < slots.Length; j++)
+        {
+            if (!ReferenceEquals(slots[j], e)) continue;
+            slots[j] = null;
+            if (!log.Enabled) continue;
+            log.Write("LevelTargets count is=" + slots.Length);
+            foreach (var s in slots)
+                if (s != null) log.Write("LevelTargets items after destroy is=" + s.Name);
+        }
+    }
+
+    /// <summary>Blanks every colour of the group in the live row's list, whatever the live colour.</summary>
+    public void UpdateLevelColorsName(GameObject group)
+    {
+        var log = Scene.Log;
+        log.Write("target name in UpdateLevelColorsName for option is=" + group.Name);
+        var script = group.GetComponent<TargetsParentScript>();
+        if (script == null) return;
+        var row = SV.levelColorsName[SV.currentActiveRow];
+        foreach (var c in script.selfColorsName)
+        {
+            int k = Array.IndexOf(row, c);
+            if (k >= 0) row[k] = "";
+        }
+        if (log.Enabled) log.Write("new levelColorsName in UpdateLevelColorsName is=" + string.Join(",", row));
+    }
+
+    public void UpdateLevelTargetsCount()
+    {
+        SV.levelTargetsCount -= 1;
+        var lm = Lm;
+        lm.UpdateSliderHandleText();
+        lm.UpdateSliderHandleSlider();
+    }
+}

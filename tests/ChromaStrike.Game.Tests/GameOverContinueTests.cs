@@ -146,7 +146,8 @@ public sealed class GameOverContinueTests
         if (button == "GameOverMenuButton") kit.StartLevel(Level);
         Assert.True(kit.Game.Host.StepUntil(() => SV.gameState == GameState.play, 90));
 
-        Assert.True(Line(kit).Enabled);
+        // Back once the rows have risen into place.
+        Assert.True(kit.Game.Host.StepUntil(() => Line(kit).Enabled, 30));
         kit.Wait(1.5);
         LoseByTheLine(kit);
         Assert.Equal(2, kit.Game.Host.Audio.CountOf("gameOver"));

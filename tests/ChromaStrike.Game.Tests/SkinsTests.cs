@@ -51,7 +51,7 @@ public sealed class SkinsTests
     [InlineData("GLASS")]
     [InlineData("marble")]
     [InlineData("")]
-    public void SkinNameOffTheList_GivesNoPicture_ButTheColourStands(string stored)
+    public void SkinNameOffTheList_GivesNoPicture_ButTheTargetStillShowsAsADiscOfItsColour(string stored)
     {
         var kit = FourColourLevel();
         kit.Store.SetString("currentTarget", stored);
@@ -61,9 +61,17 @@ public sealed class SkinsTests
         var targets = Targets(kit);
         for (int k = 0; k < 4; k++)
         {
-            Assert.Null(targets[k].GameObject.GetComponent<Image>()!.Sprite);
+            var image = targets[k].GameObject.GetComponent<Image>()!;
+            Assert.Null(image.Sprite);
             Assert.Equal((CurrentActiveColor)k, targets[k].targetColor);
+            Assert.True(image.FillWhenEmpty && image.RoundWhenEmpty, "an empty target image draws nothing");
+            Assert.Equal(LevelManager.ColorTints[k], image.Color);
         }
+
+        // A known skin again: the picture carries the colour and the tint goes back to white.
+        kit.Store.SetString("currentTarget", "default");
+        SpawnLayouts.SpawnNow(kit, 2);
+        Assert.All(Targets(kit), t => Assert.Equal(Color.White, t.GameObject.GetComponent<Image>()!.Color));
     }
 
     [Fact]

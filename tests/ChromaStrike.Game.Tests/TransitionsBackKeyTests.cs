@@ -28,6 +28,27 @@ public sealed class TransitionsBackKeyTests
         Assert.Equal(GameState.play, SV.gameState);
     }
 
+    [Theory]
+    [InlineData("gameOver")]
+    [InlineData("completed")]
+    public void OnTheGameOverAndLevelCompletedScreens_BackDoesNothing(string screen)
+    {
+        var kit = new GameTestKit();
+        kit.StartLevel(3);
+        if (screen == "gameOver") kit.Lm.GameOver(); else kit.Lm.LevelCompleted();
+        kit.Frames();
+        var state = SV.gameState;
+        var shown = kit.Game.ShownScreens().ToList();
+        int overs = kit.Game.Host.Audio.CountOf("gameOver");
+
+        for (int i = 0; i < 3; i++) Back(kit);
+
+        Assert.Equal(state, SV.gameState);
+        Assert.Equal(shown, kit.Game.ShownScreens());
+        Assert.False(kit.Lm.pauseUI.ActiveSelf);
+        Assert.Equal(overs, kit.Game.Host.Audio.CountOf("gameOver"));
+    }
+
     [Fact]
     public void OnTheHelpScreenOfLevelOne_BackClosesIt_AndPlayStarts()
     {

@@ -101,6 +101,7 @@ public sealed unsafe class SceneRenderer
                     signature.Add(im.Sprite?.SliceBorder ?? 0);
                     Sign(ref signature, im.Color);
                     signature.Add(im.FillWhenEmpty);
+                    signature.Add(im.RoundWhenEmpty);
                     break;
                 case Text { Enabled: true } t:
                     drawn = true;
@@ -203,7 +204,9 @@ public sealed unsafe class SceneRenderer
         {
             if (!image.FillWhenEmpty) return;
             UseBlend(BlendMode.AlphaPremultiply);
-            Raylib.DrawRectangleRec(dest, Tint.Premultiplied(image.Color, dimmed));
+            var fill = Tint.Premultiplied(image.Color, dimmed);
+            if (image.RoundWhenEmpty) Raylib.DrawEllipse(0, 0, size.X * 0.5f, size.Y * 0.5f, fill);
+            else Raylib.DrawRectangleRec(dest, fill);
             return;
         }
         if (sprite.Handle is not Texture2D texture)

@@ -26,7 +26,10 @@ public sealed class EscapeAndGameFocus : Component
                 pauseUI.SetActive(false);
                 lm.BackToGame();
             }
-            else if (!AnyOpen(storeUI, buyDiamondsUI, dailyRewardsUI, helpUI, rateUI, backToGameUI))
+            // The game-over and level-completed screens count as open too: pausing over them would let a
+            // second press resume play under them.
+            else if (!AnyOpen(storeUI, buyDiamondsUI, dailyRewardsUI, helpUI, rateUI, backToGameUI)
+                && !lm.gameOverUI.ActiveSelf && !lm.LevelCompletedUI.ActiveSelf)
             {
                 lm.PausePressed();
             }

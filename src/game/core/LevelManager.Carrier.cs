@@ -1,5 +1,6 @@
 using System.Numerics;
 using ChromaStrike.Platform.Physics;
+using ChromaStrike.Play;
 using ChromaStrike.Platform.Routines;
 using ChromaStrike.Platform.Tweening;
 
@@ -11,9 +12,17 @@ public sealed partial class LevelManager
     /// <summary>Local height of the carrier in its parent when a level starts.</summary>
     public const float CarrierStartY = 3000;
 
+    // The moves in progress, so the shooting line knows when the rows have come to rest.
+    private Sequence? carrierStartMove;
+    private Routine? carrierStep;
+
+    /// <summary>True while the carrier's start move or one of its steps is still running.</summary>
+    public bool CarrierMoving =>
+        carrierStartMove is { IsComplete: false, IsKilled: false } || carrierStep is { IsRunning: true };
+
     public void InitResetTargetsMoverPlacePosition()
     {
-        Scene.Tweens.Sequence()
+        carrierStartMove = Scene.Tweens.Sequence()
             .Append(Tween.LocalMoveY(targetsMoverPlace, CarrierStartY, SV.targetMoverPlaceReset_Duration))
             .OnComplete(ActiveUserInputPlace);
     }
@@ -49,7 +58,7 @@ public sealed partial class LevelManager
     private void StartCarrierStep(Vector3 offset, bool up, bool endsShow)
     {
         var source = targetsMoverPlace.LocalPosition;
-        StartRoutine("CarrierStep", CarrierStep(source, source + offset, up, endsShow));
+        carrierStep = StartRoutine("CarrierStep", CarrierStep(source, source + offset, up, endsShow));
     }
 
     private IEnumerator<Wait> CarrierStep(Vector3 source, Vector3 target, bool up, bool endsShow)
@@ -76,6 +85,13 @@ public sealed partial class LevelManager
         Log.Write("current diamondShow is=" + SV.diamondShow);
     }
 
-    /// <summary>The shooting line detects targets and diamonds again (a new attempt or a continue).</summary>
-    public void RestoreShootLineDetection() => userShootPlaceTransform.GetComponent<BoxCollider2D>()!.Enabled = true;
+    /// <summary>
+    /// A new attempt or a continue: the line stops detecting until the carrier has come to rest with no target on
+    /// it. Switching it on at once would let the move that lifts the rows drag a target through it and end the game.
+    /// </summary>
+    public void HoldShootLineDetection()
+    {
+        userShootPlaceTransform.GetComponent<BoxCollider2D>()!.Enabled = false;
+        userShootPlaceTransform.GetComponent<UserShootPlaceTrigger>()!.detectionHeld = true;
+    }
 }

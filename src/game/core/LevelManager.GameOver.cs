@@ -51,8 +51,9 @@ public sealed partial class LevelManager
     public void ResetDataForGameOver()
     {
         DestroyAllWithTag("weapon");
-        // The line switched itself off when a target reached it; a continued level must be able to end again.
-        RestoreShootLineDetection();
+        // The line switched itself off when a target reached it; a continued level must be able to end again,
+        // but not while the rise still lifts the live row off it.
+        HoldShootLineDetection();
     }
 
     public void CallInterstitialAds()

@@ -155,7 +155,7 @@ public sealed partial class LevelManager
     {
         spawner.GetComponent<Spawner>()!.Spawn();
         // A new attempt may follow one that ended with a target on the line, which switched the line off.
-        RestoreShootLineDetection();
+        HoldShootLineDetection();
     }
 
     internal void SetGameState(GameState state, string label = "new gameState is=")

@@ -114,7 +114,10 @@ public sealed class TargetsParentScript : Component
             CurrentActiveColor.blue => GetBlueTargetBg(),
             _ => GetYellowTargetBg(),
         };
-        target.GetComponent<Image>()!.Sprite = sprite;
+        var image = target.GetComponent<Image>()!;
+        image.Sprite = sprite;
+        // The pictures carry their colour; without one the tint must, so the level stays playable.
+        image.Color = sprite == null ? LevelManager.ColorTints[(int)color] : Color.White;
         target.GetComponent<TargetsMainScript>()!.targetColor = color;
     }
 

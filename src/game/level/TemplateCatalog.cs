@@ -118,7 +118,8 @@ public sealed class TemplateCatalog
             Size = new Vector2(size),
             LocalScale = new Vector3(AppearScale),
         };
-        t.AddComponent<Image>();
+        // A skin name the game doesn't know leaves the picture out; the target then shows as a disc of its colour.
+        t.AddComponent(new Image { FillWhenEmpty = true, RoundWhenEmpty = true });
         t.AddComponent(new CircleCollider2D { Radius = size * 0.47f });
         t.AddComponent<TargetsMainScript>();
         // Three effect objects in power-up order, hidden until a power-up uses them.

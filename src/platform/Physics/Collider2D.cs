@@ -37,4 +37,7 @@ public abstract class Collider2D : Component
 
     /// <summary>Whether the world point lies inside the shape.</summary>
     public bool OverlapPoint(Vector2 world) => ComputeShape().Contains(world);
+
+    /// <summary>Whether the two shapes overlap where they stand now, outside any physics step.</summary>
+    public bool Overlaps(Collider2D other) => ColliderShape.Overlap(ComputeShape(), other.ComputeShape());
 }

@@ -13,6 +13,9 @@ public sealed class Image : Component
     /// <summary>With no picture, fill the rectangle with the tint instead of drawing nothing.</summary>
     public bool FillWhenEmpty { get; set; }
 
+    /// <summary>The fill of an empty image is the ellipse inside the rectangle (a disc for a square).</summary>
+    public bool RoundWhenEmpty { get; set; }
+
     /// <summary>Takes taps over its rectangle, so things beneath it don't get them.</summary>
     public bool BlocksTaps { get; set; }
 }

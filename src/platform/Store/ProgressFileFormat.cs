@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using System.IO.Hashing;
 using System.Text;
 
 namespace ChromaStrike.Platform.Store;
@@ -54,7 +55,7 @@ internal static class ProgressFileFormat
     /// <summary>Appends the checksum line to the bytes before it.</summary>
     public static byte[] Seal(byte[] body)
     {
-        string line = ChecksumTag + Crc32.Compute(body).ToString("x8", CultureInfo.InvariantCulture) + "\n";
+        string line = ChecksumTag + Crc32.HashToUInt32(body).ToString("x8", CultureInfo.InvariantCulture) + "\n";
         return [.. body, .. Utf8.GetBytes(line)];
     }
 
@@ -112,7 +113,7 @@ internal static class ProgressFileFormat
             return "it is cut short or damaged (no checksum line at the end)";
         }
 
-        uint actual = Crc32.Compute(bytes.AsSpan(0, checksumStart));
+        uint actual = Crc32.HashToUInt32(bytes.AsSpan(0, checksumStart));
         if (actual != stored)
         {
             return $"checksum mismatch, the file says {stored:x8} but its content gives {actual:x8} (damaged or edited by hand)";

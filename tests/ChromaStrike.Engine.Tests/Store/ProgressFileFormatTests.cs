@@ -21,13 +21,6 @@ public sealed class ProgressFileFormatTests
     }
 
     [Fact]
-    public void Checksum_is_standard_crc32()
-    {
-        Assert.Equal(0xCBF43926u, Crc32.Compute("123456789"u8));
-        Assert.Equal(0u, Crc32.Compute([]));
-    }
-
-    [Fact]
     public void Reads_a_hand_written_file_with_escapes()
     {
         byte[] file = Sealed(Header + "i levelIndex -12\ns pilot\\sname  A\\tB \\u00e9\\s\ns empty \n");

@@ -35,9 +35,16 @@ public static class DesktopApp
         {
             // Headless runs use the player's progress only when told to.
             IProgressStore store = options.DataDirGiven ? OpenStore(options) : new MemoryProgressStore();
-            return game != null
-                ? ConsoleRuns.RunScript(game, store, seed, options.FrameSeconds, options.Log)
-                : ConsoleRuns.RunAutoplay(options.Levels, store, seed, options.FrameSeconds);
+            try
+            {
+                return game != null
+                    ? ConsoleRuns.RunScript(game, store, seed, options.FrameSeconds, options.Log)
+                    : ConsoleRuns.RunAutoplay(options.Levels, store, seed, options.FrameSeconds);
+            }
+            finally
+            {
+                (store as IDisposable)?.Dispose(); // the last save reaches the disk before the exit code
+            }
         }
 
         if (DisplayCheck.Problem() is string problem)
@@ -45,7 +52,7 @@ public static class DesktopApp
             Console.Error.WriteLine(problem);
             return DesktopHost.ExitNoWindow;
         }
-        var fileStore = OpenStore(options);
+        using var fileStore = OpenStore(options);
         Func<Scene, IFrameDriver?>? driver = null;
         if (game != null)
         {
@@ -72,8 +79,9 @@ public static class DesktopApp
     /// <summary>The game's own scene, built from the content next to the program.</summary>
     public static void BuildGame(Scene scene) => GameSetup.Build(scene, GameSetup.FindContentDirectory());
 
+    // Saves go to a writer thread so that a frame never waits on the disk; disposing flushes the last one.
     private static FileProgressStore OpenStore(HostOptions options) =>
-        new(options.DataDir, line => Console.Error.WriteLine(line));
+        new(options.DataDir, line => Console.Error.WriteLine(line), SaveMode.Background);
 
     private static bool TryReadScript(string path, out GameScript? script)
     {

@@ -3,13 +3,15 @@ using System.Globalization;
 
 namespace ChromaStrike.Tests.Platform.Store;
 
-/// <summary>Runs the StoreCrashWriter child, which applies changes and saves, dying at a chosen file operation.</summary>
+/// <summary>Runs the StoreCrashWriter child, which applies changes and saves (mode: immediate, background,
+/// background-each), dying at a chosen file operation.</summary>
 internal static class CrashWriter
 {
     /// <summary>Exit code of a process that killed itself: 128 + SIGKILL on Unix, -1 from TerminateProcess on Windows.</summary>
     public static readonly int KilledExitCode = OperatingSystem.IsWindows() ? -1 : 137;
 
-    public static (int ExitCode, string Output) Run(string folder, int killAt, double writtenFraction, IEnumerable<StoreChange> changes)
+    public static (int ExitCode, string Output) Run(string folder, int killAt, double writtenFraction, string mode,
+        IEnumerable<StoreChange> changes)
     {
         string writer = Path.Combine(AppContext.BaseDirectory, "StoreCrashWriter.dll");
         Assert.True(File.Exists(writer), $"{writer} is missing; the test project should copy it next to the tests");
@@ -23,6 +25,7 @@ internal static class CrashWriter
         start.ArgumentList.Add(folder);
         start.ArgumentList.Add(killAt.ToString(CultureInfo.InvariantCulture));
         start.ArgumentList.Add(writtenFraction.ToString("R", CultureInfo.InvariantCulture));
+        start.ArgumentList.Add(mode);
         foreach (string argument in changes.SelectMany(c => c.ToArguments()))
         {
             start.ArgumentList.Add(argument);

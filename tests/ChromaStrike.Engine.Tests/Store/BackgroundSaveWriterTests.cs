@@ -1,0 +1,124 @@
+using ChromaStrike.Platform.Store;
+
+namespace ChromaStrike.Tests.Platform.Store;
+
+/// <summary>The writer thread: only the newest snapshot waits, a flush covers the write in progress, nothing is lost at the end.</summary>
+public sealed class BackgroundSaveWriterTests
+{
+    // Only a guard against a hang: every wait below ends on a condition long before it.
+    private static readonly TimeSpan Guard = TimeSpan.FromSeconds(20);
+
+    [Fact]
+    public void Snapshots_handed_over_during_a_slow_write_collapse_into_the_newest()
+    {
+        using var disk = new GatedDisk();
+        var reports = new List<string>();
+        using var writer = new BackgroundSaveWriter(disk.Write, reports.Add);
+
+        writer.Submit([1]);
+        Assert.True(disk.Started.Wait(Guard), "the first write never started");
+        writer.Submit([2]);
+        writer.Submit([3]);
+        writer.Submit([4]);
+        Assert.False(writer.Flush(TimeSpan.Zero));
+        disk.Release.Set();
+
+        Assert.True(writer.Flush(Guard));
+        Assert.Equal([1, 4], disk.Written.Select(w => (int)w[0]));
+        Assert.Empty(reports);
+    }
+
+    [Fact]
+    public void A_write_that_throws_is_reported_and_the_next_snapshot_is_still_written()
+    {
+        var written = new List<byte>();
+        var reports = new List<string>();
+        using var writer = new BackgroundSaveWriter(
+            content => { if (content[0] == 1) throw new InvalidOperationException("boom"); lock (written) written.Add(content[0]); },
+            line => { lock (reports) reports.Add(line); });
+
+        writer.Submit([1]);
+        Assert.True(writer.Flush(Guard));
+        writer.Submit([2]);
+        Assert.True(writer.Flush(Guard));
+
+        Assert.Equal([2], written);
+        Assert.Contains("boom", Assert.Single(reports));
+    }
+
+    [Fact]
+    public void Dispose_writes_the_last_snapshot_and_a_save_after_it_still_reaches_the_disk()
+    {
+        using var disk = new GatedDisk();
+        var writer = new BackgroundSaveWriter(disk.Write, _ => { });
+        writer.Submit([1]);
+        Assert.True(disk.Started.Wait(Guard));
+        writer.Submit([2]);
+        disk.Release.Set();
+
+        writer.Dispose();
+        Assert.Equal([1, 2], disk.Written.Select(w => (int)w[0]));
+
+        // A late save on the way out (a signal handler saving after the window closed) is written on the caller's thread.
+        writer.Submit([3]);
+        Assert.Equal([1, 2, 3], disk.Written.Select(w => (int)w[0]));
+    }
+
+    [Fact]
+    public void A_file_store_in_background_mode_has_the_last_values_on_disk_after_dispose()
+    {
+        using var folder = new TempFolder();
+        using (var store = new FileProgressStore(folder.Path, message => throw new InvalidOperationException(message), SaveMode.Background))
+        {
+            for (int i = 1; i <= 200; i++)
+            {
+                store.SetInt("diamondCount", i * 10);
+                store.Save();
+            }
+        }
+
+        Assert.Equal(2000, new FileProgressStore(folder.Path, _ => { }).GetInt("diamondCount"));
+    }
+
+    /// <summary>A disk whose first write blocks until released, recording every write.</summary>
+    private sealed class GatedDisk : IDisposable
+    {
+        private readonly List<byte[]> _written = [];
+
+        public ManualResetEventSlim Started { get; } = new();
+
+        public ManualResetEventSlim Release { get; } = new();
+
+        public byte[][] Written
+        {
+            get
+            {
+                lock (_written)
+                {
+                    return [.. _written];
+                }
+            }
+        }
+
+        public void Write(byte[] content)
+        {
+            Started.Set();
+            if (!Release.Wait(Guard))
+            {
+                throw new TimeoutException("the test never released the disk");
+            }
+
+            lock (_written)
+            {
+                _written.Add(content);
+            }
+        }
+
+        public void Dispose()
+        {
+            Release.Set();
+            Started.Dispose();
+            Release.Dispose();
+        }
+    }
+}

@@ -57,6 +57,7 @@ public static class DesktopApp
         if (game != null)
         {
             ScriptInterpreter.ApplySetup(game, fileStore);
+            options = options with { LocalTime = game.LocalTime };
             driver = scene => new WindowScriptDriver(new ScriptInterpreter(game, new GameProbe(scene, LevelManager.Instance), fileStore,
                 options.FrameSeconds, Console.Out, Console.Error));
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ChromaStrike.Core;
 using ChromaStrike.Headless;
+using ChromaStrike.Platform.Time;
 using ChromaStrike.Platform.Store;
 using ChromaStrike.Setup;
 
@@ -16,12 +17,13 @@ public sealed class GameTestKit
 
     public static string ContentDirectory { get; } = FindContent();
 
-    public GameTestKit(IProgressStore? store = null, int seed = 1, Action<IProgressStore>? before = null, bool log = false)
+    public GameTestKit(IProgressStore? store = null, int seed = 1, Action<IProgressStore>? before = null, bool log = false,
+        ILocalClock? localClock = null)
     {
         Store = store ?? new MemoryProgressStore();
         before?.Invoke(Store);
         Log = new List<string>();
-        Game = new SteppedGame(Store, seed, 1f / 30f, ContentDirectory, log ? Log.Add : null);
+        Game = new SteppedGame(Store, seed, 1f / 30f, ContentDirectory, log ? Log.Add : null, localClock);
     }
 
     public SteppedGame Game { get; }

@@ -46,6 +46,9 @@ public sealed class ScriptsErrorTests
         { "expect store.rateOk", "'expect'" },
         { "expect store.rateOk ~= 1", "'expect'" },
         { "expect store.rateOk ==", "'expect'" },
+        { "clock 2026-13-01", "'clock'" },
+        { "clock tomorrow", "'clock'" },
+        { "clock 2026-05-04 09:30", "before the first frames" },
     };
 
     [Theory]

@@ -112,7 +112,7 @@ public sealed class DesktopHost
                 Audio = audio,
                 Random = new SeededRandom(options.Seed ?? (int)DateTime.UtcNow.Ticks),
                 Ticks = new SystemTickCounter(),
-                LocalClock = new SystemLocalClock(),
+                LocalClock = options.LocalTime is DateTime t ? new ManualLocalClock(t) : new SystemLocalClock(),
                 AppHost = appHost,
                 LogSink = log,
             });

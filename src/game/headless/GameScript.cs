@@ -9,7 +9,8 @@ namespace ChromaStrike.Headless;
 /// (OP: == != &lt; &lt;= &gt; &gt;= contains !contains), <c>screenshot FILE</c> (in the window only),
 /// <c>shoot right</c> / <c>shoot wrong</c> (a tap under a live-row target of the live colour, or of another one),
 /// <c>autoplay on</c> / <c>autoplay off</c> (the autoplayer taps during the frames that follow).
-/// Store lines before the first frames/wait shape the first run.
+/// Store lines before the first frames/wait shape the first run; <c>clock DATE [TIME]</c> there sets the local
+/// clock the game starts with (the daily streak reads it), e.g. <c>clock 2026-05-04 09:30</c>.
 /// </summary>
 public sealed class GameScript
 {
@@ -21,11 +22,17 @@ public sealed class GameScript
     /// <summary>The most frames one line may ask for (about nine hours of play at 30 frames a second).</summary>
     public const int MaxFrames = 1_000_000;
 
-    private GameScript(List<ScriptCommand> setup, List<ScriptCommand> run)
+    private static readonly string[] ClockFormats = { "yyyy-MM-dd", "yyyy-MM-dd HH:mm", "yyyy-MM-dd HH:mm:ss" };
+
+    private GameScript(List<ScriptCommand> setup, List<ScriptCommand> run, DateTime? localTime)
     {
         Setup = setup;
         Run = run;
+        LocalTime = localTime;
     }
+
+    /// <summary>The local date and time the game starts with, when the script sets one.</summary>
+    public DateTime? LocalTime { get; }
 
     /// <summary>Store writes made before the game starts.</summary>
     public IReadOnlyList<ScriptCommand> Setup { get; }
@@ -37,6 +44,7 @@ public sealed class GameScript
         var setup = new List<ScriptCommand>();
         var run = new List<ScriptCommand>();
         bool started = false;
+        DateTime? localTime = null;
         var lines = text.Replace("\r\n", "\n").Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
@@ -48,9 +56,15 @@ public sealed class GameScript
             if (words.Length == 0) continue;
             var command = Check(number, words);
             if (command.Verb is "frames" or "wait") started = true;
+            if (command.Verb == "clock")
+            {
+                if (started) throw new ScriptException($"line {number}: 'clock' sets the clock the game starts with; put it before the first frames or wait");
+                localTime = DateTime.ParseExact(command.Args[0], ClockFormats, CultureInfo.InvariantCulture, DateTimeStyles.None);
+                continue;
+            }
             if (!started && command.Verb == "store") setup.Add(command); else run.Add(command);
         }
-        return new GameScript(setup, run);
+        return new GameScript(setup, run, localTime);
     }
 
     private static ScriptCommand Check(int line, string[] words)
@@ -101,6 +115,13 @@ public sealed class GameScript
                 break;
             case "dump":
                 Need(0, "nothing");
+                break;
+            case "clock":
+                string when = string.Join(' ', args);
+                if (args.Length is < 1 or > 2
+                    || !DateTime.TryParseExact(when, ClockFormats, CultureInfo.InvariantCulture, DateTimeStyles.None, out _))
+                    throw new ScriptException($"line {line}: 'clock' expects a local date and time, e.g. 'clock 2026-05-04 09:30'");
+                args = new[] { when };
                 break;
             case "shoot":
                 if (args.Length != 1 || (args[0] != "right" && args[0] != "wrong"))

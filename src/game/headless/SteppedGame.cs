@@ -1,4 +1,5 @@
 using ChromaStrike.Core;
+using ChromaStrike.Platform.Time;
 using ChromaStrike.Platform.Hosting;
 using ChromaStrike.Platform.Store;
 using ChromaStrike.Platform.UI;
@@ -10,9 +11,9 @@ namespace ChromaStrike.Headless;
 public sealed class SteppedGame
 {
     public SteppedGame(IProgressStore? store = null, int seed = 1, float frameSeconds = 1f / 30f,
-        string? contentDirectory = null, Action<string>? logSink = null)
+        string? contentDirectory = null, Action<string>? logSink = null, ILocalClock? localClock = null)
     {
-        Host = new ManualClockHost(frameSeconds, store ?? new MemoryProgressStore(), seed, logSink);
+        Host = new ManualClockHost(frameSeconds, store ?? new MemoryProgressStore(), seed, logSink, localClock);
         if (logSink != null) Host.Scene.Log.AlwaysOn = true;
         Controller = GameSetup.Build(Host.Scene, contentDirectory ?? GameSetup.FindContentDirectory());
         Probe = new GameProbe(Host.Scene, Controller);

@@ -11,7 +11,8 @@ public static class SteppedScriptRun
         TextWriter errors, string? contentDirectory = null, Action<string>? logSink = null)
     {
         ScriptInterpreter.ApplySetup(script, store);
-        var game = new SteppedGame(store, seed, frameSeconds, contentDirectory, logSink);
+        var clock = script.LocalTime is DateTime t ? new Platform.Time.ManualLocalClock(t) : null;
+        var game = new SteppedGame(store, seed, frameSeconds, contentDirectory, logSink, clock);
         var player = new ScriptInterpreter(script, game.Probe, store, frameSeconds, output, errors);
         foreach (var request in player.Play())
         {

@@ -19,22 +19,7 @@ internal static class OverlaysBuilder
             .OnClick("HideBuyDiamonds", () => buy.SetActive(false)).OnClick("BackToGame", lm.BackToGame);
         screens.BuyDiamonds = buy;
 
-        var daily = kit.Screen("dailyRewardsUI", canvas);
-        var dailyPanel = kit.Panel("Panel", daily, 0, 0, 900, 900).GameObject;
-        kit.Label("Title", dailyPanel, "Daily rewards", 0, 340, 820, 110, 80);
-        kit.Label("Explain", dailyPanel, "Come back day after day.", 0, 240, 820, 60, 40, color: Palette.TextDim, bold: false);
-        int[] days = { 1, 3, 7 };
-        int[] amounts = { 1000, 1500, 2000 };
-        for (int i = 0; i < 3; i++)
-        {
-            var b = kit.Button("Day" + days[i] + "Button", dailyPanel, "ui_button_grey", (i - 1) * 270, 20, 240, 300, "DAY " + days[i], captionSize: 44);
-            b.Interactable = false;
-            b.GameObject.GetChild(0).LocalPosition = new System.Numerics.Vector3(0, 100, 0);
-            kit.Picture("Gift", b.GameObject, "icon_gift", 0, 0, 100, 100);
-            kit.Label("Amount", b.GameObject, amounts[i].ToString("N0", System.Globalization.CultureInfo.InvariantCulture), 0, -100, 220, 60, 40, color: Palette.Diamond);
-        }
-        kit.Button("DailyCloseButton", dailyPanel, "ui_button_grey", 0, -320, 400, 130, "CLOSE")
-            .OnClick("HideDailyRewards", () => daily.SetActive(false)).OnClick("BackToGame", lm.BackToGame);
+        var daily = DailyRewardsBuilder.Build(kit, canvas, lm);
         screens.DailyRewards = daily;
 
         var back = kit.Screen("backToGameUI", canvas);

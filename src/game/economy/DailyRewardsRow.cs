@@ -1,0 +1,217 @@
+using System.Globalization;
+using ChromaStrike.Core;
+using ChromaStrike.Platform.SceneGraph;
+using ChromaStrike.Platform.Store;
+using ChromaStrike.Platform.UI;
+
+namespace ChromaStrike.Economy;
+
+/// <summary>
+/// The daily streak: counts the days the game is opened on (the device's local clock), unlocks the day-1, day-3
+/// and day-7 rewards and lights the menu badge while one is waiting. It runs once, when its object is created
+/// at start-up; once "day07" is set the clock is no longer read.
+/// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Field names are the game's own.")]
+public sealed class DailyRewardsRow : Component
+{
+    public const int Day1Reward = 1000, Day3Reward = 1500, Day7Reward = 2000;
+
+    private static readonly TimeSpan NewDayAfter = new(23, 58, 0);
+
+    public GameObject day1GameObject = null!;
+    public GameObject day3GameObject = null!;
+    public GameObject day7GameObject = null!;
+
+    /// <summary>Draws where the player stands (streak and reward states); optional, so the tracker runs without a screen.</summary>
+    public DailyRewardsView? view;
+
+    private readonly bool[] waiting = new bool[3];
+
+    private IProgressStore Store => Scene.Store;
+
+    private Platform.Logging.GameLog Log => Scene.Log;
+
+    /// <summary>Whether the reward of day 1, 3 or 7 (index 0, 1, 2) was last marked waiting.</summary>
+    public bool IsWaiting(int reward) => waiting[reward];
+
+    protected override void Awake()
+    {
+        if (Store.GetInt("day07") == 0)
+        {
+            SaveFirstDateAndTime();
+            TimerCheckAndUpdate();
+        }
+        HaveDailyRewards();
+    }
+
+    public void SaveFirstDateAndTime()
+    {
+        if (Store.GetInt("firstUseTime") == 0)
+        {
+            Store.SetInt("firstUseTime", 1);
+            Store.SetInt("daysRowCount", 0);
+            StoreLastOpened(Now());
+        }
+        Store.Save();
+        Log.Write("firstUseTime is=" + Num(Store.GetInt("firstUseTime")));
+        Log.Write("new daysRowCount is=" + Num(Store.GetInt("daysRowCount")));
+        LogLastOpened("");
+    }
+
+    public void TimerCheckAndUpdate()
+    {
+        var current = Now();
+        if (!TryLastOpened(out var last))
+        {
+            // A damaged record cannot be compared with: record now, keep the streak, count nothing this time.
+            Log.Write("lastOpened is not a date, recorded again");
+            StoreLastOpened(current);
+            Store.Save();
+            return;
+        }
+        Log.Write("current Year is=" + Num(current.Year));
+        Log.Write("current Month is=" + Num(current.Month));
+        Log.Write("current Day is=" + Num(current.Day));
+        Log.Write("current Hour is=" + Num(current.Hour));
+        Log.Write("current Minute is=" + Num(current.Minute));
+        Log.Write("current Second is=" + Num(current.Second));
+
+        if (IncorrectLastDateAndTime(current, last))
+        {
+            Store.SetInt("firstUseTime", 0);
+            Store.Save();
+            Log.Write("reset timer and date");
+            SaveFirstDateAndTime();
+            view?.Refresh(this);
+            return;
+        }
+
+        var d = current - last;
+        if (d < TimeSpan.Zero)
+        {
+            // A clock set back before the last counted opening proves nothing about a day having passed.
+            Log.Write("clock is behind lastOpened, nothing counted");
+        }
+        else
+        {
+            Log.Write("TimeDiff.Days is=" + Num(d.Days));
+            Log.Write("TimeDiff.Hours is=" + Num(d.Hours));
+            Log.Write("TimeDiff.Minutes is=" + Num(d.Minutes));
+            if (d >= NewDayAfter)
+            {
+                int count = Store.GetInt("daysRowCount") + 1;
+                Store.SetInt("daysRowCount", count);
+                Log.Write("new daysRowCount is=" + Num(count));
+                for (int n = 1; n <= 7; n++)
+                    if (count >= n) Store.SetInt(DayKey(n), 1);
+                StoreLastOpened(current);
+                LogLastOpened("New ");
+            }
+        }
+        Store.Save();
+        for (int n = 1; n <= 7; n++) Log.Write(DayKey(n) + " is=" + Num(Store.GetInt(DayKey(n))));
+    }
+
+    /// <summary>
+    /// True when the streak is broken: two or more calendar days lie between the last counted opening and now.
+    /// Calendar dates, not bare month or year numbers, so the day after the 31st (or after New Year's Eve) keeps
+    /// the streak; a clock that went backwards never breaks it.
+    /// </summary>
+    public bool IncorrectLastDateAndTime(DateTime current, DateTime last)
+    {
+        bool broken = (current.Date - last.Date).Days >= 2;
+        Log.Write("IncorrectLastDateAndTime returned is=" + (broken ? "True" : "False"));
+        return broken;
+    }
+
+    public bool HaveDailyRewards()
+    {
+        Mark(0, day1GameObject, DayFlagsUpTo(1), "getDay1Reward");
+        Mark(1, day3GameObject, DayFlagsUpTo(3), "getDay3Reward");
+        Mark(2, day7GameObject, DayFlagsUpTo(7), "getDay7Reward");
+        bool any = waiting[0] || waiting[1] || waiting[2];
+        Log.Write(any ? "you have reward" : "you have not reward");
+        LevelManager.Instance.UpgradeItemAvailableImage.SetActive(any);
+        view?.Refresh(this);
+        return any;
+    }
+
+    public void Get1DayReward() => Claim("getDay1Reward", Day1Reward, "1day reward is complete");
+
+    public void Get3DayReward() => Claim("getDay3Reward", Day3Reward, "3day reward is complete");
+
+    public void Get7DayReward() => Claim("getDay7Reward", Day7Reward, "7day reward is complete");
+
+    private void Claim(string claimedKey, int amount, string done)
+    {
+        var lm = LevelManager.Instance;
+        Store.SetInt(claimedKey, 1);
+        lm.UpdateDiamondText("add", amount);
+        HaveDailyRewards();
+        lm.sounds.PlaySounds(lm.sounds.getDiamond);
+        lm.AllItemsIsAvailable();
+        Log.Write(done);
+    }
+
+    private void Mark(int index, GameObject button, bool available, string claimedKey)
+    {
+        var b = button.GetComponent<Button>();
+        if (available)
+        {
+            if (b != null) b.Interactable = true;
+            waiting[index] = true;
+        }
+        if (Store.GetInt(claimedKey) == 1)
+        {
+            if (b != null) b.Interactable = false;
+            waiting[index] = false;
+        }
+    }
+
+    private bool DayFlagsUpTo(int days)
+    {
+        for (int n = 1; n <= days; n++)
+            if (Store.GetInt(DayKey(n)) != 1) return false;
+        return true;
+    }
+
+    internal static string DayKey(int n) => "day0" + Num(n);
+
+    private DateTime Now()
+    {
+        var n = Scene.LocalClock.Now;
+        return new DateTime(n.Year, n.Month, n.Day, n.Hour, n.Minute, n.Second);
+    }
+
+    private bool TryLastOpened(out DateTime last)
+    {
+        var keys = ProgressKeys.LastOpenedKeys;
+        int year = Store.GetInt(keys[0]), month = Store.GetInt(keys[1]), day = Store.GetInt(keys[2]);
+        int hour = Store.GetInt(keys[3]), minute = Store.GetInt(keys[4]), second = Store.GetInt(keys[5]);
+        last = default;
+        if (year < 1 || year > 9999 || month < 1 || month > 12 || day < 1 || day > DateTime.DaysInMonth(year, month)
+            || hour is < 0 or > 23 || minute is < 0 or > 59 || second is < 0 or > 59)
+            return false;
+        last = new DateTime(year, month, day, hour, minute, second);
+        return true;
+    }
+
+    private void StoreLastOpened(DateTime t)
+    {
+        var keys = ProgressKeys.LastOpenedKeys;
+        Store.SetInt(keys[0], t.Year);
+        Store.SetInt(keys[1], t.Month);
+        Store.SetInt(keys[2], t.Day);
+        Store.SetInt(keys[3], t.Hour);
+        Store.SetInt(keys[4], t.Minute);
+        Store.SetInt(keys[5], t.Second);
+    }
+
+    private void LogLastOpened(string prefix)
+    {
+        foreach (var key in ProgressKeys.LastOpenedKeys)
+            Log.Write(prefix + key + " is=" + Num(Store.GetInt(key)));
+    }
+
+    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

@@ -58,8 +58,9 @@ public sealed class ScriptsRunTests
             """, store);
 
         AssertPasses(outcome);
-        // The game found a level index at start-up, so it wrote no defaults.
-        Assert.Equal(new[] { "levelIndex" }, store.Entries.Select(e => e.Key).ToArray());
+        // The game found a level index at start-up, so it wrote no defaults; only the daily tracker recorded the opening.
+        Assert.Equal(new[] { "levelIndex", "firstUseTime", "daysRowCount", "lastOpened_Year", "lastOpened_Month", "lastOpened_Day",
+            "lastOpened_Hour", "lastOpened_Minute", "lastOpened_Seconds" }, store.Entries.Select(e => e.Key).ToArray());
         var dump = System.Text.Json.Nodes.JsonNode.Parse(outcome.OutputLines.Single())!;
         var rows = dump["SV"]!["levelRowsItemsCountList"]!.AsArray().Select(n => (int)n!).ToArray();
         Assert.Equal(TransitionsSteps.Levels.Levels[2].Rows.Select(r => r.TargetCount).ToArray(), rows);

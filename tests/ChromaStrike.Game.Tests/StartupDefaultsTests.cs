@@ -33,6 +33,18 @@ public sealed class StartupDefaultsTests
     private static readonly string[] LastOpened =
         { "lastOpened_Year", "lastOpened_Month", "lastOpened_Day", "lastOpened_Hour", "lastOpened_Minute", "lastOpened_Seconds" };
 
+    // The daily tracker runs after the defaults and records the opening: these are the keys it writes then.
+    private static readonly string[] TrackerKeys = new[] { "firstUseTime", "daysRowCount" }.Concat(LastOpened).ToArray();
+
+    private static readonly DateTime Opened = new(2026, 1, 1, 12, 0, 0);
+
+    private static void AssertRecordedOpening(IProgressStore store)
+    {
+        Assert.Equal(1, store.GetInt("firstUseTime"));
+        int[] parts = { Opened.Year, Opened.Month, Opened.Day, Opened.Hour, Opened.Minute, Opened.Second };
+        Assert.Equal(parts, LastOpened.Select(store.GetInt).ToArray());
+    }
+
     private static object ValueOf(StoreValue v) => v.IsInt ? v.Int : v.Text;
 
     private static void AssertBalanceLabels(GameTestKit kit, string expected)
@@ -48,8 +60,9 @@ public sealed class StartupDefaultsTests
         var store = new StartupRecordingStore();
         var kit = new GameTestKit(store);
 
-        Assert.Equal(FirstRun, store.Entries.Select(e => (e.Key, ValueOf(e.Value))).ToArray());
-        Assert.DoesNotContain(store.Entries, e => e.Key.StartsWith("lastOpened_", StringComparison.Ordinal));
+        var defaults = store.Entries.Where(e => !e.Key.StartsWith("lastOpened_", StringComparison.Ordinal) && e.Key != "firstUseTime");
+        Assert.Equal(FirstRun.Where(d => d.Key != "firstUseTime"), defaults.Select(e => (e.Key, ValueOf(e.Value))).ToArray());
+        AssertRecordedOpening(store);
         // The defaults go in one group, in table order, and that group is saved.
         var expectedWrites = FirstRun.Select(d => "set " + d.Key).Append("save").ToArray();
         Assert.Equal(expectedWrites, store.Writes.Take(expectedWrites.Length).ToArray());
@@ -57,7 +70,7 @@ public sealed class StartupDefaultsTests
     }
 
     [Fact]
-    public void StoreWithLevelIndexButNoBalance_ShowsZero_AndGetsNoDefaults()
+    public void StoreWithLevelIndexButNoBalance_ShowsZero_AndGetsNoDefaults_OnlyTheTrackersRecord()
     {
         var store = new StartupRecordingStore();
         store.SetInt("levelIndex", 4);
@@ -66,14 +79,14 @@ public sealed class StartupDefaultsTests
         var kit = new GameTestKit(store);
         kit.Frames(5);
 
-        Assert.DoesNotContain(store.Writes, w => w.StartsWith("set ", StringComparison.Ordinal));
-        Assert.Equal(new[] { "levelIndex" }, store.Entries.Select(e => e.Key).ToArray());
+        Assert.All(store.Writes.Where(w => w.StartsWith("set ", StringComparison.Ordinal)), w => Assert.Contains(w[4..], TrackerKeys));
+        Assert.Equal(new[] { "levelIndex" }.Concat(TrackerKeys).Order(), store.Entries.Select(e => e.Key).Order());
         Assert.Equal(4, store.GetInt("levelIndex"));
         AssertBalanceLabels(kit, "0");
     }
 
     [Fact]
-    public void DeletingOnlyLevelIndex_WritesEveryDefaultAgain_AndKeepsTheLastOpenedKeys()
+    public void DeletingOnlyLevelIndex_WritesEveryDefaultAgain_AndTheTrackerStartsAFreshRecord()
     {
         var store = new MemoryProgressStore();
         _ = new GameTestKit(store);
@@ -87,8 +100,10 @@ public sealed class StartupDefaultsTests
 
         var kit = new GameTestKit(store);
 
-        foreach (var (key, value) in FirstRun) Assert.Equal(value, ValueOf(store.Entries.Single(e => e.Key == key).Value));
-        for (int i = 0; i < LastOpened.Length; i++) Assert.Equal(2000 + i, store.GetInt(LastOpened[i]));
+        foreach (var (key, value) in FirstRun.Where(d => d.Key != "firstUseTime"))
+            Assert.Equal(value, ValueOf(store.Entries.Single(e => e.Key == key).Value));
+        // The defaults cleared "firstUseTime", which asks the tracker for a fresh record of this opening.
+        AssertRecordedOpening(store);
         AssertBalanceLabels(kit, "30000");
     }
 }

@@ -85,6 +85,8 @@ internal static class DesktopProgram
         return new DesktopRun(process.ExitCode, stdout.Result, stderr.Result);
     }
 
+    public static string DotnetHostPath() => DotnetHost();
+
     private static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
     private static string? FindOnPath(string name)

@@ -40,6 +40,7 @@ public sealed class DesktopHost
     private readonly Action<string> report = line => Console.Error.WriteLine(line);
     private readonly Action<string> log = line => Console.WriteLine(line);
     private volatile bool quitSignalled;
+    private QuitSignals? signals;
 
     /// <param name="buildScene">Fills the new scene (the game's set-up); pictures are loaded before it runs.</param>
     /// <param name="store">The progress store handed to the scene and saved when the game closes.</param>
@@ -61,6 +62,9 @@ public sealed class DesktopHost
     /// <summary>Runs until the window closes; the process exit code.</summary>
     public int Run()
     {
+        // Held from the start, so a signal during loading also ends in a saved, orderly exit.
+        using var quitSignals = new QuitSignals();
+        signals = quitSignals;
         StartupMemory.Configure();
         Raylib.SetTraceLogLevel(options.Log ? TraceLogLevel.Warning : TraceLogLevel.Error);
         string content = Path.Combine(AppContext.BaseDirectory, "content");
@@ -128,7 +132,9 @@ public sealed class DesktopHost
             int code = Loop(scene, appHost, window, new SceneRenderer(fonts, sceneLog), driver);
             store.Save();
             if (!options.IsScripted) window.Snapshot().Save(options.DataDir, report);
-            return code;
+            if (!quitSignals.Requested) return code;
+            SafeReport(quitSignals.Farewell(saved: true));
+            return quitSignals.ExitCode;
         }
         finally
         {
@@ -141,8 +147,6 @@ public sealed class DesktopHost
 
     private int Loop(Scene scene, DesktopAppHost appHost, WindowController window, SceneRenderer renderer, IFrameDriver? driver)
     {
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         var perf = PerfReport.FromEnvironment(Title);
         var input = new InputPump();
         Action poll = () =>
@@ -159,7 +163,7 @@ public sealed class DesktopHost
             if (appHost.PacingChanged) ApplyPacing(appHost, pacer);
             long now = options.IsScripted ? Stopwatch.GetTimestamp() : pacer.WaitForNextFrame(poll);
             poll();
-            if (Raylib.WindowShouldClose() || appHost.QuitRequested || quitSignalled) return ExitOk;
+            if (Raylib.WindowShouldClose() || appHost.QuitRequested || quitSignalled || signals?.Requested == true) return ExitOk;
 
             float dt = options.IsScripted
                 ? options.FrameSeconds
@@ -235,10 +239,16 @@ public sealed class DesktopHost
         }
     }
 
-    private void OnSignal(PosixSignalContext context)
+    // After SIGHUP the terminal may be gone, and writing to it fails.
+    private void SafeReport(string line)
     {
-        context.Cancel = true; // end the loop ourselves, so progress is saved
-        RequestQuit();
+        try
+        {
+            report(line);
+        }
+        catch (IOException)
+        {
+        }
     }
 
     private static void DiscardPrepared(Task<DecodedPicture[]> pictures, Task<PreparedFont?> regular, Task<PreparedFont?> bold)

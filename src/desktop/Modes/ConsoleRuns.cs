@@ -1,3 +1,4 @@
+using ChromaStrike.Desktop.Hosting;
 using ChromaStrike.Headless;
 using ChromaStrike.Level;
 using ChromaStrike.Platform.Store;
@@ -9,23 +10,40 @@ namespace ChromaStrike.Desktop.Modes;
 internal static class ConsoleRuns
 {
     public static int RunScript(GameScript script, IProgressStore store, int seed, float frameSeconds, bool log) =>
-        WithContent(content => SteppedScriptRun.Run(script, store, seed, frameSeconds, Console.Out, Console.Error, content,
-            log ? Console.Out.WriteLine : null));
+        WithContent(store, (content, stop) => SteppedScriptRun.Run(script, store, seed, frameSeconds, Console.Out, Console.Error, content,
+            log ? Console.Out.WriteLine : null, stop));
 
     public static int RunAutoplay(IReadOnlyList<int> levels, IProgressStore store, int seed, float frameSeconds) =>
-        WithContent(content => SteppedAutoplayRun.Run(levels, seed, Console.Out, content, store, frameSeconds));
+        WithContent(store, (content, stop) => SteppedAutoplayRun.Run(levels, seed, Console.Out, content, store, frameSeconds, stop));
 
-    /// <summary>Finds the content and turns bad level data into its one line and exit code 1.</summary>
-    private static int WithContent(Func<string, int> run)
+    /// <summary>
+    /// Finds the content and turns bad level data into its one line and exit code 1. A signal ends the run after
+    /// its frame; the store is saved and the exit code is the signal's (130, 143, 129).
+    /// </summary>
+    private static int WithContent(IProgressStore store, Func<string, Func<bool>, int> run)
     {
+        using var signals = new QuitSignals();
+        int code;
         try
         {
-            return run(GameSetup.FindContentDirectory());
+            code = run(GameSetup.FindContentDirectory(), () => signals.Requested);
         }
         catch (LevelDataException e)
         {
             Console.Error.WriteLine($"ChromaStrike: {e.Message}");
             return 1;
         }
+        store.Save();
+        if (!signals.Requested) return code;
+        try
+        {
+            Console.Out.Flush();
+            Console.Error.WriteLine(signals.Farewell(saved: store is not MemoryProgressStore));
+        }
+        catch (IOException)
+        {
+            // the terminal is gone (SIGHUP)
+        }
+        return signals.ExitCode;
     }
 }

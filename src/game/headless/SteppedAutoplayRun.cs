@@ -15,19 +15,21 @@ public static class SteppedAutoplayRun
 
     public sealed record LevelResult(int Level, string Result, double Seconds, int Shots);
 
+    /// <param name="stop">Asked after every frame; true ends the run there (a signal), the level cut short unreported.</param>
     public static int Run(IReadOnlyList<int> levels, int seed, TextWriter output, string? contentDirectory = null,
-        IProgressStore? store = null, float frameSeconds = 1f / 30f)
+        IProgressStore? store = null, float frameSeconds = 1f / 30f, Func<bool>? stop = null)
     {
         var results = Play(levels, seed, contentDirectory, store, frameSeconds, r =>
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {r.Level} {r.Result} {r.Seconds:0.0}s {r.Shots} shots")));
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {r.Level} {r.Result} {r.Seconds:0.0}s {r.Shots} shots")), stop);
         int completed = results.Count(r => r.Result == "completed");
         output.WriteLine($"completed {completed}/{results.Count}");
         return completed == results.Count ? 0 : 1;
     }
 
     public static List<LevelResult> Play(IReadOnlyList<int> levels, int seed, string? contentDirectory = null,
-        IProgressStore? store = null, float frameSeconds = 1f / 30f, Action<LevelResult>? report = null)
+        IProgressStore? store = null, float frameSeconds = 1f / 30f, Action<LevelResult>? report = null, Func<bool>? stop = null)
     {
+        stop ??= () => false;
         var game = new SteppedGame(store, seed, frameSeconds, contentDirectory);
         var lm = game.Controller;
         var bot = new AutoplayBot(game.Scene, lm);
@@ -35,6 +37,7 @@ public static class SteppedAutoplayRun
         var results = new List<LevelResult>();
         foreach (int level in levels)
         {
+            if (stop()) break;
             host.StepUntil(() => lm.mainUI.ActiveSelf && !lm.fadeFxUI.ActiveSelf, 600);
             game.Scene.Store.SetInt("levelIndex", level);
             game.Click("PlayButton");
@@ -48,6 +51,7 @@ public static class SteppedAutoplayRun
                 if (lm.gameOverUI.ActiveSelf) { result = "lost"; break; }
                 bot.BeforeFrame();
                 host.Step();
+                if (stop()) return results;
             }
             var r = new LevelResult(level, result, game.Scene.Time.TimeAsDouble - start, bot.Shots - shotsBefore);
             results.Add(r);

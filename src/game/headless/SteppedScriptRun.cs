@@ -7,8 +7,9 @@ public static class SteppedScriptRun
     public const int ExpectationFailed = ScriptInterpreter.ExpectationFailed;
     public const int CommandFailed = ScriptInterpreter.CommandFailed;
 
+    /// <param name="stop">Asked after every frame; true ends the run there.</param>
     public static int Run(GameScript script, Platform.Store.IProgressStore store, int seed, float frameSeconds, TextWriter output,
-        TextWriter errors, string? contentDirectory = null, Action<string>? logSink = null)
+        TextWriter errors, string? contentDirectory = null, Action<string>? logSink = null, Func<bool>? stop = null)
     {
         ScriptInterpreter.ApplySetup(script, store);
         var clock = script.LocalTime is DateTime t ? new Platform.Time.ManualLocalClock(t) : null;
@@ -18,6 +19,8 @@ public static class SteppedScriptRun
         {
             if (!request.IsScreenshot) game.Host.Step();
             else errors.WriteLine($"line {request.Line}: screenshot needs the window (run without --headless); skipped");
+            // A signal ends the run after the frame it came in.
+            if (stop?.Invoke() == true) break;
         }
         return player.ExitCode;
     }

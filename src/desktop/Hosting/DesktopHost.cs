@@ -133,7 +133,8 @@ public sealed class DesktopHost
             store.Save();
             if (!options.IsScripted) window.Snapshot().Save(options.DataDir, report);
             if (!quitSignals.Requested) return code;
-            SafeReport(quitSignals.Farewell(saved: true));
+            // Said once the save is on the disk, not merely handed to the writer.
+            SafeReport(quitSignals.Farewell(saved: store is not FileProgressStore file || file.Flush(TimeSpan.FromSeconds(10))));
             return quitSignals.ExitCode;
         }
         finally

@@ -9,6 +9,8 @@ namespace ChromaStrike.Desktop.Modes;
 /// <summary>The windowless runs of the desktop program: a script, or the autoplayer over levels.</summary>
 internal static class ConsoleRuns
 {
+    private static readonly TimeSpan SaveWait = TimeSpan.FromSeconds(10);
+
     public static int RunScript(GameScript script, IProgressStore store, int seed, float frameSeconds, bool log) =>
         WithContent(store, (content, stop) => SteppedScriptRun.Run(script, store, seed, frameSeconds, Console.Out, Console.Error, content,
             log ? Console.Out.WriteLine : null, stop));
@@ -35,10 +37,11 @@ internal static class ConsoleRuns
         }
         store.Save();
         if (!signals.Requested) return code;
+        bool saved = store is FileProgressStore file && file.Flush(SaveWait);
         try
         {
             Console.Out.Flush();
-            Console.Error.WriteLine(signals.Farewell(saved: store is not MemoryProgressStore));
+            Console.Error.WriteLine(signals.Farewell(saved));
         }
         catch (IOException)
         {

@@ -28,7 +28,8 @@ public sealed class ScriptsDumpTests
         var dump = JsonNode.Parse(outcome.OutputLines.Single())!.AsObject();
         var layout = TransitionsSteps.Levels.Levels[0];
 
-        Assert.Equal(new[] { "clock", "frame", "SV", "store", "screens", "buttons", "objects", "targets", "weapons", "diamonds" },
+        Assert.Equal(new[] { "clock", "frame", "SV", "store", "screens", "buttons", "objects", "targets", "weapons", "diamonds",
+                "labels", "clips", "carrierY", "weaponPositions" },
             dump.Select(p => p.Key).ToArray());
         // One frame for the click, sixty for the wait.
         Assert.Equal(61, (long)dump["frame"]!);
@@ -61,5 +62,40 @@ public sealed class ScriptsDumpTests
         Assert.Equal(layout.TargetCount, (int)dump["targets"]!);
         Assert.Equal(0, (int)dump["weapons"]!);
         Assert.Equal(25, (int)dump["diamonds"]!);
+    }
+
+    [Fact]
+    public void ADump_ShowsTheLabelsShown_TheClipsSinceTheLastDump_TheCarrierAndTheStars()
+    {
+        var store = new MemoryProgressStore();
+        store.SetInt("levelIndex", 2);
+        store.SetInt("diamondCount", 1234);
+        var outcome = Run("click PlayButton\nwait 3\ndump\ntap 0 0.3\ntap 1 0.3\nframes 2\ndump\nframes 1\ndump\n", store);
+        var dumps = outcome.OutputLines.Select(l => JsonNode.Parse(l)!.AsObject()).ToArray();
+
+        var labels = dumps[0]["labels"]!.AsObject();
+        Assert.Equal("2", (string)labels["CurrentLevelText"]!);
+        Assert.Equal("3", (string)labels["NextLevelText"]!);
+        Assert.Equal("1234", (string)labels["LevelDiamondText"]!);
+        Assert.Equal(SV.levelTargetsCount.ToString(System.Globalization.CultureInfo.InvariantCulture), (string)labels["SliderHandleText"]!);
+        // Three buttons carry a label named Price: each is told apart by its button.
+        Assert.Equal("200", (string)labels["BombButton/Price"]!);
+        Assert.Equal("200", (string)labels["LaserButton/Price"]!);
+        // The main menu is hidden, so its balance is not shown.
+        Assert.False(labels.ContainsKey("MainMenuDiamondText"));
+
+        // The start move is over: the carrier stands at its start height less three seconds of creep at most.
+        Assert.InRange((double)dumps[0]["carrierY"]!, 2800, 3000);
+        Assert.Empty(dumps[0]["weaponPositions"]!.AsArray());
+
+        var clips = dumps[1]["clips"]!.AsArray().Select(n => (string)n!).ToArray();
+        Assert.Equal(2, clips.Length);
+        Assert.All(clips, c => Assert.StartsWith("moveWeapon_0", c));
+        var stars = dumps[1]["weaponPositions"]!.AsArray().Select(p => p!.AsArray()).ToArray();
+        Assert.Equal(2, stars.Length);
+        Assert.Equal(new[] { 0.0, 1.0 }, stars.Select(p => Math.Round((double)p[0]!, 1)).OrderBy(x => x));
+        Assert.All(stars, p => Assert.True((double)p[1]! > 0.3));
+        // Nothing new was heard since the previous dump.
+        Assert.Empty(dumps[2]["clips"]!.AsArray());
     }
 }

@@ -115,7 +115,10 @@ public sealed class DesktopHost
                 Store = store,
                 Audio = audio,
                 Random = new SeededRandom(options.Seed ?? (int)DateTime.UtcNow.Ticks),
-                Ticks = new SystemTickCounter(),
+                // A seeded script must give the same pictures every run, so its ticks follow the stepped clock too.
+                Ticks = options.IsScripted && options.Seed != null
+                    ? new ManualTickCounter(() => (int)((scene?.Time.UnscaledTime ?? 0) * 1000))
+                    : new SystemTickCounter(),
                 LocalClock = options.LocalTime is DateTime t ? new ManualLocalClock(t) : new SystemLocalClock(),
                 AppHost = appHost,
                 LogSink = log,

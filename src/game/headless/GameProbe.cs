@@ -20,6 +20,9 @@ public sealed class GameProbe
 
     public LevelManager Controller { get; }
 
+    /// <summary>The scene's count of started clips at the previous dump, so each dump lists only the new ones.</summary>
+    public long ClipsDumped { get; set; }
+
     /// <summary>Names of the screens a dump reports, in scene order.</summary>
     public static readonly string[] ScreenNames =
     {

@@ -3,6 +3,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using ChromaStrike.Core;
 using ChromaStrike.Platform.SceneGraph;
+using ChromaStrike.Platform.UI;
 
 namespace ChromaStrike.Headless;
 
@@ -11,7 +12,10 @@ namespace ChromaStrike.Headless;
 /// shared field in declared order (enumerations by name, level tables as arrays, object references by name);
 /// <c>store</c>, every progress key; <c>screens</c>, the screens shown; <c>buttons</c>, the active interactable
 /// buttons; <c>objects</c>, <c>targets</c>, <c>weapons</c>, <c>diamonds</c>: counts of live scene objects and of
-/// the active ones tagged "target", "weapon" and "diamond".
+/// the active ones tagged "target", "weapon" and "diamond"; <c>labels</c>, the text of every shown label by object
+/// name (screen/name where a name is shown twice); <c>clips</c>, the clips started since the previous dump;
+/// <c>carrierY</c>, the carrier's local height (3000 at a level's start); <c>weaponPositions</c>, each flying
+/// star's world x and y.
 /// </summary>
 public static class StateDump
 {
@@ -30,6 +34,14 @@ public static class StateDump
         foreach (var s in game.ShownScreens()) screens.Add(s);
         var buttons = new JsonArray();
         foreach (var b in game.PressableButtons()) buttons.Add(b.GameObject.Name);
+        var clips = new JsonArray();
+        var started = new List<string>();
+        scene.Audio.StartedSince(game.ClipsDumped, started);
+        game.ClipsDumped = scene.Audio.StartedTotal;
+        foreach (var c in started) clips.Add(c);
+        var weapons = new JsonArray();
+        foreach (var w in scene.FindGameObjectsWithTag("weapon"))
+            weapons.Add(new JsonArray(Math.Round(w.WorldPosition.X, 3), Math.Round(w.WorldPosition.Y, 3)));
         int objects = 0;
         foreach (var go in scene.Objects) if (!go.IsDestroyed) objects++;
         return new JsonObject
@@ -44,7 +56,42 @@ public static class StateDump
             ["targets"] = scene.CountWithTag("target"),
             ["weapons"] = scene.CountWithTag("weapon"),
             ["diamonds"] = scene.CountWithTag("diamond"),
+            ["labels"] = Labels(scene),
+            ["clips"] = clips,
+            ["carrierY"] = Math.Round(game.Controller.targetsMoverPlace.LocalPosition.Y, 2),
+            ["weaponPositions"] = weapons,
         };
+    }
+
+    private static JsonObject Labels(Platform.SceneGraph.Scene scene)
+    {
+        var texts = new List<Text>();
+        scene.FindComponents(texts);
+        var shown = texts.Where(t => t.Enabled && t.GameObject.ActiveInHierarchy).ToList();
+        // A name shown twice gets its parent's name in front (BombButton/Price), then its screen's.
+        var keys = shown.Select(t => t.GameObject.Name).ToList();
+        for (int depth = 1; depth <= 2; depth++)
+        {
+            var twice = keys.GroupBy(k => k).Where(g => g.Count() > 1).Select(g => g.Key).ToHashSet();
+            for (int i = 0; i < keys.Count; i++)
+                if (twice.Contains(keys[i])) keys[i] = (depth == 1 ? shown[i].GameObject.Parent?.Name : ScreenOf(shown[i].GameObject)) + "/" + keys[i];
+        }
+        var labels = new JsonObject();
+        for (int i = 0; i < shown.Count; i++)
+        {
+            string key = keys[i];
+            for (int n = 2; labels.ContainsKey(key); n++) key = keys[i] + "#" + n;
+            labels[key] = shown[i].Value ?? "";
+        }
+        return labels;
+    }
+
+    // The object right under the canvas: the screen or area the label belongs to.
+    private static string ScreenOf(GameObject go)
+    {
+        var top = go;
+        while (top.Parent?.Parent != null) top = top.Parent;
+        return top.Name;
     }
 
     public static string ToJsonLine(JsonObject dump) => dump.ToJsonString(new JsonSerializerOptions { WriteIndented = false });

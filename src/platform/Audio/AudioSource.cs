@@ -9,7 +9,9 @@ public sealed class AudioSource : Component
 
     public void Play()
     {
-        if (Enabled && IsAlive) Scene.Audio.Backend.Play(Clip);
+        if (!Enabled || !IsAlive) return;
+        Scene.Audio.Backend.Play(Clip);
+        Scene.Audio.NoteStarted(Clip);
     }
 
     public bool IsPlaying => GameObject.Scene != null && Scene.Audio.Backend.IsPlaying(Clip);

@@ -159,6 +159,7 @@ public sealed class DesktopHost
             input.Sample();
         };
         var pacer = new FramePacer(0);
+        var list = new DrawList();
         long last = Stopwatch.GetTimestamp();
         int frame = 0, framesSinceDrawn = 0;
         ulong shownSignature = 0;
@@ -184,8 +185,9 @@ public sealed class DesktopHost
                 if (step.Kind == FrameStepKind.Screenshot)
                 {
                     // The picture of the frame on screen: drawn again, the game not advanced.
+                    list.Build(scene);
                     Raylib.BeginDrawing();
-                    renderer.Draw(scene, view);
+                    renderer.Draw(list, scene.Camera, view);
                     Rlgl.DrawRenderBatchActive();
                     bool saved = ScreenshotWriter.TrySave(step.ScreenshotPath!, out string? why);
                     Raylib.SwapScreenBuffer();
@@ -203,13 +205,14 @@ public sealed class DesktopHost
             bool lastFrame = options.Frames is int n && frame >= n;
             // A picture identical to the one on screen is not drawn again (a still menu costs next to
             // nothing), except for a refresh now and then in case the window's contents were damaged.
-            ulong signature = renderer.Signature(scene, view);
+            list.Build(scene);
+            ulong signature = list.Signature(view.X, view.Y, view.Width, view.Height, scene.Camera);
             bool draw = options.IsScripted || signature != shownSignature || ++framesSinceDrawn >= RefreshFrames
                 || perf is { RedrawEveryFrame: true };
             if (draw)
             {
                 Raylib.BeginDrawing();
-                renderer.Draw(scene, view);
+                renderer.Draw(list, scene.Camera, view);
                 Rlgl.DrawRenderBatchActive();
                 if (lastFrame && options.ScreenshotPath is string path && !ScreenshotWriter.TrySave(path, out string? problem))
                 {

@@ -10,11 +10,10 @@ using RColor = Raylib_cs.Color;
 namespace ChromaStrike.Desktop.Rendering;
 
 /// <summary>
-/// Draws the scene into the letterboxed view each frame: every active object in hierarchy order, parents
-/// before children, each picture or label through its own world transform (rotation, scale and flips
-/// included). Steady frames allocate nothing.
+/// Draws a frame's <see cref="DrawList"/> into the letterboxed view, each picture or label through its own
+/// world transform (rotation, scale and flips included). Steady frames allocate nothing.
 /// </summary>
-public sealed unsafe class SceneRenderer
+internal sealed unsafe class SceneRenderer
 {
     /// <summary>Colour of the bars beside or above the view (#05060B).</summary>
     public static readonly RColor BarColor = Tint.FromHex(0x05060B);
@@ -44,137 +43,34 @@ public sealed unsafe class SceneRenderer
     /// <summary>Labels with a cached layout, for checks that the cache does not grow without end.</summary>
     public int CachedLabelCount => layouts.Count;
 
-    /// <summary>Clears the window to the bars, then draws the scene clipped to the view.</summary>
-    public void Draw(Scene scene, Letterbox view)
+    /// <summary>Clears the window to the bars, then draws the frame's list clipped to the view.</summary>
+    public void Draw(DrawList list, Camera camera, Letterbox view)
     {
         Raylib.ClearBackground(BarColor);
         if (view.IsEmpty) return;
         Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
         Raylib.ClearBackground(ViewColor); // a clear honours the scissor: only the view
-        var camera = scene.Camera;
         kx = view.Width / camera.Width;
         ky = view.Height / camera.Height;
         ox = view.X + view.Width * 0.5f - kx * camera.Center.X;
         oy = view.Y + view.Height * 0.5f + ky * camera.Center.Y;
         blend = BlendMode.AlphaPremultiply;
         Raylib.BeginBlendMode(blend);
-        var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++) DrawTree(roots[i], roots[i].LocalMatrix, false);
+        for (int i = 0; i < list.Count; i++)
+        {
+            ref readonly var item = ref list[i];
+            PushTransform(item.World);
+            switch (item.Kind)
+            {
+                case DrawKind.Picture: DrawPicture(item.Image!, item.Size, item.Dimmed); break;
+                case DrawKind.Fill: DrawFill(item.Image!, item.Size, item.Dimmed); break;
+                case DrawKind.Label: DrawText(item.Text!, item.Size, item.Dimmed); break;
+            }
+            Rlgl.PopMatrix();
+        }
         Raylib.EndBlendMode();
         Raylib.EndScissorMode();
         if (++framesSincePrune >= PruneEveryFrames) PruneLayouts();
-    }
-
-    /// <summary>
-    /// A hash of everything <see cref="Draw"/> would draw (same walk, same inputs), so the loop can leave an
-    /// unchanged picture on screen instead of drawing it again.
-    /// </summary>
-    public ulong Signature(Scene scene, Letterbox view)
-    {
-        var signature = new FrameSignature();
-        signature.Add(view.X);
-        signature.Add(view.Y);
-        signature.Add(view.Width);
-        signature.Add(view.Height);
-        signature.Add(scene.Camera.Center.X);
-        signature.Add(scene.Camera.Center.Y);
-        signature.Add(scene.Camera.Height);
-        var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++) SignTree(ref signature, roots[i], roots[i].LocalMatrix, false);
-        return signature.Value;
-    }
-
-    private static void SignTree(ref FrameSignature signature, GameObject go, in Affine2D world, bool dimmed)
-    {
-        if (!go.ActiveInHierarchy) return;
-        var components = go.Components;
-        bool drawn = false;
-        for (int i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
-            {
-                case GameImage { Enabled: true } im:
-                    drawn = true;
-                    signature.Add(1);
-                    signature.Add(im.Sprite?.Name);
-                    signature.Add(im.Sprite?.Handle is Texture2D texture ? (int)texture.Id : 0);
-                    signature.Add(im.Sprite?.SliceBorder ?? 0);
-                    Sign(ref signature, im.Color);
-                    signature.Add(im.FillWhenEmpty);
-                    signature.Add(im.RoundWhenEmpty);
-                    break;
-                case Text { Enabled: true } t:
-                    drawn = true;
-                    signature.Add(2);
-                    signature.Add(t.Value);
-                    signature.Add(t.FontSize);
-                    signature.Add((int)t.Alignment);
-                    Sign(ref signature, t.Color);
-                    signature.Add(t.Bold);
-                    signature.Add(t.Shadow);
-                    break;
-                case Button b when !b.Interactable:
-                    dimmed = true;
-                    break;
-            }
-        }
-        if (drawn)
-        {
-            signature.Add(go.Id);
-            signature.Add(dimmed);
-            signature.Add(world.A);
-            signature.Add(world.B);
-            signature.Add(world.C);
-            signature.Add(world.D);
-            signature.Add(world.Tx);
-            signature.Add(world.Ty);
-            signature.Add(go.Size.X);
-            signature.Add(go.Size.Y);
-        }
-        var children = go.Children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            var child = children[i];
-            SignTree(ref signature, child, world * child.LocalMatrix, dimmed);
-        }
-    }
-
-    private static void Sign(ref FrameSignature signature, ChromaStrike.Platform.UI.Color c)
-    {
-        signature.Add(c.R);
-        signature.Add(c.G);
-        signature.Add(c.B);
-        signature.Add(c.A);
-    }
-
-    private void DrawTree(GameObject go, in Affine2D world, bool dimmed)
-    {
-        if (!go.ActiveInHierarchy) return;
-        var components = go.Components;
-        GameImage? image = null;
-        Text? text = null;
-        for (int i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
-            {
-                case GameImage im when im.Enabled: image ??= im; break;
-                case Text t when t.Enabled: text ??= t; break;
-                case Button b when !b.Interactable: dimmed = true; break;
-            }
-        }
-        if (image != null || text != null)
-        {
-            PushTransform(world);
-            if (image != null) DrawImage(image, go.Size, dimmed);
-            if (text != null) DrawText(text, go.Size, dimmed);
-            Rlgl.PopMatrix();
-        }
-        var children = go.Children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            var child = children[i];
-            DrawTree(child, world * child.LocalMatrix, dimmed);
-        }
     }
 
     // Local drawing space: the object's own units with y pointing down, origin at its centre, so raylib's
@@ -195,25 +91,25 @@ public sealed unsafe class SceneRenderer
         Rlgl.MultMatrixf(m);
     }
 
-    private void DrawImage(GameImage image, Vector2 size, bool dimmed)
+    private static Rectangle Centred(Vector2 size) => new(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y);
+
+    private void DrawFill(GameImage image, Vector2 size, bool dimmed)
     {
-        if (size.X == 0 || size.Y == 0) return;
-        var dest = new Rectangle(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y);
-        var sprite = image.Sprite;
-        if (sprite == null)
-        {
-            if (!image.FillWhenEmpty) return;
-            UseBlend(BlendMode.AlphaPremultiply);
-            var fill = Tint.Premultiplied(image.Color, dimmed);
-            if (image.RoundWhenEmpty) Raylib.DrawEllipse(0, 0, size.X * 0.5f, size.Y * 0.5f, fill);
-            else Raylib.DrawRectangleRec(dest, fill);
-            return;
-        }
+        UseBlend(BlendMode.AlphaPremultiply);
+        var fill = Tint.Premultiplied(image.Color, dimmed);
+        if (image.RoundWhenEmpty) Raylib.DrawEllipse(0, 0, size.X * 0.5f, size.Y * 0.5f, fill);
+        else Raylib.DrawRectangleRec(Centred(size), fill);
+    }
+
+    private void DrawPicture(GameImage image, Vector2 size, bool dimmed)
+    {
+        var sprite = image.Sprite!;
         if (sprite.Handle is not Texture2D texture)
         {
             if (reportedMissing.Add(sprite.Name)) log($"No picture named '{sprite.Name}' under content/art.");
             return;
         }
+        var dest = Centred(size);
         UseBlend(BlendMode.AlphaPremultiply);
         var tint = Tint.Premultiplied(image.Color, dimmed);
         var source = new Rectangle(0, 0, texture.Width, texture.Height);
@@ -239,8 +135,7 @@ public sealed unsafe class SceneRenderer
 
     private void DrawText(Text text, Vector2 size, bool dimmed)
     {
-        string value = text.Value ?? "";
-        if (value.Length == 0 || text.FontSize <= 0) return;
+        string value = text.Value;
         var font = fonts.For(text.Bold);
         float drawSize = text.FontSize * font.EmsPerSize;
         float toBase = font.BaseSize / drawSize;

@@ -1,0 +1,163 @@
+using System.Numerics;
+using ChromaStrike.Platform.Geometry;
+using ChromaStrike.Platform.SceneGraph;
+using ChromaStrike.Platform.UI;
+using Raylib_cs;
+using GameImage = ChromaStrike.Platform.UI.Image;
+
+namespace ChromaStrike.Desktop.Rendering;
+
+/// <summary>
+/// What one frame draws, in drawing order (hierarchy order, parents before children, an object's images
+/// before its labels), gathered in one walk of the scene from the objects' cached world matrices. Pictures
+/// wholly outside the camera are left out. The same list decides whether the picture changed and is then
+/// drawn, so the two can never disagree. Rebuilding it allocates nothing once it has grown to the scene.
+/// </summary>
+internal sealed class DrawList
+{
+    private DrawItem[] items = new DrawItem[256];
+    private float left, right, bottom, top;
+
+    public int Count { get; private set; }
+
+    /// <summary>Pictures of the last build left out because they lay outside the camera.</summary>
+    public int Culled { get; private set; }
+
+    public ref readonly DrawItem this[int index] => ref items[index];
+
+    public void Build(Scene scene)
+    {
+        // Drop the previous frame's references so destroyed objects are not kept alive by the list.
+        Array.Clear(items, 0, Count);
+        Count = 0;
+        Culled = 0;
+        var camera = scene.Camera;
+        float halfWidth = camera.Width * 0.5f, halfHeight = camera.Height * 0.5f;
+        left = camera.Center.X - halfWidth;
+        right = camera.Center.X + halfWidth;
+        bottom = camera.Center.Y - halfHeight;
+        top = camera.Center.Y + halfHeight;
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) Walk(roots[i], false);
+    }
+
+    private void Walk(GameObject go, bool dimmed)
+    {
+        if (!go.ActiveInHierarchy) return;
+        var components = go.Components;
+        bool drawn = false;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case GameImage { Enabled: true }:
+                case Text { Enabled: true }:
+                    drawn = true;
+                    break;
+                case Button b when !b.Interactable:
+                    dimmed = true;
+                    break;
+            }
+        }
+        if (drawn) Gather(go, components, dimmed);
+        var children = go.Children;
+        for (int i = 0; i < children.Count; i++) Walk(children[i], dimmed);
+    }
+
+    private void Gather(GameObject go, IReadOnlyList<Component> components, bool dimmed)
+    {
+        var world = go.WorldMatrix;
+        var size = go.Size;
+        bool hasArea = size.X != 0 && size.Y != 0;
+        bool visible = hasArea && Overlaps(world, size);
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not GameImage { Enabled: true } image || !hasArea) continue;
+            if (image.Sprite == null && !image.FillWhenEmpty) continue;
+            if (!visible) { Culled++; continue; }
+            Add(new DrawItem
+            {
+                Kind = image.Sprite == null ? DrawKind.Fill : DrawKind.Picture,
+                Owner = go, Image = image, World = world, Size = size, Dimmed = dimmed,
+            });
+        }
+        // Labels are not culled: a label without a width runs as wide as its text.
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Text { Enabled: true } text) continue;
+            if (string.IsNullOrEmpty(text.Value) || text.FontSize <= 0) continue;
+            Add(new DrawItem { Kind = DrawKind.Label, Owner = go, Text = text, World = world, Size = size, Dimmed = dimmed });
+        }
+    }
+
+    // The rectangle's bounding box in the world against the camera's; touching counts as inside.
+    private bool Overlaps(in Affine2D world, Vector2 size)
+    {
+        float hx = size.X * 0.5f, hy = size.Y * 0.5f;
+        float ex = MathF.Abs(world.A) * hx + MathF.Abs(world.C) * hy;
+        float ey = MathF.Abs(world.B) * hx + MathF.Abs(world.D) * hy;
+        return world.Tx + ex >= left && world.Tx - ex <= right && world.Ty + ey >= bottom && world.Ty - ey <= top;
+    }
+
+    private void Add(in DrawItem item)
+    {
+        if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
+        items[Count++] = item;
+    }
+
+    /// <summary>A hash of everything the list draws into this view, to tell a frame identical to the one on screen.</summary>
+    public ulong Signature(int viewX, int viewY, int viewWidth, int viewHeight, Camera camera)
+    {
+        var signature = new FrameSignature();
+        signature.Add(viewX);
+        signature.Add(viewY);
+        signature.Add(viewWidth);
+        signature.Add(viewHeight);
+        signature.Add(camera.Center.X);
+        signature.Add(camera.Center.Y);
+        signature.Add(camera.Height);
+        signature.Add(Count);
+        for (int i = 0; i < Count; i++)
+        {
+            ref readonly var item = ref items[i];
+            signature.Add((int)item.Kind);
+            signature.Add(item.Owner.Id);
+            signature.Add(item.Dimmed);
+            signature.Add(item.World.A);
+            signature.Add(item.World.B);
+            signature.Add(item.World.C);
+            signature.Add(item.World.D);
+            signature.Add(item.World.Tx);
+            signature.Add(item.World.Ty);
+            signature.Add(item.Size.X);
+            signature.Add(item.Size.Y);
+            if (item.Text is Text t)
+            {
+                signature.Add(t.Value);
+                signature.Add(t.FontSize);
+                signature.Add((int)t.Alignment);
+                Sign(ref signature, t.Color);
+                signature.Add(t.Bold);
+                signature.Add(t.Shadow);
+            }
+            else if (item.Image is GameImage im)
+            {
+                var sprite = im.Sprite;
+                signature.Add(sprite?.Name);
+                signature.Add(sprite?.Handle is Texture2D texture ? (int)texture.Id : 0);
+                signature.Add(sprite?.SliceBorder ?? 0);
+                Sign(ref signature, im.Color);
+                signature.Add(im.RoundWhenEmpty);
+            }
+        }
+        return signature.Value;
+    }
+
+    private static void Sign(ref FrameSignature signature, ChromaStrike.Platform.UI.Color c)
+    {
+        signature.Add(c.R);
+        signature.Add(c.G);
+        signature.Add(c.B);
+        signature.Add(c.A);
+    }
+}

@@ -38,6 +38,7 @@ public static class ArtGenCommand
     {
         string? outDir = null;
         string? sheet = null;
+        string? icons = null;
         var zoom = 1f;
         string[] only = [];
         Rgba? backdrop = null;
@@ -45,6 +46,9 @@ public static class ArtGenCommand
         {
             switch (args[i])
             {
+                case "--icons" when i + 1 < args.Length:
+                    icons = args[++i];
+                    break;
                 case "--sheet" when i + 1 < args.Length:
                     sheet = args[++i];
                     break;
@@ -66,6 +70,17 @@ public static class ArtGenCommand
                     outDir = args[i];
                     break;
             }
+        }
+
+        if (icons != null)
+        {
+            if (outDir != null)
+            {
+                return Usage("--icons writes only the desktop icons; give no output folder with it");
+            }
+
+            WriteIcons(icons);
+            return 0;
         }
 
         if (outDir == null)
@@ -102,10 +117,31 @@ public static class ArtGenCommand
         return 0;
     }
 
+    /// <summary>The sizes desktops look for in the hicolor icon theme.</summary>
+    public static readonly int[] IconSizes = [16, 24, 32, 48, 64, 128, 256, 512];
+
+    /// <summary>
+    /// The app icon at every desktop size, as DIR/SIZExSIZE/apps/chromastrike.png: the small ones are averaged down
+    /// from the 512 drawing, which keeps their edges soft instead of re-drawing hairlines a pixel wide.
+    /// </summary>
+    private static void WriteIcons(string dir)
+    {
+        var master = new AppIconPainter(512).Draw();
+        foreach (var s in IconSizes)
+        {
+            var picture = s == 512 ? master : Resample.Scale(master, s / 512f);
+            var folder = Path.Combine(dir, $"{s}x{s}", "apps");
+            Directory.CreateDirectory(folder);
+            PngWriter.Write(Path.Combine(folder, "chromastrike.png"), picture);
+        }
+
+        Console.WriteLine($"wrote {IconSizes.Length} icon sizes to {dir}");
+    }
+
     private static int Usage(string problem)
     {
         Console.Error.WriteLine($"artgen: {problem}");
-        Console.Error.WriteLine("usage: ArtGen OUTPUT_DIR [--sheet FILE] [--only PREFIX,...] [--zoom N] [--backdrop #RRGGBB]");
+        Console.Error.WriteLine("usage: ArtGen OUTPUT_DIR [--sheet FILE] [--only PREFIX,...] [--zoom N] [--backdrop #RRGGBB] | ArtGen --icons DIR");
         return 2;
     }
 }

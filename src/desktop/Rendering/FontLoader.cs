@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace ChromaStrike.Desktop.Rendering;
 
 /// <summary>
-/// Finds the system's sans-serif TTF (fontconfig first, then the usual DejaVu paths), rasterises it once into
+/// Finds a sans-serif TTF (the one a release ships, else the system's: fontconfig first, then the usual DejaVu paths), rasterises it once into
 /// a premultiplied, mipmapped atlas, and falls back to raylib's built-in font only when nothing loads.
 /// </summary>
 public static unsafe class FontLoader
@@ -51,9 +51,14 @@ public static unsafe class FontLoader
         return list.ToArray();
     }
 
-    /// <summary>Font files to try, best first: what fontconfig picks, then the known paths that exist.</summary>
+    /// <summary>
+    /// Font files to try, best first: the face a release ships beside the game (so every player sees the same
+    /// letters), what fontconfig picks, then the known paths that exist.
+    /// </summary>
     public static IEnumerable<string> Candidates(bool bold)
     {
+        string shipped = Path.Combine(AppContext.BaseDirectory, "content", "fonts", bold ? "DejaVuSans-Bold.ttf" : "DejaVuSans.ttf");
+        if (File.Exists(shipped)) yield return shipped;
         if (AskFontconfig(bold ? "sans:bold" : "sans") is string chosen) yield return chosen;
         foreach (string path in bold ? BoldFallbacks : RegularFallbacks)
             if (File.Exists(path)) yield return path;

@@ -47,7 +47,6 @@ for rid in "${rids[@]}"; do
     -p:EnableTrimAnalyzer=false -p:SuppressTrimAnalysisWarnings=true \
     -p:JsonSerializerIsReflectionEnabledByDefault=true \
     -p:SatelliteResourceLanguages=en -p:DebugType=none -p:GenerateDocumentationFile=false \
-    -p:InformationalVersion="$version" -p:IncludeSourceRevisionInInformationalVersion=false \
     -o "$stage/lib" >"$work/publish-$rid.log" 2>&1 || { cat "$work/publish-$rid.log" >&2; echo "release: publishing $rid failed" >&2; exit 1; }
   rm -f "$stage/lib/createdump"
 

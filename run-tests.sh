@@ -29,6 +29,9 @@ if [ ${#orphans[@]} -gt 0 ]; then
   exit 1
 fi
 
+# The code style the .editorconfig states (the build also reports it); fix with `dotnet format ChromaStrike.sln`.
+dotnet format ChromaStrike.sln --verify-no-changes || { echo "Code style differs: run 'dotnet format ChromaStrike.sln' and commit." >&2; exit 1; }
+
 # The engine, game and desktop test projects, each runnable alone with `dotnet test tests/PROJECT`. A test that
 # hangs is ended and reported after the timeout instead of stalling the run.
 dotnet test ChromaStrike.sln --nologo --blame-hang-timeout 3m "$@"

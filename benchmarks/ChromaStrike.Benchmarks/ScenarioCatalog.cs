@@ -8,7 +8,7 @@ public static class ScenarioCatalog
 {
     public const string DefaultName = "engine-frame";
 
-    private static readonly Func<IScenario>[] factories =
+    private static readonly Func<IScenario>[] Factories =
     [
         () => new EngineFrameScenario(),
         () => new SpawnLargestScenario(),
@@ -17,7 +17,7 @@ public static class ScenarioCatalog
         () => new AutoplaySpeedScenario(),
     ];
 
-    public static IEnumerable<IScenario> All() => factories.Select(f => f());
+    public static IEnumerable<IScenario> All() => Factories.Select(f => f());
 
     public static IScenario? Find(string name) => All().FirstOrDefault(s => s.Name == name);
 }

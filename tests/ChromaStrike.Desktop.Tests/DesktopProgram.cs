@@ -71,8 +71,11 @@ internal static class DesktopProgram
         };
         foreach (string arg in args) start.ArgumentList.Add(arg);
         if (environment != null)
+        {
             foreach (var (name, value) in environment)
                 if (value == null) start.Environment.Remove(name); else start.Environment[name] = value;
+        }
+
         using var process = Process.Start(start)!;
         process.StandardInput.Close();
         var stdout = process.StandardOutput.ReadToEndAsync();

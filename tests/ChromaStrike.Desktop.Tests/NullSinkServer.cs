@@ -26,8 +26,10 @@ internal sealed class NullSinkServer : IDisposable
     public static NullSinkServer Start()
     {
         foreach (var tool in new[] { "pulseaudio", "pactl", "parec" })
+        {
             if (DesktopProgram.Find(tool) == null)
                 Assert.Fail($"{tool} is missing: the sound test needs PulseAudio (apt-get install -y pulseaudio pulseaudio-utils); ./run-tests.sh installs it.");
+        }
         // A short path: the server's socket lives under it, and socket paths are short.
         string dir = Path.Combine("/tmp", "cs-pa-" + Guid.NewGuid().ToString("N")[..8]);
         if (OperatingSystem.IsWindows()) Assert.Fail("the sound test needs PulseAudio on Linux");

@@ -1,6 +1,6 @@
 using ChromaStrike.Economy;
-using ChromaStrike.Platform.Time;
 using ChromaStrike.Platform.Store;
+using ChromaStrike.Platform.Time;
 using ChromaStrike.Platform.UI;
 
 namespace ChromaStrike.Tests.Game;

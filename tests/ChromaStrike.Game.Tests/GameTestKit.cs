@@ -1,8 +1,8 @@
 using System.Numerics;
 using ChromaStrike.Core;
 using ChromaStrike.Headless;
-using ChromaStrike.Platform.Time;
 using ChromaStrike.Platform.Store;
+using ChromaStrike.Platform.Time;
 using ChromaStrike.Setup;
 
 namespace ChromaStrike.Tests.Game;

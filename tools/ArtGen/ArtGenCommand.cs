@@ -1,16 +1,16 @@
 using ArtGen.Imaging;
 using ArtGen.Painters;
 using ArtGen.Painters.App;
-using ArtGen.Painters.Economy;
-using ArtGen.Painters.Icons;
-using ArtGen.Painters.Ui;
 using ArtGen.Painters.Backgrounds;
-using ArtGen.Painters.Effects;
-using ArtGen.Painters.Teleporters;
 using ArtGen.Painters.Bar;
-using ArtGen.Painters.PowerUps;
+using ArtGen.Painters.Economy;
+using ArtGen.Painters.Effects;
 using ArtGen.Painters.Gems;
+using ArtGen.Painters.Icons;
+using ArtGen.Painters.PowerUps;
 using ArtGen.Painters.Targets;
+using ArtGen.Painters.Teleporters;
+using ArtGen.Painters.Ui;
 using ArtGen.Painters.Weapons;
 
 namespace ArtGen;

@@ -59,7 +59,10 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             // With the diagnostic lines on, every play says when it started (host seconds), so a recording can be lined up.
             if (logPlays) log(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"sound {clip} at {clock():0.000}"));
         }
-        else if (reportedMissing.Add(clip)) log($"No sound clip named '{clip}'.");
+        else if (reportedMissing.Add(clip))
+        {
+            log($"No sound clip named '{clip}'.");
+        }
     }
 
     public bool IsPlaying(string clip) => sounds.TryGetValue(clip, out var sound) && Raylib.IsSoundPlaying(sound);

@@ -6,10 +6,10 @@ using ChromaStrike.Desktop.Options;
 using ChromaStrike.Desktop.Rendering;
 using ChromaStrike.Desktop.Window;
 using ChromaStrike.Platform.Audio;
-using ChromaStrike.Platform.Time;
 using ChromaStrike.Platform.Random;
 using ChromaStrike.Platform.SceneGraph;
 using ChromaStrike.Platform.Store;
+using ChromaStrike.Platform.Time;
 using Raylib_cs;
 
 namespace ChromaStrike.Desktop.Hosting;

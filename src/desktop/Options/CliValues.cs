@@ -60,8 +60,14 @@ public sealed class CliValues
             string value = "";
             if (option.TakesValue)
             {
-                if (eq > 0) value = token[(eq + 1)..];
-                else if (i + 1 < args.Count && !LooksLikeOption(args[i + 1], byName)) value = args[++i];
+                if (eq > 0)
+                {
+                    value = token[(eq + 1)..];
+                }
+                else if (i + 1 < args.Count && !LooksLikeOption(args[i + 1], byName))
+                {
+                    value = args[++i];
+                }
                 else
                 {
                     problem = $"{option.Name} needs a value ({option.ValueName}).";

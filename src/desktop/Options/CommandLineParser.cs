@@ -59,7 +59,9 @@ public static class CommandLineParser
             || !values.TryInt(CliOptions.Height, out int? height, out problem)
             || !values.TryInt(CliOptions.Seed, out int? seed, out problem)
             || !values.TryInt(CliOptions.FrameMs, out int? frameMs, out problem))
+        {
             return null;
+        }
 
         problem = Check(values, frames, frameMs);
         if (problem != null) return null;
@@ -125,7 +127,10 @@ public static class CommandLineParser
             return "--data-dir needs a folder.";
         if (values.Text(CliOptions.Screenshot) is string path
             && (string.IsNullOrWhiteSpace(path) || path.EndsWith('/') || path.EndsWith(Path.DirectorySeparatorChar)))
+        {
             return "--screenshot needs a file name.";
+        }
+
         return null;
     }
 }

@@ -78,7 +78,11 @@ internal sealed class DrawList
             Add(new DrawItem
             {
                 Kind = image.Sprite == null ? DrawKind.Fill : DrawKind.Picture,
-                Owner = go, Image = image, World = world, Size = size, Dimmed = dimmed,
+                Owner = go,
+                Image = image,
+                World = world,
+                Size = size,
+                Dimmed = dimmed,
             });
         }
         // Labels are not culled: a label without a width runs as wide as its text.

@@ -1,6 +1,6 @@
 using ChromaStrike.Platform.UI;
-using Image = Raylib_cs.Image;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 
 namespace ChromaStrike.Desktop.Rendering;
 

@@ -40,11 +40,20 @@ public sealed class EscapeAndGameFocus : Component
             backToGameUI.SetActive(false);
             if (!AnyOpen(storeUI, buyDiamondsUI, dailyRewardsUI, helpUI, rateUI, pauseUI)) lm.BackToGame();
         }
-        else if (storeUI.ActiveSelf) lm.StoreClose();
+        else if (storeUI.ActiveSelf)
+        {
+            lm.StoreClose();
+        }
         else if (buyDiamondsUI.ActiveSelf) { buyDiamondsUI.SetActive(false); lm.BackToGame(); }
         else if (dailyRewardsUI.ActiveSelf) { dailyRewardsUI.SetActive(false); lm.BackToGame(); }
-        else if (helpUI.ActiveSelf) lm.HelpClose();
-        else if (rateUI.ActiveSelf) lm.RateUIClose();
+        else if (helpUI.ActiveSelf)
+        {
+            lm.HelpClose();
+        }
+        else if (rateUI.ActiveSelf)
+        {
+            lm.RateUIClose();
+        }
     }
 
     protected override void OnApplicationFocus(bool hasFocus)

@@ -1,8 +1,8 @@
 using System.Numerics;
 using ChromaStrike.Platform.Physics;
-using ChromaStrike.Play;
 using ChromaStrike.Platform.Routines;
 using ChromaStrike.Platform.Tweening;
+using ChromaStrike.Play;
 
 namespace ChromaStrike.Core;
 

@@ -195,8 +195,11 @@ public sealed partial class LevelManager
         if (SV.LevelTargets != null)
         {
             foreach (var row in SV.LevelTargets)
+            {
                 foreach (var go in row)
                     if (go != null) DestroyGameObject(go, 0);
+            }
+
             foreach (var row in SV.LevelTargets) Array.Clear(row);
         }
         SV.levelRowsItemsCountList.Clear();

@@ -191,7 +191,10 @@ public sealed class DailyRewardsRow : Component
         last = default;
         if (year < 1 || year > 9999 || month < 1 || month > 12 || day < 1 || day > DateTime.DaysInMonth(year, month)
             || hour is < 0 or > 23 || minute is < 0 or > 59 || second is < 0 or > 59)
+        {
             return false;
+        }
+
         last = new DateTime(year, month, day, hour, minute, second);
         return true;
     }

@@ -1,8 +1,8 @@
 using ChromaStrike.Core;
-using ChromaStrike.Play;
 using ChromaStrike.Platform.Physics;
 using ChromaStrike.Platform.Routines;
 using ChromaStrike.Platform.SceneGraph;
+using ChromaStrike.Play;
 
 namespace ChromaStrike.Economy;
 

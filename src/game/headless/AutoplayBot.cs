@@ -1,9 +1,9 @@
 using System.Numerics;
 using ChromaStrike.Core;
-using ChromaStrike.Play;
 using ChromaStrike.Platform.Physics;
 using ChromaStrike.Platform.SceneGraph;
 using ChromaStrike.Platform.UI;
+using ChromaStrike.Play;
 
 namespace ChromaStrike.Headless;
 

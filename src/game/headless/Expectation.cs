@@ -28,8 +28,14 @@ public static class Expectation
         JsonNode? node = root;
         foreach (var part in path.Split('.'))
         {
-            if (node is JsonObject obj && obj.TryGetPropertyValue(part, out var child)) node = child;
-            else if (node is JsonArray arr && int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out int i) && i < arr.Count) node = arr[i];
+            if (node is JsonObject obj && obj.TryGetPropertyValue(part, out var child))
+            {
+                node = child;
+            }
+            else if (node is JsonArray arr && int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out int i) && i < arr.Count)
+            {
+                node = arr[i];
+            }
             else { found = false; return null; }
         }
         found = true;

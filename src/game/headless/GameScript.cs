@@ -111,7 +111,11 @@ public sealed class GameScript
                     args = new[] { "set", args[1], string.Join(' ', args.Skip(2)) };
                 }
                 else if (args.Length == 2 && args[0] == "delete") { }
-                else throw new ScriptException($"line {line}: 'store' expects 'set KEY VALUE' or 'delete KEY'");
+                else
+                {
+                    throw new ScriptException($"line {line}: 'store' expects 'set KEY VALUE' or 'delete KEY'");
+                }
+
                 break;
             case "dump":
                 Need(0, "nothing");
@@ -120,7 +124,10 @@ public sealed class GameScript
                 string when = string.Join(' ', args);
                 if (args.Length is < 1 or > 2
                     || !DateTime.TryParseExact(when, ClockFormats, CultureInfo.InvariantCulture, DateTimeStyles.None, out _))
+                {
                     throw new ScriptException($"line {line}: 'clock' expects a local date and time, e.g. 'clock 2026-05-04 09:30'");
+                }
+
                 args = new[] { when };
                 break;
             case "shoot":

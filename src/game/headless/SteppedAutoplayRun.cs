@@ -57,8 +57,14 @@ public static class SteppedAutoplayRun
             results.Add(r);
             report?.Invoke(r);
             host.StepUntil(() => lm.LevelCompletedUI.ActiveSelf || lm.gameOverUI.ActiveSelf || result == "stuck", 120);
-            if (result == "completed") game.Click("CompletedMenuButton");
-            else if (result == "lost") game.Click("GameOverMenuButton");
+            if (result == "completed")
+            {
+                game.Click("CompletedMenuButton");
+            }
+            else if (result == "lost")
+            {
+                game.Click("GameOverMenuButton");
+            }
             else { lm.PausePressed(); game.Click("PauseMenuButton"); }
             host.Step();
         }

@@ -1,7 +1,7 @@
 using ChromaStrike.Core;
-using ChromaStrike.Platform.Time;
 using ChromaStrike.Platform.Hosting;
 using ChromaStrike.Platform.Store;
+using ChromaStrike.Platform.Time;
 using ChromaStrike.Platform.UI;
 using ChromaStrike.Setup;
 

@@ -1,7 +1,7 @@
 using ChromaStrike.Core;
-using ChromaStrike.Play;
 using ChromaStrike.Platform.SceneGraph;
 using ChromaStrike.Platform.UI;
+using ChromaStrike.Play;
 
 namespace ChromaStrike.Level;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
-using ChromaStrike.Play;
-using ChromaStrike.Setup;
 using ChromaStrike.Platform.Physics;
 using ChromaStrike.Platform.SceneGraph;
 using ChromaStrike.Platform.UI;
+using ChromaStrike.Play;
+using ChromaStrike.Setup;
 
 namespace ChromaStrike.Level;
 

@@ -2,10 +2,10 @@ using System.Numerics;
 using ChromaStrike.Core;
 using ChromaStrike.Economy;
 using ChromaStrike.Level;
-using ChromaStrike.Play;
 using ChromaStrike.Platform.Physics;
 using ChromaStrike.Platform.SceneGraph;
 using ChromaStrike.Platform.UI;
+using ChromaStrike.Play;
 
 namespace ChromaStrike.Setup;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using ChromaStrike.Platform.App;
 using ChromaStrike.Platform.Audio;
-using ChromaStrike.Platform.Time;
 using ChromaStrike.Platform.Random;
 using ChromaStrike.Platform.SceneGraph;
 using ChromaStrike.Platform.Store;
+using ChromaStrike.Platform.Time;
 
 namespace ChromaStrike.Platform.Hosting;
 

@@ -5,15 +5,15 @@ namespace ChromaStrike.Platform.SceneGraph;
 /// <summary>Which per-frame and per-step callbacks a component type overrides, found once per type.</summary>
 internal readonly record struct ComponentKind(bool HasUpdate, bool HasFixedUpdate)
 {
-    private static readonly Dictionary<Type, ComponentKind> cache = new();
+    private static readonly Dictionary<Type, ComponentKind> Cache = new();
 
     public static ComponentKind Of(Type type)
     {
-        lock (cache)
+        lock (Cache)
         {
-            if (cache.TryGetValue(type, out var kind)) return kind;
+            if (Cache.TryGetValue(type, out var kind)) return kind;
             kind = new ComponentKind(Overrides(type, "Update"), Overrides(type, "FixedUpdate"));
-            cache[type] = kind;
+            Cache[type] = kind;
             return kind;
         }
     }

@@ -1,13 +1,13 @@
 using System.Numerics;
 using ChromaStrike.Platform.App;
 using ChromaStrike.Platform.Audio;
-using ChromaStrike.Platform.Time;
 using ChromaStrike.Platform.Input;
 using ChromaStrike.Platform.Logging;
 using ChromaStrike.Platform.Physics;
 using ChromaStrike.Platform.Random;
 using ChromaStrike.Platform.Routines;
 using ChromaStrike.Platform.Store;
+using ChromaStrike.Platform.Time;
 using ChromaStrike.Platform.Tweening;
 using ChromaStrike.Platform.UI;
 
@@ -113,8 +113,11 @@ public sealed class Scene
         var root = CopyTree(template, map);
         root.Name = template.Name + " (Clone)";
         foreach (var (original, copy) in EnumerateCopies(template, root))
+        {
             for (int i = 0; i < original.components.Count; i++)
                 copy.components[i].OnCloned(map);
+        }
+
         root.LocalPosition = position;
         Register(root, null);
         if (parent != null) root.SetParent(parent, false);
@@ -151,8 +154,10 @@ public sealed class Scene
     {
         yield return (original, copy);
         for (int i = 0; i < original.children.Count; i++)
+        {
             foreach (var pair in EnumerateCopies(original.children[i], copy.children[i]))
                 yield return pair;
+        }
     }
 
     private void Register(GameObject go, GameObject? parent)
@@ -336,11 +341,14 @@ public sealed class Scene
     {
         var input = Input;
         foreach (bool focus in input.FocusEvents)
+        {
             for (int i = 0; i < components.Count; i++)
             {
                 var c = components[i];
                 if (c.IsAlive && c.awoken) c.OnApplicationFocus(focus);
             }
+        }
+
         input.FocusEvents.Clear();
         foreach (var tap in input.Taps) Taps.Route(tap);
         input.Taps.Clear();

@@ -1,8 +1,8 @@
 using ChromaStrike.Platform.App;
 using ChromaStrike.Platform.Audio;
-using ChromaStrike.Platform.Time;
 using ChromaStrike.Platform.Random;
 using ChromaStrike.Platform.Store;
+using ChromaStrike.Platform.Time;
 
 namespace ChromaStrike.Platform.SceneGraph;
 

@@ -65,12 +65,17 @@ public sealed class Canvas
     {
         var half = new Canvas(Width / 2, Height / 2);
         for (int y = 0; y < half.Height; y++)
-        for (int x = 0; x < half.Width; x++)
-        for (int k = 0; k < 4; k++)
         {
-            int a = ((2 * y) * Width + 2 * x) * 4 + k, b = a + Width * 4;
-            half.px[(y * half.Width + x) * 4 + k] = (px[a] + px[a + 4] + px[b] + px[b + 4]) * 0.25f;
+            for (int x = 0; x < half.Width; x++)
+            {
+                for (int k = 0; k < 4; k++)
+                {
+                    int a = ((2 * y) * Width + 2 * x) * 4 + k, b = a + Width * 4;
+                    half.px[(y * half.Width + x) * 4 + k] = (px[a] + px[a + 4] + px[b] + px[b + 4]) * 0.25f;
+                }
+            }
         }
+
         return half;
     }
 

@@ -3,8 +3,8 @@ namespace SoundGen.Synth;
 /// <summary>Second-order filter (RBJ cookbook); call a Set method whenever the cutoff moves.</summary>
 public sealed class Biquad
 {
-    private double _b0 = 1, _b1, _b2, _a1, _a2;
-    private double _z1, _z2;
+    private double b0 = 1, b1, b2, a1, a2;
+    private double z1, z2;
 
     /// <summary>12 dB/octave low-pass with resonance q (0.707 is flat).</summary>
     public Biquad SetLowPass(double cutoffHz, double q)
@@ -30,9 +30,9 @@ public sealed class Biquad
     /// <summary>Filters one sample.</summary>
     public double Process(double x)
     {
-        double y = _b0 * x + _z1;
-        _z1 = _b1 * x - _a1 * y + _z2;
-        _z2 = _b2 * x - _a2 * y;
+        double y = b0 * x + z1;
+        z1 = b1 * x - a1 * y + z2;
+        z2 = b2 * x - a2 * y;
         return y;
     }
 
@@ -45,11 +45,11 @@ public sealed class Biquad
 
     private Biquad Set(double b0, double b1, double b2, double a0, double a1, double a2)
     {
-        _b0 = b0 / a0;
-        _b1 = b1 / a0;
-        _b2 = b2 / a0;
-        _a1 = a1 / a0;
-        _a2 = a2 / a0;
+        this.b0 = b0 / a0;
+        this.b1 = b1 / a0;
+        this.b2 = b2 / a0;
+        this.a1 = a1 / a0;
+        this.a2 = a2 / a0;
         return this;
     }
 }

@@ -3,13 +3,13 @@ namespace SoundGen.Synth;
 /// <summary>Phase-accumulating oscillator whose frequency may change every sample (for sweeps).</summary>
 public sealed class Oscillator(Waveform shape, double startPhase = 0, double pulseWidth = 0.5)
 {
-    private double _phase = startPhase - Math.Floor(startPhase);
+    private double phase = startPhase - Math.Floor(startPhase);
 
     /// <summary>Returns the next sample in [-1, 1] at the given frequency.</summary>
     public double Next(double frequencyHz)
     {
         double dt = Math.Clamp(frequencyHz / Audio.SampleRate, 0, 0.5);
-        double p = _phase;
+        double p = phase;
         double y = shape switch
         {
             Waveform.Sine => Math.Sin(2 * Math.PI * p),
@@ -18,10 +18,10 @@ public sealed class Oscillator(Waveform shape, double startPhase = 0, double pul
             Waveform.Square => Pulse(p, dt),
             _ => throw new InvalidOperationException($"Unknown waveform {shape}"),
         };
-        _phase += dt;
-        if (_phase >= 1)
+        phase += dt;
+        if (phase >= 1)
         {
-            _phase -= 1;
+            phase -= 1;
         }
 
         return y;

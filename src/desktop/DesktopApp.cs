@@ -16,9 +16,16 @@ namespace ChromaStrike.Desktop;
 /// </summary>
 public static class DesktopApp
 {
+    /// <summary>Another copy of the game holds the progress folder; nothing was read or written.</summary>
+    public const int ExitFolderInUse = 5;
+
+    /// <summary>The progress folder holds a link the game will not save through; nothing was read or written.</summary>
+    public const int ExitStoreRefused = 6;
+
     /// <summary>
     /// Parses <paramref name="args"/> and runs; 0 on a normal exit, 1 without a window or with bad level data,
-    /// 2 for a bad command line or script, 3 and 4 for scripts whose checks or clicks failed.
+    /// 2 for a bad command line or script, 3 and 4 for scripts whose checks or clicks failed, 5 and 6 for a
+    /// progress folder in use or refused.
     /// </summary>
     public static int Run(string[] args)
     {
@@ -31,28 +38,52 @@ public static class DesktopApp
         int seed = options.Seed ?? (int)DateTime.UtcNow.Ticks;
         GameScript? game = null;
         if (options.ScriptPath is string path && !TryReadScript(path, out game)) return CommandLineParser.UsageErrorExitCode;
-        if (options.Headless)
+        if (options.Headless && !options.DataDirGiven)
         {
             // Headless runs use the player's progress only when told to.
-            IProgressStore store = options.DataDirGiven ? OpenStore(options) : new MemoryProgressStore();
-            try
-            {
-                return game != null
-                    ? ConsoleRuns.RunScript(game, store, seed, options.FrameSeconds, options.Log)
-                    : ConsoleRuns.RunAutoplay(options.Levels, store, seed, options.FrameSeconds);
-            }
-            finally
-            {
-                (store as IDisposable)?.Dispose(); // the last save reaches the disk before the exit code
-            }
+            return RunHeadless(options, game, new MemoryProgressStore(), seed);
         }
 
-        if (DisplayCheck.Problem() is string problem)
+        if (!options.Headless && DisplayCheck.Problem() is string problem)
         {
             Console.Error.WriteLine(problem);
             return DesktopHost.ExitNoWindow;
         }
-        using var fileStore = OpenStore(options);
+
+        if (!ProgressFolderLock.TryAcquire(options.DataDir, Report, out var folderLock))
+        {
+            Console.Error.WriteLine($"ChromaStrike: the progress folder {Path.GetFullPath(options.DataDir)} is in use by another copy of the game; " +
+                "close that one first, or start this one with --data-dir and another folder.");
+            return ExitFolderInUse;
+        }
+
+        using (folderLock)
+        {
+            FileProgressStore fileStore;
+            try
+            {
+                fileStore = OpenStore(options);
+            }
+            catch (ProgressStoreRefusedException e)
+            {
+                Console.Error.WriteLine($"ChromaStrike: {e.Message}");
+                return ExitStoreRefused;
+            }
+
+            using (fileStore)
+            {
+                return options.Headless ? RunHeadless(options, game, fileStore, seed) : RunWindow(options, game, fileStore);
+            }
+        }
+    }
+
+    private static int RunHeadless(HostOptions options, GameScript? game, IProgressStore store, int seed) =>
+        game != null
+            ? ConsoleRuns.RunScript(game, store, seed, options.FrameSeconds, options.Log)
+            : ConsoleRuns.RunAutoplay(options.Levels, store, seed, options.FrameSeconds);
+
+    private static int RunWindow(HostOptions options, GameScript? game, FileProgressStore fileStore)
+    {
         Func<Scene, IFrameDriver?>? driver = null;
         if (game != null)
         {
@@ -81,8 +112,9 @@ public static class DesktopApp
     public static void BuildGame(Scene scene) => GameSetup.Build(scene, GameSetup.FindContentDirectory());
 
     // Saves go to a writer thread so that a frame never waits on the disk; disposing flushes the last one.
-    private static FileProgressStore OpenStore(HostOptions options) =>
-        new(options.DataDir, line => Console.Error.WriteLine(line), SaveMode.Background);
+    private static FileProgressStore OpenStore(HostOptions options) => new(options.DataDir, Report, SaveMode.Background);
+
+    private static void Report(string line) => Console.Error.WriteLine("ChromaStrike: " + line);
 
     private static bool TryReadScript(string path, out GameScript? script)
     {

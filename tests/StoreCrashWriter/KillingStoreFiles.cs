@@ -12,16 +12,16 @@ internal sealed class KillingStoreFiles(int killAt, double writtenFraction) : IS
     /// <summary>Starts counting; operations before this (the load) never die.</summary>
     public void Arm() => _done = 0;
 
-    public bool Exists(string path)
+    public StoreFileKind Kind(string path, bool followLinks)
     {
         DieIfDue();
-        return _disk.Exists(path);
+        return _disk.Kind(path, followLinks);
     }
 
-    public byte[] ReadAll(string path)
+    public byte[] ReadAtMost(string path, int limit)
     {
         DieIfDue();
-        return _disk.ReadAll(path);
+        return _disk.ReadAtMost(path, limit);
     }
 
     public void WriteDurably(string path, byte[] content)
@@ -44,6 +44,12 @@ internal sealed class KillingStoreFiles(int killAt, double writtenFraction) : IS
     {
         DieIfDue();
         _disk.Move(from, to, overwrite);
+    }
+
+    public void MoveAside(string from, string to)
+    {
+        DieIfDue();
+        _disk.MoveAside(from, to);
     }
 
     public void Delete(string path)

@@ -9,9 +9,27 @@ internal sealed class DiskStoreFiles : IStoreFiles
     {
     }
 
-    public bool Exists(string path) => File.Exists(path);
+    public StoreFileKind Kind(string path, bool followLinks) => FileKindProbe.Kind(path, followLinks);
 
-    public byte[] ReadAll(string path) => File.ReadAllBytes(path);
+    public byte[] ReadAtMost(string path, int limit)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+        var buffer = new byte[Math.Min(limit + 1L, stream.CanSeek ? stream.Length + 1 : limit + 1L)];
+        int filled = 0;
+        while (filled < buffer.Length)
+        {
+            int read = stream.Read(buffer, filled, buffer.Length - filled);
+            if (read == 0)
+            {
+                break;
+            }
+
+            filled += read;
+        }
+
+        // A file that grew past its length while we read is caught by the checksum, or by the limit next time.
+        return filled == buffer.Length ? buffer : buffer[..filled];
+    }
 
     public void WriteDurably(string path, byte[] content)
     {
@@ -22,6 +40,19 @@ internal sealed class DiskStoreFiles : IStoreFiles
 
     // A plain rename(): atomic as long as both names are in the same directory.
     public void Move(string from, string to, bool overwrite) => File.Move(from, to, overwrite);
+
+    public void MoveAside(string from, string to)
+    {
+        if (FileKindProbe.Kind(from, followLinks: false) == StoreFileKind.Directory)
+        {
+            Directory.Move(from, to);
+        }
+        else
+        {
+            // File.Move renames a link itself, and a pipe or device node without opening it.
+            File.Move(from, to, overwrite: false);
+        }
+    }
 
     public void Delete(string path) => File.Delete(path);
 

@@ -3,14 +3,19 @@ namespace ChromaStrike.Platform.Store;
 /// <summary>The file operations the file store performs, so tests can fail or interrupt any one of them.</summary>
 internal interface IStoreFiles
 {
-    bool Exists(string path);
+    /// <summary>What the name is; <paramref name="followLinks"/> false describes a link itself.</summary>
+    StoreFileKind Kind(string path, bool followLinks);
 
-    byte[] ReadAll(string path);
+    /// <summary>At most <paramref name="limit"/> + 1 bytes of the file, so a caller sees that it is too large.</summary>
+    byte[] ReadAtMost(string path, int limit);
 
     /// <summary>Creates or truncates the file, writes the content and flushes it to the disk.</summary>
     void WriteDurably(string path, byte[] content);
 
     void Move(string from, string to, bool overwrite);
+
+    /// <summary>Renames whatever the name is (file, folder, link, pipe) to a free name beside it.</summary>
+    void MoveAside(string from, string to);
 
     void Delete(string path);
 

@@ -9,6 +9,9 @@ namespace ChromaStrike.Platform.Store;
 /// </summary>
 internal sealed class ProgressFolder
 {
+    /// <summary>Far above any real save (about 1 KB): a larger file is damage, or a device that never ends.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
     private readonly string _directory;
     private readonly string _mainPath;
     private readonly string _backupPath;
@@ -75,8 +78,16 @@ internal sealed class ProgressFolder
             return [];
         }
 
-        // A leftover temp file is a save that never finished; the pair of renames decides what was saved.
-        TryDelete(_tempPath);
+        RefuseLinkToAFile(_mainPath);
+        RefuseLinkToAFile(_backupPath);
+        ClearTempName();
+
+        // A backup that is a folder or a pipe would make every save fail at its rotation.
+        if (_files.Kind(_backupPath, followLinks: false) is not (StoreFileKind.Missing or StoreFileKind.Regular)
+            && TryReadFile(_backupPath, out string? badBackup) is null && badBackup is not null)
+        {
+            SetAside(_backupPath, badBackup);
+        }
 
         List<KeyValuePair<string, StoreValue>>? entries = TryReadFile(_mainPath, out string? mainProblem);
         if (entries is not null)
@@ -111,11 +122,59 @@ internal sealed class ProgressFolder
         return [];
     }
 
+    // Saving would replace the link with a regular file and leave its target behind with the old state.
+    private void RefuseLinkToAFile(string path)
+    {
+        if (_files.Kind(path, followLinks: false) != StoreFileKind.SymbolicLink
+            || _files.Kind(path, followLinks: true) is not (StoreFileKind.Regular or StoreFileKind.Missing))
+        {
+            return;
+        }
+
+        throw new ProgressStoreRefusedException(
+            $"Progress file {path} is a symbolic link to {LinkTarget(path)}; the game saves only to a regular file " +
+            "and will not replace the link: put the file itself in its place (or remove the link), then start again.");
+    }
+
+    // A leftover temp file is a save that never finished; the pair of renames decides what was saved. Anything
+    // else by that name (a folder, a link a save would write through) is in the way of every save.
+    private void ClearTempName()
+    {
+        StoreFileKind kind = _files.Kind(_tempPath, followLinks: false);
+        if (kind == StoreFileKind.Regular)
+        {
+            TryDelete(_tempPath);
+        }
+        else if (kind != StoreFileKind.Missing)
+        {
+            SetAside(_tempPath, Describe(kind, _tempPath) + ", where saves write their temporary file");
+        }
+    }
+
+    private string LinkTarget(string path)
+    {
+        try
+        {
+            return new FileInfo(path).LinkTarget ?? "?";
+        }
+        catch (Exception e) when (IsIoError(e))
+        {
+            return "?";
+        }
+    }
+
+    private string Describe(StoreFileKind kind, string path) => kind switch
+    {
+        StoreFileKind.Directory => "it is a folder, not a file",
+        StoreFileKind.SymbolicLink => $"it is a link to {LinkTarget(path)}, which is not a regular file",
+        _ => "it is not a regular file (a named pipe, a device or a socket)",
+    };
+
     // Between the two renames there is no main file, and a load then takes the backup: the state of the last
     // finished save. Before the first rename the old pair is intact; after the second the new pair is.
     private void KeepCurrentAsBackup()
     {
-        if (!_files.Exists(_mainPath))
+        if (_files.Kind(_mainPath, followLinks: false) == StoreFileKind.Missing)
         {
             return;
         }
@@ -139,12 +198,20 @@ internal sealed class ProgressFolder
         byte[] bytes;
         try
         {
-            if (!_files.Exists(path))
+            StoreFileKind kind = _files.Kind(path, followLinks: false);
+            if (kind == StoreFileKind.Missing)
             {
                 return null;
             }
 
-            bytes = _files.ReadAll(path);
+            // Only regular files are opened: a pipe blocks the open, a device never ends.
+            if (kind != StoreFileKind.Regular)
+            {
+                problem = Describe(kind, path);
+                return null;
+            }
+
+            bytes = _files.ReadAtMost(path, MaxFileBytes);
         }
         catch (FileNotFoundException)
         {
@@ -153,6 +220,12 @@ internal sealed class ProgressFolder
         catch (Exception e) when (IsIoError(e))
         {
             problem = "it could not be read: " + e.Message;
+            return null;
+        }
+
+        if (bytes.Length > MaxFileBytes)
+        {
+            problem = $"it is larger than any progress file (over {MaxFileBytes / (1 << 20)} MiB)";
             return null;
         }
 
@@ -165,7 +238,7 @@ internal sealed class ProgressFolder
         try
         {
             string target = FreeName(path + ".damaged-" + stamp);
-            _files.Move(path, target, overwrite: false);
+            _files.MoveAside(path, target);
             _report($"Progress file {path} is damaged: {problem}; moved it aside to {Path.GetFileName(target)}.");
         }
         catch (Exception e) when (IsIoError(e))
@@ -177,7 +250,7 @@ internal sealed class ProgressFolder
     private string FreeName(string basePath)
     {
         string candidate = basePath;
-        for (int n = 1; _files.Exists(candidate); n++)
+        for (int n = 1; _files.Kind(candidate, followLinks: false) != StoreFileKind.Missing; n++)
         {
             candidate = basePath + "-" + n.ToString(CultureInfo.InvariantCulture);
         }
@@ -189,7 +262,7 @@ internal sealed class ProgressFolder
     {
         try
         {
-            if (_files.Exists(path))
+            if (_files.Kind(path, followLinks: false) == StoreFileKind.Regular)
             {
                 _files.Delete(path);
             }

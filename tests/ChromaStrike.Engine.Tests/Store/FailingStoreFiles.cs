@@ -12,12 +12,12 @@ internal sealed class FailingStoreFiles : IStoreFiles
 
     public Func<Exception> Failure { get; set; } = () => new IOException("No space left on device");
 
-    public bool Exists(string path) => _disk.Exists(path);
+    public StoreFileKind Kind(string path, bool followLinks) => _disk.Kind(path, followLinks);
 
-    public byte[] ReadAll(string path)
+    public byte[] ReadAtMost(string path, int limit)
     {
         Check($"read {Path.GetFileName(path)}");
-        return _disk.ReadAll(path);
+        return _disk.ReadAtMost(path, limit);
     }
 
     public void WriteDurably(string path, byte[] content)
@@ -30,6 +30,12 @@ internal sealed class FailingStoreFiles : IStoreFiles
     {
         Check($"move {Path.GetFileName(from)} {Path.GetFileName(to)}");
         _disk.Move(from, to, overwrite);
+    }
+
+    public void MoveAside(string from, string to)
+    {
+        Check($"move aside {Path.GetFileName(from)}");
+        _disk.MoveAside(from, to);
     }
 
     public void Delete(string path)

@@ -1,0 +1,83 @@
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace ChromaStrike.Platform.Store;
+
+/// <summary>
+/// Tells regular files from folders, links, pipes and devices, which .NET reports alike (a pipe and /dev/zero
+/// look like empty regular files). On Linux through statx, whose record has one layout on every architecture.
+/// </summary>
+internal static class FileKindProbe
+{
+    private const int AtFdCwd = -100;
+    private const int AtSymlinkNoFollow = 0x100;
+    private const uint StatxType = 0x1;
+    private const int ModeOffset = 28;
+    private const int FileTypeMask = 0xF000;
+    private const int NoSuchFile = 2;
+    private const int NotADirectory = 20;
+    private const int NotImplemented = 38;
+    private const int NotPermitted = 1;
+
+    private static bool _statxMissing = !OperatingSystem.IsLinux();
+
+    public static StoreFileKind Kind(string path, bool followLinks)
+    {
+        if (!_statxMissing)
+        {
+            try
+            {
+                var record = new byte[256];
+                int flags = followLinks ? 0 : AtSymlinkNoFollow;
+                if (Statx(AtFdCwd, Encoding.UTF8.GetBytes(path + "\0"), flags, StatxType, record) == 0)
+                {
+                    return FromMode(BitConverter.ToUInt16(record, ModeOffset));
+                }
+
+                int error = Marshal.GetLastPInvokeError();
+                if (error is NoSuchFile or NotADirectory)
+                {
+                    return StoreFileKind.Missing;
+                }
+
+                // Not implemented, or refused by a sandbox: stop asking.
+                _statxMissing = error is NotImplemented or NotPermitted;
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                _statxMissing = true;
+            }
+        }
+
+        return FromDotNet(path, followLinks);
+    }
+
+    private static StoreFileKind FromMode(int mode) => (mode & FileTypeMask) switch
+    {
+        0x8000 => StoreFileKind.Regular,
+        0x4000 => StoreFileKind.Directory,
+        0xA000 => StoreFileKind.SymbolicLink,
+        _ => StoreFileKind.Special,
+    };
+
+    // Where statx is not there: links and folders are still told apart; pipes and devices pass as files, and the
+    // bounded read keeps an endless one from filling the memory.
+    private static StoreFileKind FromDotNet(string path, bool followLinks)
+    {
+        var info = new FileInfo(path);
+        if (!followLinks && info.LinkTarget is not null)
+        {
+            return StoreFileKind.SymbolicLink;
+        }
+
+        if (Directory.Exists(path))
+        {
+            return StoreFileKind.Directory;
+        }
+
+        return File.Exists(path) ? StoreFileKind.Regular : StoreFileKind.Missing;
+    }
+
+    [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
+    private static extern int Statx(int directoryFd, byte[] nulTerminatedPath, int flags, uint mask, byte[] record);
+}

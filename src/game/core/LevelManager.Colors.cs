@@ -59,6 +59,7 @@ public sealed partial class LevelManager
         SetGradeSprite(bombSpriteGameObject, SV.bombUpgradeNumber, bombUpgrade1Sprites, bombUpgrade2Sprites, i);
         SetGradeSprite(rocketSpriteGameObject, SV.rocketUpgradeNumber, rocketUpgrade1Sprites, rocketUpgrade2Sprites, i);
         SetGradeSprite(laserSpriteGameObject, SV.laserUpgradeNumber, laserUpgrade1Sprites, laserUpgrade2Sprites, i);
+        ShowLiveColour(i);
         Log.Write("all item colors are changed to= " + SV.currentActiveColor);
     }
 

@@ -142,6 +142,7 @@ public sealed partial class LevelManager
         Store.SetInt("levelIndex", level + 1);
         Store.Save();
         Log.Write("new level index is=" + Num(Store.GetInt("levelIndex")));
+        ShowMenuLevel();
     }
 
     private void SetLevelLabels()
@@ -153,6 +154,7 @@ public sealed partial class LevelManager
 
     private void Spawn()
     {
+        levelDiamondsEarned = 0;
         spawner.GetComponent<Spawner>()!.Spawn();
         // A new attempt may follow one that ended with a target on the line, which switched the line off.
         HoldShootLineDetection();
@@ -179,6 +181,7 @@ public sealed partial class LevelManager
         InitResetTargetsMoverPlacePosition();
         sliderHandleText.Value = "0";
         sounds.PlaySounds(sounds.levelCompleted);
+        ShowLevelResult();
         LevelCompletedUI.SetActive(true);
         Log.Write("level is completed");
         CallInterstitialAds();

@@ -149,6 +149,7 @@ public sealed partial class LevelManager : Component
         storeDiamondText.Value = balance;
         AllItemsIsAvailable();
         sounds.CheckSound();
+        ShowMenuLevel();
         Log.Write("init method is completed");
     }
 

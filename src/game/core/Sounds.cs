@@ -21,6 +21,8 @@ public sealed class Sounds : Component
     public AudioSource bigTeleport = null!;
     public AudioSource insideTeleport = null!;
     public AudioSource gameOver = null!;
+    public AudioSource hit = null!;
+    public AudioSource wrongColour = null!;
     public GameObject soundOffLineImage = null!;
     public GameObject soundOffLineImagePause = null!;
 

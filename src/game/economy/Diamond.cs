@@ -32,6 +32,7 @@ public sealed class Diamond : Component
         store.Save();
         Scene.Log.Write("new levelDiamondCount is=" + store.GetInt("levelDiamondCount"));
         lm.UpdateDiamondText("add", 10);
+        lm.NoteDiamondEarned(10);
         CheckLevelDiamondCount();
         yield return Wait.For(SV.destroyDiamondFX_Duration);
         GameObject.SetActive(false);

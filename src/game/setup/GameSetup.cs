@@ -20,6 +20,7 @@ public static class GameSetup
     {
         "UIClick", "getDiamond", "moveWeapon_01", "moveWeapon_02", "bomb", "rocket", "laser", "notEnoughDiamond",
         "levelCompleted", "bigMove", "littleMove", "bigTeleport", "insideTeleport", "gameOver",
+        "hit", "wrongColour",
     };
 
     /// <summary>The folder holding levels/, art/ and sound/: next to the program, or found upwards from it.</summary>
@@ -132,6 +133,8 @@ public static class GameSetup
         sounds.bigTeleport = sources["bigTeleport"];
         sounds.insideTeleport = sources["insideTeleport"];
         sounds.gameOver = sources["gameOver"];
+        sounds.hit = sources["hit"];
+        sounds.wrongColour = sources["wrongColour"];
         return sounds;
     }
 

@@ -19,17 +19,19 @@ internal static class InLevelBarBuilder
         pause.OnClick("PausePressed", lm.PausePressed);
         lm.pauseSpriteGameObject = pause.GameObject;
 
-        var current = kit.Picture("CurrentLevelBadge", bar, "bar_level_current_red", -250, 0, 100, 100);
+        // The badges sit clear of the slider's ends, so the handle (which overhangs the track by half its width)
+        // never covers a level number; two-digit numbers fit inside each badge's plain middle.
+        var current = kit.Picture("CurrentLevelBadge", bar, "bar_level_current_red", -295, 0, 104, 104);
         lm.currentLevel_NumSpriteGameObject = current.GameObject;
-        lm.currentLevelText = kit.Label("CurrentLevelText", current.GameObject, "1", 0, 2, 100, 100, 46);
-        var next = kit.Picture("NextLevelBadge", bar, "bar_level_next_red", 150, 0, 100, 100);
+        lm.currentLevelText = kit.Label("CurrentLevelText", current.GameObject, "1", 0, 2, 100, 100, 42);
+        var next = kit.Picture("NextLevelBadge", bar, "bar_level_next_red", 180, 0, 104, 104);
         lm.nextLevel_NumSpriteGameObject = next.GameObject;
-        lm.nextLevelText = kit.Label("NextLevelText", next.GameObject, "2", 0, 2, 100, 100, 46);
+        lm.nextLevelText = kit.Label("NextLevelText", next.GameObject, "2", 0, 2, 100, 100, 38);
 
-        var sliderObject = kit.Picture("LevelTargets_Slider", bar, "slider_track", -50, 0, 280, 30).GameObject;
+        var sliderObject = kit.Picture("LevelTargets_Slider", bar, "slider_track", -58, 0, 250, 30).GameObject;
         var fill = kit.Picture("LevelLine", sliderObject, "slider_fill", 0, 0, 0, 30, LevelManager.ColorTints[0]).GameObject;
         lm.levelNumberLineSpriteGameObject = fill;
-        var handle = kit.Picture("Handle", sliderObject, "slider_handle", -140, 0, 70, 70).GameObject;
+        var handle = kit.Picture("Handle", sliderObject, "slider_handle", -125, 0, 70, 70).GameObject;
         lm.sliderHandleText = kit.Label("SliderHandleText", handle, "0", 0, 2, 70, 70, 34, color: Color.FromHex("#1B1F33"));
         var slider = sliderObject.AddComponent<Slider>();
         slider.Fill = fill;

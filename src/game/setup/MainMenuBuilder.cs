@@ -23,6 +23,8 @@ public static class MainMenuBuilder
         kit.Picture("BalanceIcon", menu, "diamond_icon", 250, 860, 76, 76);
         lm.mainMenuDiamondText = kit.Label("MainMenuDiamondText", menu, "0", 400, 860, 220, 90, 56, TextAlign.Left, Palette.Diamond);
 
+        // The level the play button starts.
+        lm.mainMenuLevelText = kit.Label("MainMenuLevelText", menu, "LEVEL 1", 0, 160, 600, 90, 64, color: Palette.Gold);
         kit.Button("PlayButton", menu, "ui_button_green", 0, -20, 560, 190, "PLAY", "icon_play", 84).OnClick("Play", lm.Play);
 
         var shop = kit.Button("ShopButton", menu, "ui_button_purple", 0, -250, 460, 140, "SHOP", "icon_shop");

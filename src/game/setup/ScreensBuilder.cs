@@ -76,20 +76,22 @@ internal static class ScreensBuilder
     private static GameObject GameOver(UiKit kit, GameObject canvas, LevelManager lm)
     {
         var screen = kit.Screen("gameOverUI", canvas);
-        var panel = kit.Panel("Panel", screen, 0, 0, 880, 1160).GameObject;
-        kit.Label("Title", panel, "Game over", 0, 450, 800, 130, 104, color: Palette.Danger);
-        kit.Label("Offer", panel, "Continue where you stopped?", 0, 330, 800, 70, 44, color: Palette.TextDim, bold: false);
-        var byDiamonds = kit.Button("ContinueDiamondButton", panel, "ui_button_green", 0, 170, 600, 160);
+        var panel = kit.Panel("Panel", screen, 0, 0, 880, 1010).GameObject;
+        kit.Label("Title", panel, "Game over", 0, 390, 800, 130, 104, color: Palette.Danger);
+        // Why the level was lost, set by whatever ended it.
+        lm.gameOverReasonText = kit.Label("Reason", panel, "", 0, 285, 800, 70, 50);
+        kit.Label("Offer", panel, "Continue where you stopped?", 0, 205, 800, 60, 40, color: Palette.TextDim, bold: false);
+        var byDiamonds = kit.Button("ContinueDiamondButton", panel, "ui_button_green", 0, 60, 600, 160);
         byDiamonds.OnClick("ContinueLevelViaDiamond", lm.ContinueLevelViaDiamond);
         kit.Label("Caption", byDiamonds.GameObject, "CONTINUE", -80, 4, 360, 160, 54);
         kit.Picture("PriceIcon", byDiamonds.GameObject, "diamond_icon", 140, 2, 56, 56);
         kit.Label("Price", byDiamonds.GameObject, SV.continueLevelPrice.ToString(System.Globalization.CultureInfo.InvariantCulture),
             235, 4, 130, 60, 46, TextAlign.Left);
-        kit.Button("ContinueVideoButton", panel, "ui_button_orange", 0, -40, 600, 150, "WATCH VIDEO", "icon_video", 48)
+        kit.Button("ContinueVideoButton", panel, "ui_button_orange", 0, -140, 600, 150, "WATCH VIDEO", "icon_video", 48)
             .OnClick("ContinueLevelViaAds", lm.ContinueLevelViaAds);
-        var restart = kit.Button("GameOverRestartButton", panel, "ui_button_blue", -150, -260, 280, 140, icon: "icon_restart");
+        var restart = kit.Button("GameOverRestartButton", panel, "ui_button_blue", -150, -345, 280, 140, icon: "icon_restart");
         restart.OnClick("HideGameOver", () => screen.SetActive(false)).OnClick("RestartLevel", lm.RestartLevel);
-        var menu = kit.Button("GameOverMenuButton", panel, "ui_button_purple", 150, -260, 280, 140, icon: "icon_home");
+        var menu = kit.Button("GameOverMenuButton", panel, "ui_button_purple", 150, -345, 280, 140, icon: "icon_home");
         menu.OnClick("HideGameOver", () => screen.SetActive(false)).OnClick("GoToMainMenu", lm.GoToMainMenu);
         return screen;
     }
@@ -97,11 +99,18 @@ internal static class ScreensBuilder
     private static GameObject LevelCompleted(UiKit kit, GameObject canvas, LevelManager lm)
     {
         var screen = kit.Screen("LevelCompletedUI", canvas);
-        var panel = kit.Panel("Panel", screen, 0, 0, 880, 980).GameObject;
-        kit.Label("Title", panel, "Level complete!", 0, 360, 820, 130, 92, color: Palette.Success);
-        for (int i = 0; i < 3; i++) kit.Picture("Star" + i, panel, "icon_star", (i - 1) * 150, 190 + (i == 1 ? 30 : 0), 130, 130, Palette.Gold);
-        kit.Button("NextLevelButton", panel, "ui_button_green", 0, -60, 600, 160, "NEXT LEVEL", "icon_play", 58).OnClick("NextLevel", lm.NextLevel);
-        var menu = kit.Button("CompletedMenuButton", panel, "ui_button_purple", 0, -260, 600, 150, "MENU", "icon_home");
+        var panel = kit.Panel("Panel", screen, 0, 0, 880, 1000).GameObject;
+        kit.Label("Title", panel, "Level complete!", 0, 370, 820, 130, 92, color: Palette.Success);
+        // Shown once, the first time the last level is completed.
+        var cleared = kit.Label("AllLevelsCleared", panel, "You cleared all 25 levels!", 0, 270, 820, 70, 46, color: Palette.Gold);
+        cleared.GameObject.SetActive(false);
+        lm.allLevelsClearedText = cleared.GameObject;
+        // What this level earned: the diamonds shot in it.
+        kit.Picture("EarnedIcon", panel, "diamond_icon", -110, 160, 110, 110);
+        lm.levelEarnedText = kit.Label("EarnedText", panel, "+0", 110, 160, 240, 110, 84, TextAlign.Left, Palette.Diamond);
+        kit.Label("EarnedCaption", panel, "diamonds earned", 0, 70, 800, 60, 40, color: Palette.TextDim, bold: false);
+        kit.Button("NextLevelButton", panel, "ui_button_green", 0, -120, 600, 160, "NEXT LEVEL", "icon_play", 58).OnClick("NextLevel", lm.NextLevel);
+        var menu = kit.Button("CompletedMenuButton", panel, "ui_button_purple", 0, -320, 600, 150, "MENU", "icon_home");
         menu.OnClick("HideLevelCompleted", () => screen.SetActive(false))
             .OnClick("GoToMainMenuForLevelCompleted", lm.GoToMainMenuForLevelCompleted);
         return screen;

@@ -20,5 +20,7 @@ public static class RecipeBook
         new BigTeleport(),
         new InsideTeleport(),
         new GameOver(),
+        new Hit(),
+        new WrongColour(),
     ];
 }

@@ -29,6 +29,13 @@ public sealed class BarPainter : IPainter
 
         yield return new Picture("bar_line", Line());
         yield return new Picture("shootline", ShootLine());
+        yield return new Picture("shootline_glow", ShootLineGlow());
+        foreach (var colour in GameColour.All)
+        {
+            var mark = new Canvas(64, 64);
+            ColourMark.Draw(mark, colour.Mark, new Vector2(32f, 32f), 44f, 3f);
+            yield return new Picture($"mark_{colour.Name}", mark);
+        }
     }
 
     private static Canvas Pause(Rgba b)
@@ -90,6 +97,20 @@ public sealed class BarPainter : IPainter
             var glow = MathF.Exp(-d * d / 22f) * 0.55f + MathF.Exp(-d / 5f) * 0.12f;
             var fade = 1f - Num.SmoothStep(10f, 14f, d);
             return Rgba.White.WithAlpha(Num.Saturate(core + glow * fade));
+        });
+        return c;
+    }
+
+    /// <summary>The wide halo behind the shooting line, white so the game tints it with the live colour.</summary>
+    private static Canvas ShootLineGlow()
+    {
+        var c = new Canvas(1080, 120);
+        Brush.Fill(c, p => MathF.Abs(p.Y - 60f) - 60f, p =>
+        {
+            var d = MathF.Abs(p.Y - 60f);
+            var halo = MathF.Exp(-d * d / 420f) * 0.75f + MathF.Exp(-d / 22f) * 0.2f;
+            var fade = 1f - Num.SmoothStep(48f, 60f, d);
+            return Rgba.White.WithAlpha(Num.Saturate(halo * fade));
         });
         return c;
     }

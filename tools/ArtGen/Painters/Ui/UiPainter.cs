@@ -82,7 +82,8 @@ public sealed class UiPainter : IPainter
     {
         var c = new Canvas(192, 192);
         var body = Shapes.Box(new Vector2(96f, 96f), new Vector2(96f, 96f), 56f);
-        Brush.Fill(c, body, Rgba.Hex("#141A36").WithAlpha(0.9f));
+        // Opaque: nothing of the screen underneath may show through a dialog.
+        Brush.Fill(c, body, Rgba.Hex("#141A36"));
         Brush.Fill(c, Shapes.Intersect(Shapes.Offset(body, -2f), p => p.Y - PanelSlice), Paints.Vertical(0f, PanelSlice, new Gradient(
             (0f, Rgba.Hex("#8FA6FF").WithAlpha(0.1f)), (1f, Rgba.Hex("#8FA6FF").WithAlpha(0f)))));
         Brush.Stroke(c, Shapes.Offset(body, -1.5f), 2f, p => Rgba.White.WithAlpha(p.Y < PanelSlice

@@ -1,0 +1,99 @@
+using System.Numerics;
+using ChromaStrike.Motion;
+using ChromaStrike.Platform.SceneGraph;
+using ChromaStrike.Platform.Tweening;
+using ChromaStrike.Platform.UI;
+
+namespace ChromaStrike.Core;
+
+// What the player sees and hears beyond the rules: the live colour's marks and pulse, hits, misses, why a
+// level was lost, what a level earned, and the level the menu will play.
+public sealed partial class LevelManager
+{
+    /// <summary>Halo behind the shooting line, tinted with the live colour.</summary>
+    public GameObject? shootLineGlow;
+
+    /// <summary>The live colour's shape marks on the line, and their four pictures in colour order.</summary>
+    public readonly List<GameObject> liveColourMarks = new();
+    public readonly List<Sprite> liveColourMarkSprites = new();
+
+    public Text? gameOverReasonText;
+    public Text? levelEarnedText;
+    public GameObject? allLevelsClearedText;
+    public Text? mainMenuLevelText;
+
+    /// <summary>Diamonds shot in the attempt being played.</summary>
+    public int levelDiamondsEarned;
+
+    /// <summary>Set once level 25 has been completed, so the all-cleared note shows a single time.</summary>
+    public const string AllLevelsClearedKey = "allLevelsCleared";
+
+    public const string WrongColourReason = "Wrong colour";
+    public const string LineReason = "A target reached the line";
+
+    private CurrentActiveColor? shownLiveColour;
+    private Sequence? livePulse;
+
+    /// <summary>The line's halo and marks in the live colour, with a short pulse when the colour changes.</summary>
+    private void ShowLiveColour(int i)
+    {
+        if (shootLineGlow?.GetComponent<Image>() is { } glow) glow.Color = ColorTints[i] with { A = 0.8f };
+        if (liveColourMarkSprites.Count > i)
+            foreach (var mark in liveColourMarks) mark.GetComponent<Image>()!.Sprite = liveColourMarkSprites[i];
+        if (shownLiveColour == SV.currentActiveColor) return;
+        shownLiveColour = SV.currentActiveColor;
+        livePulse?.Kill();
+        var pulse = Scene.Tweens.Sequence();
+        foreach (var mark in liveColourMarks)
+        {
+            mark.LocalScale = Vector3.One;
+            pulse.Insert(0, Tween.Scale(mark, 1.6f, 0.1f)).Insert(0.1f, Tween.Scale(mark, 1f, 0.2f));
+        }
+        if (shootLineGlow != null)
+        {
+            shootLineGlow.LocalScale = Vector3.One;
+            pulse.Insert(0, Tween.Scale(shootLineGlow, new Vector3(1, 2.2f, 1), 0.1f))
+                .Insert(0.1f, Tween.Scale(shootLineGlow, Vector3.One, 0.25f));
+        }
+        livePulse = pulse;
+    }
+
+    /// <summary>A right-colour hit: sparks in the target's colour and the hit clip.</summary>
+    public void ShowHit(GameObject target, CurrentActiveColor colour)
+    {
+        sounds.PlaySounds(sounds.hit);
+        HitBurst.Spawn(target, ColorTints[(int)colour]);
+    }
+
+    /// <summary>A wrong colour: the target blinks and shakes and the buzz plays, half a second before the game ends.</summary>
+    public void ShowWrongColour(GameObject target)
+    {
+        sounds.PlaySounds(sounds.wrongColour);
+        WrongFlash.Start(target);
+        ShowLossReason(WrongColourReason);
+    }
+
+    public void ShowLossReason(string reason)
+    {
+        if (gameOverReasonText != null) gameOverReasonText.Value = reason;
+    }
+
+    public void NoteDiamondEarned(int amount) => levelDiamondsEarned += amount;
+
+    /// <summary>The level-completed screen's figures: what this level earned, and the first clearing of the last level.</summary>
+    private void ShowLevelResult()
+    {
+        if (levelEarnedText != null) levelEarnedText.Value = "+" + Num(levelDiamondsEarned);
+        bool firstTimeAllCleared = Store.GetInt("levelIndex") == 25 && Store.GetInt(AllLevelsClearedKey) != 1;
+        allLevelsClearedText?.SetActive(firstTimeAllCleared);
+        if (!firstTimeAllCleared) return;
+        Store.SetInt(AllLevelsClearedKey, 1);
+        Store.Save();
+        Log.Write("all levels are cleared");
+    }
+
+    public void ShowMenuLevel()
+    {
+        if (mainMenuLevelText != null) mainMenuLevelText.Value = "LEVEL " + Num(Store.GetInt("levelIndex"));
+    }
+}

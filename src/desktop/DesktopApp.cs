@@ -112,7 +112,8 @@ public static class DesktopApp
     public static void BuildGame(Scene scene) => GameSetup.Build(scene, GameSetup.FindContentDirectory());
 
     // Saves go to a writer thread so that a frame never waits on the disk; disposing flushes the last one.
-    private static FileProgressStore OpenStore(HostOptions options) => new(options.DataDir, Report, SaveMode.Background);
+    private static FileProgressStore OpenStore(HostOptions options) =>
+        new(options.DataDir, Report, SaveMode.Background, ProgressKeys.ValueProblem);
 
     private static void Report(string line) => Console.Error.WriteLine("ChromaStrike: " + line);
 

@@ -41,6 +41,28 @@ public sealed class ProgressFolderSmokeTests : IDisposable
     }
 
     [Fact]
+    public void A_wrapped_balance_in_the_progress_file_is_reported_as_damage_and_the_backup_used()
+    {
+        // What old builds saved after 2147483600 plus a level's 250 diamonds; its checksum is right.
+        string data = SavedFolder();
+        string old = scratch.Sub("old-build");
+        using (var store = new FileProgressStore(old, _ => { }))
+        {
+            store.SetInt("levelIndex", 12);
+            store.SetInt("diamondCount", -2147483446);
+            store.Save();
+        }
+
+        File.Copy(Path.Combine(old, "progress.txt"), Path.Combine(data, "progress.txt"), overwrite: true);
+
+        var run = RunScript(data, CheckLevel12);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains(run.StderrLines, l => l.Contains("the diamond balance -2147483446 is out of range") && l.Contains("moved it aside"));
+        Assert.Contains(run.StderrLines, l => l.Contains("Loaded progress from the backup"));
+    }
+
+    [Fact]
     public void A_progress_file_that_is_a_symbolic_link_is_refused_with_exit_6_and_left_as_it_is()
     {
         string data = SavedFolder();

@@ -27,6 +27,44 @@ public sealed class DiamondsBalanceTests
         Assert.Equal(played + sounds, kit.Game.Host.Audio.Played.Count);
     }
 
+    [Theory]
+    [InlineData(2147483600, "add", 250, int.MaxValue)]
+    [InlineData(int.MaxValue, "add", 10, int.MaxValue)]
+    [InlineData(int.MaxValue - 10, "add", 10, int.MaxValue)]
+    [InlineData(100, "decrease", 250, 0)]
+    [InlineData(0, "decrease", int.MaxValue, 0)]
+    public void TheBalanceSaturatesInsteadOfWrapping(int start, string flag, int amount, int balance)
+    {
+        var kit = new GameTestKit();
+        kit.Store.SetInt("diamondCount", start);
+
+        kit.Lm.UpdateDiamondText(flag, amount);
+
+        Assert.Equal(balance, kit.Store.GetInt("diamondCount"));
+        Assert.All(Labels(kit), label => Assert.Equal(balance.ToString(System.Globalization.CultureInfo.InvariantCulture), label.Value));
+    }
+
+    [Fact]
+    public void ShootingALevelsDiamondsNearTheTopOfTheRangeStopsAtTheTop()
+    {
+        // 2147483600 plus the 25 level diamonds (250) once ended at -2147483446.
+        var run = ScriptsHarness.Run("""
+            store set levelIndex 1
+            store set diamondCount 2147483600
+            click PlayButton
+            wait 2
+            click HelpCloseButton
+            autoplay on
+            wait 60
+            autoplay off
+            dump
+            expect screens contains LevelCompletedUI
+            expect store.diamondCount == 2147483647
+            """);
+
+        Assert.True(run.Code == ChromaStrike.Headless.SteppedScriptRun.Ok, run.Output + run.Errors);
+    }
+
     [Fact]
     public void VideoWatched_AddsOneHundred()
     {

@@ -7,12 +7,12 @@ public sealed partial class LevelManager
     {
         if (diamondFlag == "add")
         {
-            Store.SetInt("diamondCount", Store.GetInt("diamondCount") + newDiamondNumber);
+            Store.SetInt("diamondCount", Saturated((long)Store.GetInt("diamondCount") + newDiamondNumber));
             sounds.PlaySounds(sounds.getDiamond);
         }
         else if (diamondFlag == "decrease")
         {
-            Store.SetInt("diamondCount", Store.GetInt("diamondCount") - newDiamondNumber);
+            Store.SetInt("diamondCount", Saturated((long)Store.GetInt("diamondCount") - newDiamondNumber));
         }
         Store.Save();
         string balance = Num(Store.GetInt("diamondCount"));
@@ -22,6 +22,10 @@ public sealed partial class LevelManager
         Log.Write("new diamondText is=" + balance);
         storeDiamondText.Value = balance;
     }
+
+    // A balance stops at the ends of its range instead of wrapping round to a negative one; a stored balance is
+    // never below 0, so a load can tell a damaged one.
+    private static int Saturated(long balance) => (int)Math.Clamp(balance, 0, int.MaxValue);
 
     public void GetDiamondAfterAdsCompleted()
     {

@@ -1,3 +1,5 @@
+using ChromaStrike.Platform.Store;
+
 namespace ChromaStrike.Core;
 
 /// <summary>Every key of the progress store with its first-run default, in the order start-up writes them.</summary>
@@ -37,4 +39,13 @@ public static class ProgressKeys
     {
         "lastOpened_Year", "lastOpened_Month", "lastOpened_Day", "lastOpened_Hour", "lastOpened_Minute", "lastOpened_Seconds",
     };
+
+    /// <summary>
+    /// What is wrong with a loaded value the game could never have written, or null. Only the balance has such a
+    /// rule: it saturates at 0 and at the top of its range, so a negative one is damage (or the wrap of old builds).
+    /// </summary>
+    public static string? ValueProblem(string key, StoreValue value) =>
+        key == "diamondCount" && value is { IsInt: true, Int: < 0 }
+            ? $"the diamond balance {value.Int} is out of range (0 to {int.MaxValue})"
+            : null;
 }

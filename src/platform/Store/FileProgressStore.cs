@@ -30,17 +30,19 @@ public sealed class FileProgressStore : IProgressStore, IDisposable
     }
 
     /// <summary>As above; with <see cref="SaveMode.Background"/>, dispose the store (or let the process exit) to flush.</summary>
-    public FileProgressStore(string directory, Action<string> report, SaveMode mode)
-        : this(directory, report, DiskStoreFiles.Instance, TimeProvider.System, mode)
+    /// <param name="checkValue">The game's own rules for values (a balance is never below 0): the problem with a
+    /// loaded value, or null. A file with a value it refuses counts as damaged, like one that fails its checksum.</param>
+    public FileProgressStore(string directory, Action<string> report, SaveMode mode, Func<string, StoreValue, string?>? checkValue = null)
+        : this(directory, report, DiskStoreFiles.Instance, TimeProvider.System, mode, checkValue)
     {
     }
 
     internal FileProgressStore(string directory, Action<string> report, IStoreFiles files, TimeProvider clock,
-        SaveMode mode = SaveMode.Immediate)
+        SaveMode mode = SaveMode.Immediate, Func<string, StoreValue, string?>? checkValue = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(directory);
         ArgumentNullException.ThrowIfNull(report);
-        var folder = new ProgressFolder(directory, report, files, clock);
+        var folder = new ProgressFolder(directory, report, files, clock, checkValue);
         _table.ReplaceAll(folder.Load());
         _writer = mode == SaveMode.Background
             ? new BackgroundSaveWriter(folder.Save, report)

@@ -19,10 +19,13 @@ internal sealed class ProgressFolder
     private readonly Action<string> _report;
     private readonly IStoreFiles _files;
     private readonly TimeProvider _clock;
+    private readonly Func<string, StoreValue, string?>? _checkValue;
     private bool _saveFailing;
 
-    public ProgressFolder(string directory, Action<string> report, IStoreFiles files, TimeProvider clock)
+    public ProgressFolder(string directory, Action<string> report, IStoreFiles files, TimeProvider clock,
+        Func<string, StoreValue, string?>? checkValue = null)
     {
+        _checkValue = checkValue;
         _directory = Path.GetFullPath(directory);
         _mainPath = Path.Combine(_directory, FileProgressStore.MainFileName);
         _backupPath = Path.Combine(_directory, FileProgressStore.BackupFileName);
@@ -229,7 +232,22 @@ internal sealed class ProgressFolder
             return null;
         }
 
-        return ProgressFileFormat.TryRead(bytes, out List<KeyValuePair<string, StoreValue>>? entries, out problem) ? entries : null;
+        if (!ProgressFileFormat.TryRead(bytes, out List<KeyValuePair<string, StoreValue>>? entries, out problem))
+        {
+            return null;
+        }
+
+        for (int i = 0; _checkValue is not null && i < entries.Count; i++)
+        {
+            if (_checkValue(entries[i].Key, entries[i].Value) is string refused)
+            {
+                // Entries start on line 2, after the header.
+                problem = $"line {i + 2}: {refused}";
+                return null;
+            }
+        }
+
+        return entries;
     }
 
     private void SetAside(string path, string problem)

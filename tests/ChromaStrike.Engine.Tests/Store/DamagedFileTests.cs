@@ -1,4 +1,5 @@
 using System.Text;
+using ChromaStrike.Platform.Store;
 
 namespace ChromaStrike.Tests.Platform.Store;
 
@@ -81,6 +82,25 @@ public sealed class DamagedFileTests
         Assert.Contains(damagedIsMain ? folder.Main : folder.Backup, reports[0]);
         Assert.Contains("starting with empty progress", reports[1]);
         Assert.Single(folder.FileNames());
+    }
+
+    [Theory]
+    [InlineData("i levelIndex 2147483648\n", "line 2: \"2147483648\" is not a 32-bit whole number")]
+    [InlineData("i coins -2147483446\n", "line 2: coins -2147483446 is below 0")]
+    public void A_value_out_of_range_counts_as_damage_although_the_checksum_holds(string entry, string said)
+    {
+        using var folder = new TempFolder();
+        byte[] sealedFile = ProgressFileFormat.Seal(Encoding.UTF8.GetBytes("chromastrike-progress 1\n" + entry));
+        File.WriteAllBytes(folder.Main, sealedFile);
+        File.WriteAllBytes(folder.Backup, Saves.Older);
+        var reports = new List<string>();
+
+        var store = new FileProgressStore(folder.Path, reports.Add, DiskStoreFiles.Instance, FixedClock.Default,
+            checkValue: (key, value) => key == "coins" && value.Int < 0 ? $"coins {value.Int} is below 0" : null);
+
+        Assert.Equal(Saves.OlderEntries, store.Entries);
+        Assert.Contains(said, reports[0]);
+        Assert.Equal(sealedFile, File.ReadAllBytes(folder.File("progress.txt" + FixedClock.DamagedSuffix)));
     }
 
     private static void AssertFellBackToBackup(TempFolder folder, byte[] damaged, string context)

@@ -7,7 +7,8 @@ namespace ChromaStrike.Desktop.Hosting;
 
 /// <summary>
 /// Turns the window's input into scene input: a click or a new touch is a tap at the world point under it
-/// (none on the bars), Escape is the back key, focus changes become focus events.
+/// (none on the bars), Escape is the back key, focus changes become focus events; the pointer and the wheel go
+/// along for lists that scroll.
 /// raylib keeps only the button state of the latest poll, so a click whose press and release fall between
 /// two polls would vanish; the loop therefore polls several times while it waits for a frame, and this
 /// class gathers what each poll saw until the frame takes it.
@@ -25,6 +26,7 @@ internal sealed class InputPump
     private bool focused;
     private bool focusKnown;
     private bool focusChanged;
+    private float wheel;
 
     /// <summary>The player pressed the mouse (or touched) since the last frame.</summary>
     public bool HasPendingTaps => tapCount > 0;
@@ -44,6 +46,7 @@ internal sealed class InputPump
         bool enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && enter)) FullscreenToggleRequested = true;
 
+        wheel += Raylib.GetMouseWheelMove();
         var view = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         bool clicked = Raylib.IsMouseButtonPressed(MouseButton.Left);
         if (clicked) Note(view, Raylib.GetMousePosition());
@@ -66,6 +69,14 @@ internal sealed class InputPump
         if (focusChanged) scene.Input.PushFocus(focused);
         if (backPressed) scene.Input.PushBack();
         for (int i = 0; i < tapCount; i++) scene.Input.PushTap(scene.Camera.ViewToWorld(pendingTaps[i]));
+        // Lists scroll by the wheel and by dragging: they need to know where the pointer is and whether it is held.
+        var view = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        bool held = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetTouchPointCount() > 0;
+        var pointer = Raylib.GetTouchPointCount() > 0 ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        if (view.WindowToView(pointer) is Vector2 at) scene.Input.SetPointer(scene.Camera.ViewToWorld(at), held);
+        else scene.Input.SetPointer(scene.Input.PointerPosition, held);
+        if (wheel != 0) scene.Input.PushWheel(wheel);
+        wheel = 0;
         focusChanged = false;
         backPressed = false;
         tapCount = 0;

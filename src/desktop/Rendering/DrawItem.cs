@@ -16,4 +16,9 @@ internal struct DrawItem
     public Affine2D World;
     public Vector2 Size;
     public bool Dimmed;
+
+    /// <summary>Drawn only inside <see cref="Clip"/> (world min x, min y, max x, max y): it sits under a mask.</summary>
+    public bool Clipped;
+
+    public Vector4 Clip;
 }

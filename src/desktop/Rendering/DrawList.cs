@@ -38,10 +38,11 @@ internal sealed class DrawList
         bottom = camera.Center.Y - halfHeight;
         top = camera.Center.Y + halfHeight;
         var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++) Walk(roots[i], false);
+        for (int i = 0; i < roots.Count; i++) Walk(roots[i], false, false, default);
     }
 
-    private void Walk(GameObject go, bool dimmed)
+    // A mask narrows the clip of everything under it (not of the object itself) to its world rectangle.
+    private void Walk(GameObject go, bool dimmed, bool clipped, Vector4 clip)
     {
         if (!go.ActiveInHierarchy) return;
         var components = go.Components;
@@ -54,22 +55,38 @@ internal sealed class DrawList
                 case Text { Enabled: true }:
                     drawn = true;
                     break;
-                case Button b when !b.Interactable:
+                case Button { Interactable: false, DimsWhenOff: true }:
                     dimmed = true;
                     break;
             }
         }
-        if (drawn) Gather(go, components, dimmed);
+        if (drawn) Gather(go, components, dimmed, clipped, clip);
+        var inner = clip;
+        bool innerClipped = clipped;
+        if (go.GetComponent<RectMask>() is { Enabled: true })
+        {
+            var box = Bounds(go.WorldMatrix, go.Size);
+            inner = clipped ? new Vector4(MathF.Max(box.X, clip.X), MathF.Max(box.Y, clip.Y), MathF.Min(box.Z, clip.Z), MathF.Min(box.W, clip.W)) : box;
+            innerClipped = true;
+        }
         var children = go.Children;
-        for (int i = 0; i < children.Count; i++) Walk(children[i], dimmed);
+        for (int i = 0; i < children.Count; i++) Walk(children[i], dimmed, innerClipped, inner);
     }
 
-    private void Gather(GameObject go, IReadOnlyList<Component> components, bool dimmed)
+    private static Vector4 Bounds(in Affine2D world, Vector2 size)
+    {
+        float hx = size.X * 0.5f, hy = size.Y * 0.5f;
+        float ex = MathF.Abs(world.A) * hx + MathF.Abs(world.C) * hy;
+        float ey = MathF.Abs(world.B) * hx + MathF.Abs(world.D) * hy;
+        return new Vector4(world.Tx - ex, world.Ty - ey, world.Tx + ex, world.Ty + ey);
+    }
+
+    private void Gather(GameObject go, IReadOnlyList<Component> components, bool dimmed, bool clipped, Vector4 clip)
     {
         var world = go.WorldMatrix;
         var size = go.Size;
         bool hasArea = size.X != 0 && size.Y != 0;
-        bool visible = hasArea && Overlaps(world, size);
+        bool visible = hasArea && Overlaps(world, size) && (!clipped || Inside(Bounds(world, size), clip));
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not GameImage { Enabled: true } image || !hasArea) continue;
@@ -83,6 +100,8 @@ internal sealed class DrawList
                 World = world,
                 Size = size,
                 Dimmed = dimmed,
+                Clipped = clipped,
+                Clip = clip,
             });
         }
         // Labels are not culled: a label without a width runs as wide as its text.
@@ -90,9 +109,11 @@ internal sealed class DrawList
         {
             if (components[i] is not Text { Enabled: true } text) continue;
             if (string.IsNullOrEmpty(text.Value) || text.FontSize <= 0) continue;
-            Add(new DrawItem { Kind = DrawKind.Label, Owner = go, Text = text, World = world, Size = size, Dimmed = dimmed });
+            Add(new DrawItem { Kind = DrawKind.Label, Owner = go, Text = text, World = world, Size = size, Dimmed = dimmed, Clipped = clipped, Clip = clip });
         }
     }
+
+    private static bool Inside(Vector4 box, Vector4 clip) => box.Z >= clip.X && box.X <= clip.Z && box.W >= clip.Y && box.Y <= clip.W;
 
     // The rectangle's bounding box in the world against the camera's; touching counts as inside.
     private bool Overlaps(in Affine2D world, Vector2 size)
@@ -135,6 +156,14 @@ internal sealed class DrawList
             signature.Add(item.World.Ty);
             signature.Add(item.Size.X);
             signature.Add(item.Size.Y);
+            signature.Add(item.Clipped);
+            if (item.Clipped)
+            {
+                signature.Add(item.Clip.X);
+                signature.Add(item.Clip.Y);
+                signature.Add(item.Clip.Z);
+                signature.Add(item.Clip.W);
+            }
             if (item.Text is Text t)
             {
                 signature.Add(t.Value);

@@ -56,9 +56,17 @@ internal sealed unsafe class SceneRenderer
         oy = view.Y + view.Height * 0.5f + ky * camera.Center.Y;
         blend = BlendMode.AlphaPremultiply;
         Raylib.BeginBlendMode(blend);
+        bool clipped = false;
+        var clip = default(Vector4);
         for (int i = 0; i < list.Count; i++)
         {
             ref readonly var item = ref list[i];
+            if (item.Clipped != clipped || (clipped && item.Clip != clip))
+            {
+                clipped = item.Clipped;
+                clip = item.Clip;
+                ClipTo(view, clipped, clip);
+            }
             PushTransform(item.World);
             switch (item.Kind)
             {
@@ -71,6 +79,22 @@ internal sealed unsafe class SceneRenderer
         Raylib.EndBlendMode();
         Raylib.EndScissorMode();
         if (++framesSincePrune >= PruneEveryFrames) PruneLayouts();
+    }
+
+    // Items under a mask draw only inside its world rectangle, narrowed to the view.
+    private void ClipTo(Letterbox view, bool clipped, Vector4 world)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (!clipped)
+        {
+            Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
+            return;
+        }
+        int x0 = Math.Max(view.X, (int)MathF.Floor(kx * world.X + ox));
+        int x1 = Math.Min(view.X + view.Width, (int)MathF.Ceiling(kx * world.Z + ox));
+        int y0 = Math.Max(view.Y, (int)MathF.Floor(oy - ky * world.W));
+        int y1 = Math.Min(view.Y + view.Height, (int)MathF.Ceiling(oy - ky * world.Y));
+        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
     // Local drawing space: the object's own units with y pointing down, origin at its centre, so raylib's

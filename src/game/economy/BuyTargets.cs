@@ -1,8 +1,19 @@
+using ChromaStrike.Core;
 using ChromaStrike.Platform.SceneGraph;
 
 namespace ChromaStrike.Economy;
 
-/// <summary>A page of the shop; its items arrive with the shop.</summary>
+/// <summary>The shop page of target skins: buying, selecting, and what is open to buy.</summary>
 public sealed class BuyTargets : Component
 {
+    public void BuyTargetFromShop(int targetIndex) =>
+        SkinPage.Buy(this, targetIndex, ShopCatalog.TargetSkins, ShopCatalog.TargetKeys, ShopCatalog.TargetPrices, "currentTarget");
+
+    public bool ShopTargetsIsAvailable() =>
+        SkinPage.Refresh(this, LevelManager.Instance.shopTargetGameObjects, ShopCatalog.TargetSkins.Length,
+            i => ShopCatalog.TargetUnlocked(Scene.Store, i), i => ShopCatalog.TargetOwned(Scene.Store, i),
+            SetTargetsTickImages, "ShopTargetsIsAvailable is completed", "targets is available", "targets is not available");
+
+    public void SetTargetsTickImages() =>
+        SkinPage.SetTicks(LevelManager.Instance.shopTargetGameObjects, ShopCatalog.TargetSkins, Scene.Store.GetString("currentTarget"));
 }

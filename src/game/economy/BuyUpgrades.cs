@@ -1,8 +1,65 @@
+using ChromaStrike.Core;
 using ChromaStrike.Platform.SceneGraph;
+using ChromaStrike.Platform.UI;
 
 namespace ChromaStrike.Economy;
 
-/// <summary>A page of the shop; its items arrive with the shop.</summary>
+/// <summary>The shop page of power-up upgrades, in the order bomb, rocket, laser; each is bought once.</summary>
 public sealed class BuyUpgrades : Component
 {
+    public void BuyUpgradesFromShop(int upgradeIndex)
+    {
+        var store = Scene.Store;
+        var lm = LevelManager.Instance;
+        if (upgradeIndex >= 0 && upgradeIndex < ShopCatalog.UpgradeKeys.Length)
+        {
+            string key = ShopCatalog.UpgradeKeys[upgradeIndex];
+            store.SetInt(key, 2);
+            Scene.Log.Write("new " + key + " is=" + store.GetInt(key));
+            switch (upgradeIndex)
+            {
+                case 0: SV.bombUpgradeNumber = 2; break;
+                case 1: SV.rocketUpgradeNumber = 2; break;
+                default: SV.laserUpgradeNumber = 2; break;
+            }
+            lm.UpdateDiamondText("decrease", ShopCatalog.SkinPrice);
+        }
+        store.Save();
+        lm.sounds.PlaySounds(lm.sounds.getDiamond);
+        lm.SetLevelItemsColorToCurrentColor();
+        lm.AllItemsIsAvailable();
+    }
+
+    public bool ShopUpgradesIsAvailable()
+    {
+        var store = Scene.Store;
+        var items = LevelManager.Instance.shopUpgradeGameObjects;
+        bool any = false;
+        for (int i = 0; i < ShopCatalog.UpgradeKeys.Length && i < items.Count; i++)
+        {
+            var button = items[i].GetComponent<Button>()!;
+            bool owned = ShopCatalog.UpgradeOwned(store, i);
+            if (ShopCatalog.BalanceUnlocks(store) || owned)
+            {
+                button.Interactable = true;
+                if (owned)
+                {
+                    items[i].GetChild(4).SetActive(false);
+                    button.Interactable = false;
+                }
+                else
+                {
+                    any = true;
+                }
+            }
+            else
+            {
+                button.Interactable = false;
+            }
+            items[i].GetComponent<ShopItemCard>()?.Show();
+        }
+        Scene.Log.Write("ShopUpgradesIsAvailable is completed");
+        Scene.Log.Write(any ? "upgrades is available" : "upgrades is not available");
+        return any;
+    }
 }

@@ -1,8 +1,21 @@
+using ChromaStrike.Core;
 using ChromaStrike.Platform.SceneGraph;
 
 namespace ChromaStrike.Economy;
 
-/// <summary>A page of the shop; its items arrive with the shop.</summary>
+/// <summary>The shop page of weapon skins: buying, selecting, and what is open to buy.</summary>
 public sealed class BuyWeapons : Component
 {
+    private static readonly int[] Prices = { 0, ShopCatalog.SkinPrice, ShopCatalog.SkinPrice, ShopCatalog.SkinPrice, ShopCatalog.SkinPrice, ShopCatalog.SkinPrice };
+
+    public void BuyWeaponFromShop(int weaponIndex) =>
+        SkinPage.Buy(this, weaponIndex, ShopCatalog.WeaponSkins, ShopCatalog.WeaponKeys, Prices, "currentWeapon");
+
+    public bool ShopWeaponsIsAvailable() =>
+        SkinPage.Refresh(this, LevelManager.Instance.shopWeaponGameObjects, ShopCatalog.WeaponSkins.Length,
+            i => ShopCatalog.WeaponUnlocked(Scene.Store, i), i => ShopCatalog.WeaponOwned(Scene.Store, i),
+            SetWeaponsTickImages, "ShopWeaponsIsAvailable is completed", "weapons is available", "weapons is not available");
+
+    public void SetWeaponsTickImages() =>
+        SkinPage.SetTicks(LevelManager.Instance.shopWeaponGameObjects, ShopCatalog.WeaponSkins, Scene.Store.GetString("currentWeapon"));
 }

@@ -96,6 +96,8 @@ public static class GameSetup
         var escape = scene.CreateObject("EscapeAndGameFocus").AddComponent<EscapeAndGameFocus>();
         OverlaysBuilder.Build(kit, canvas, lm, screens, escape);
         lm.buyDiamonds = lm.storeUI.AddComponent<Economy.BuyDiamonds>();
+        lm.buyDiamonds.myAds = lm.myAds;
+        lm.buyDiamonds.noVideoNotice = screens.NoVideoNotice;
         escape.storeUI = lm.storeUI;
         escape.buyDiamondsUI = screens.BuyDiamonds;
         escape.dailyRewardsUI = screens.DailyRewards;

@@ -10,4 +10,6 @@ internal sealed class Screens
     public GameObject BuyDiamonds { get; set; } = null!;
 
     public GameObject BackToGame { get; set; } = null!;
+
+    public GameObject NoVideoNotice { get; set; } = null!;
 }

@@ -1,86 +1,196 @@
+using System.Globalization;
 using ChromaStrike.Core;
 using ChromaStrike.Economy;
-using ChromaStrike.Level;
 using ChromaStrike.Platform.SceneGraph;
 using ChromaStrike.Platform.UI;
 
 namespace ChromaStrike.Setup;
 
 /// <summary>
-/// The shop: tabs for target skins, weapon skins and upgrades, and the balance. Every item is a button whose
-/// children are, by index: 0 its picture, 1 the not-owned mark, 2 its price, 3 the availability badge, 4 the tick.
+/// The shop: a tab per page (target skins, weapon skins, upgrades, free diamonds), the balance, and each page a
+/// scrolling list of cards. A skin card is a button whose children are, by index: 0 its picture, 1 the mark
+/// shown until owned (price, "free" or the lock with what unlocks it), 2 its name, 3 the availability badge,
+/// 4 the tick, 5 "owned". An upgrade card: 0 picture, 1 name, 2 what it does, 3 "owned", 4 the mark shown until
+/// owned (price or lock).
 /// </summary>
 internal static class StoreBuilder
 {
-    private static readonly int[] TargetPrices = { 0, 0, 0, 0, 10000, 10000, 10000, 10000, 10000, 10000 };
+    public const float CardWidth = 880, CardHeight = 196, CardStep = 210, ListPadding = 8;
+
+    /// <summary>The lists' window on the panel: everything of a page scrolls inside it.</summary>
+    public const float ListWidth = 960, ListHeight = 1140, ListY = -50;
+
+    /// <summary>The card face: light text on it reads at well over 4.5:1.</summary>
+    public static readonly Color CardColor = Color.FromHex("#1C2448");
+
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
     public static void Build(UiKit kit, GameObject canvas, LevelManager lm, Screens screens)
     {
         var screen = kit.Screen("storeUI", canvas);
         lm.storeUI = screen;
-        var panel = kit.Panel("Panel", screen, 0, -20, 1020, 1700).GameObject;
-        kit.Label("Title", panel, "Shop", -250, 760, 400, 120, 88);
-        kit.Picture("BalanceIcon", panel, "diamond_icon", 180, 760, 64, 64);
-        lm.storeDiamondText = kit.Label("StoreDiamondText", panel, "0", 330, 760, 220, 80, 50, TextAlign.Left, Palette.Diamond);
+        // Opaque, a shade darker than the cards, so nothing behind shows through and the cards stand out.
+        var panel = kit.Picture("Panel", screen, "ui_card", 0, -20, 1020, 1700, new Color(0.72f, 0.72f, 0.78f, 1)).GameObject;
+        kit.Label("Title", panel, "Shop", -300, 740, 360, 120, 88, TextAlign.Left);
+        kit.Picture("BalanceIcon", panel, "diamond_icon", 170, 740, 64, 64);
+        lm.storeDiamondText = kit.Label("StoreDiamondText", panel, "0", 330, 740, 260, 80, 54, TextAlign.Left, Palette.Diamond);
 
-        var targets = Page(kit, panel, "TargetsPage");
+        kit.Sprite("ui_card").SliceBorder = 40;
+        kit.Sprite("ui_card_selected").SliceBorder = 40;
+        var targets = Page(kit, panel, "TargetsPage", ShopCatalog.TargetSkins.Length, out var targetsContent);
         lm.buyTargets = targets.AddComponent<BuyTargets>();
-        lm.buyTargetsScrollbar = targets.AddComponent<Scrollbar>();
-        for (int i = 0; i < 10; i++)
+        lm.buyTargetsScrollbar = targets.GetComponent<Scrollbar>()!;
+        for (int i = 0; i < ShopCatalog.TargetSkins.Length; i++)
         {
-            string skin = TargetsParentScript.SkinNames[i];
-            var item = Item(kit, targets, "Target_" + skin, "target_" + skin + "_blue", i, 5, TargetPrices[i], skin);
+            int index = i;
+            string skin = ShopCatalog.TargetSkins[i];
+            string? unlock = i == 0 ? null : ShopCatalog.TargetUnlockText(i);
+            var item = SkinCard(kit, targetsContent, "Target_" + skin, "target_" + skin + "_blue", i,
+                ShopCatalog.TargetNames[i], ShopCatalog.TargetPrices[i], unlock);
+            item.GetComponent<Button>()!.OnClick("BuyTargetFromShop", () => lm.buyTargets.BuyTargetFromShop(index));
             lm.shopTargetGameObjects.Add(item);
         }
 
-        var weapons = Page(kit, panel, "WeaponsPage");
+        var weapons = Page(kit, panel, "WeaponsPage", ShopCatalog.WeaponSkins.Length, out var weaponsContent);
         lm.buyWeapons = weapons.AddComponent<BuyWeapons>();
-        lm.buyWeaponsScrollbar = weapons.AddComponent<Scrollbar>();
-        for (int i = 0; i < 6; i++)
+        lm.buyWeaponsScrollbar = weapons.GetComponent<Scrollbar>()!;
+        for (int i = 0; i < ShopCatalog.WeaponSkins.Length; i++)
         {
-            var item = Item(kit, weapons, "Weapon_" + (i + 1), "weapon_" + (i + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture),
-                i, 3, i == 0 ? 0 : 10000, i == 0 ? "default" : "shuriken" + (i + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture));
+            int index = i;
+            var item = SkinCard(kit, weaponsContent, "Weapon_" + (i + 1), "weapon_" + (i + 1).ToString("00", Inv), i,
+                ShopCatalog.WeaponNames[i], i == 0 ? 0 : ShopCatalog.SkinPrice, i == 0 ? null : ShopCatalog.BalanceUnlockText);
+            item.GetComponent<Button>()!.OnClick("BuyWeaponFromShop", () => lm.buyWeapons.BuyWeaponFromShop(index));
             lm.shopWeaponGameObjects.Add(item);
         }
         weapons.SetActive(false);
 
-        var upgrades = Page(kit, panel, "UpgradesPage");
+        var upgrades = Page(kit, panel, "UpgradesPage", ShopCatalog.UpgradePowers.Length, out var upgradesContent);
         lm.buyUpgrades = upgrades.AddComponent<BuyUpgrades>();
-        string[] powers = { "bomb", "rocket", "laser" };
-        for (int i = 0; i < 3; i++)
-            lm.shopUpgradeGameObjects.Add(Item(kit, upgrades, "Upgrade_" + powers[i], "power_" + powers[i] + "_2_blue", i, 3, 10000, powers[i] + " x2"));
+        for (int i = 0; i < ShopCatalog.UpgradePowers.Length; i++)
+        {
+            int index = i;
+            var item = UpgradeCard(kit, upgradesContent, "Upgrade_" + ShopCatalog.UpgradePowers[i], "power_" + ShopCatalog.UpgradePowers[i] + "_2_blue", i);
+            item.GetComponent<Button>()!.OnClick("BuyUpgradesFromShop", () => lm.buyUpgrades.BuyUpgradesFromShop(index));
+            lm.shopUpgradeGameObjects.Add(item);
+        }
         upgrades.SetActive(false);
 
         var pages = new[] { targets, weapons, upgrades };
         string[] tabNames = { "SKINS", "STARS", "POWER" };
+        var tabs = new Button[3];
+        var normal = kit.Sprite("ui_card");
+        var chosen = kit.Sprite("ui_card_selected");
+        void ShowPage(int shown)
+        {
+            for (int p = 0; p < pages.Length; p++)
+            {
+                pages[p].SetActive(p == shown);
+                tabs[p].GameObject.GetComponent<Image>()!.Sprite = p == shown ? chosen : normal;
+                tabs[p].GameObject.GetChild(0).GetComponent<Text>()!.Color = p == shown ? Palette.Diamond : Palette.TextDim;
+            }
+        }
         for (int t = 0; t < 3; t++)
         {
             int shown = t;
-            kit.Button("Tab" + tabNames[t], panel, "ui_button_blue", -330 + t * 260, 620, 240, 110, tabNames[t], captionSize: 44)
-                .OnClick("ShowPage", () => { for (int p = 0; p < pages.Length; p++) pages[p].SetActive(p == shown); });
+            tabs[t] = kit.Button("Tab" + tabNames[t], panel, "ui_card", -360 + t * 250, 610, 230, 110, tabNames[t], captionSize: 46);
+            tabs[t].OnClick("ShowPage", () => ShowPage(shown));
         }
-        kit.Button("TabDiamonds", panel, "ui_button_orange", 400, 620, 160, 110, icon: "icon_video")
+        ShowPage(0);
+        kit.Button("TabDiamonds", panel, "ui_button_orange", 385, 610, 170, 110, icon: "icon_video")
             .OnClick("ShowBuyDiamonds", () => screens.BuyDiamonds.SetActive(true));
-        kit.Button("StoreCloseButton", panel, "ui_button_grey", 0, -740, 420, 130, "CLOSE", "icon_close").OnClick("StoreClose", lm.StoreClose);
+        kit.Button("StoreCloseButton", panel, "ui_button_grey", 0, -760, 420, 130, "CLOSE", "icon_close").OnClick("StoreClose", lm.StoreClose);
     }
 
-    private static GameObject Page(UiKit kit, GameObject panel, string name) => kit.Node(name, panel, 0, 40, 960, 1100);
-
-    private static GameObject Item(UiKit kit, GameObject page, string name, string picture, int index, int perRow, int price, string caption)
+    /// <summary>A page: the list's window (masked, scrolling) holding the content and the bar.</summary>
+    private static GameObject Page(UiKit kit, GameObject panel, string name, int items, out GameObject content)
     {
-        int col = index % perRow, row = index / perRow;
-        float w = perRow == 5 ? 176 : 280;
-        float x = (col - (perRow - 1) / 2f) * (w + 14);
-        float y = 300 - row * 320;
-        var button = kit.Button(name, page, "ui_button_grey", x, y, w, 290);
-        var go = button.GameObject;
-        kit.Picture("Picture", go, picture, 0, 40, 120, 120);
-        kit.Picture("NotOwned", go, "ui_lock", w / 2 - 30, 110, 44, 44);
-        kit.Label("Price", go, price > 0 ? price.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) : caption, 0, -80, w - 8, 56, 30, color: Palette.TextDim);
-        var badge = kit.Picture("Badge", go, "ui_badge", -w / 2 + 26, 115, 40, 40).GameObject;
+        var page = kit.Node(name, panel, 0, ListY, ListWidth, ListHeight);
+        page.AddComponent<RectMask>();
+        var bar = page.AddComponent<Scrollbar>();
+        content = kit.Node("Content", page, 0, ListHeight / 2, CardWidth, items * CardStep + ListPadding);
+        var track = kit.Fill("ScrollTrack", page, new Color(0.45f, 0.52f, 0.8f, 0.25f), ListWidth / 2 - 18, 0, 10, ListHeight - 40).GameObject;
+        var thumb = kit.Fill("ScrollThumb", track, Palette.TextDim, 0, 0, 10, 200).GameObject;
+        var list = page.AddComponent<ScrollView>();
+        list.Content = content;
+        list.ContentHeight = items * CardStep + ListPadding;
+        list.Bar = bar;
+        list.Track = track;
+        list.Thumb = thumb;
+        return page;
+    }
+
+    private static float CardY(int index) => -(ListPadding + index * CardStep + CardHeight / 2);
+
+    private static Button CardButton(UiKit kit, GameObject content, string name, int index)
+    {
+        var button = kit.Button(name, content, "ui_card", -20, CardY(index), CardWidth, CardHeight);
+        button.DimsWhenOff = false; // a locked card says why instead of going grey
+        return button;
+    }
+
+    private static GameObject SkinCard(UiKit kit, GameObject content, string name, string picture, int index, string displayName, int price, string? unlock)
+    {
+        var go = CardButton(kit, content, name, index).GameObject;
+        kit.Picture("Picture", go, picture, -350, 0, 140, 140);
+        var notOwned = kit.Node("NotOwned", go, 0, 0, CardWidth, CardHeight);
+        var priceTag = PriceTag(kit, notOwned, price);
+        var free = kit.Label("Free", notOwned, "FREE", 310, 0, 200, 70, 48, color: Palette.Success).GameObject;
+        var lockTag = LockTag(kit, notOwned, unlock ?? "");
+        kit.Label("Name", go, displayName, 0, unlock != null ? 26 : 0, 480, 70, 50, TextAlign.Left);
+        var badge = kit.Picture("Badge", go, "ui_badge", -415, 66, 44, 44).GameObject;
         badge.SetActive(false);
-        var tick = kit.Picture("Tick", go, "ui_tick", 0, -40, 56, 56).GameObject;
+        // The first skin is everyone's from the start.
+        if (index == 0) notOwned.SetActive(false);
+        var tick = kit.Picture("Tick", go, "ui_tick", 340, 0, 84, 84).GameObject;
         tick.SetActive(index == 0);
+        var owned = kit.Label("Owned", go, "OWNED", 310, 0, 220, 70, 40, color: Palette.TextDim).GameObject;
+        owned.SetActive(false);
+        var card = go.AddComponent<ShopItemCard>();
+        card.NotOwnedMark = notOwned;
+        card.PriceTag = priceTag;
+        card.FreeTag = free;
+        card.LockTag = lockTag;
+        card.OwnedTag = owned;
+        card.Tick = tick;
+        card.Free = price == 0;
+        card.Normal = kit.Sprite("ui_card");
+        card.Chosen = kit.Sprite("ui_card_selected");
         return go;
+    }
+
+    private static GameObject UpgradeCard(UiKit kit, GameObject content, string name, string picture, int index)
+    {
+        var go = CardButton(kit, content, name, index).GameObject;
+        kit.Picture("Picture", go, picture, -350, 0, 140, 140);
+        kit.Label("Name", go, ShopCatalog.UpgradeNames[index], 0, 30, 480, 70, 50, TextAlign.Left);
+        kit.Label("Explain", go, "removes two groups a use", 0, -34, 480, 50, 32, TextAlign.Left, Palette.TextDim, bold: false);
+        var owned = kit.Label("Owned", go, "OWNED", 310, 0, 220, 70, 40, color: Palette.Success).GameObject;
+        owned.SetActive(false);
+        var notOwned = kit.Node("NotOwned", go, 0, 0, CardWidth, CardHeight);
+        var priceTag = PriceTag(kit, notOwned, ShopCatalog.SkinPrice);
+        var lockTag = LockTag(kit, notOwned, ShopCatalog.BalanceUnlockText);
+        var card = go.AddComponent<ShopItemCard>();
+        card.NotOwnedMark = notOwned;
+        card.PriceTag = priceTag;
+        card.LockTag = lockTag;
+        card.OwnedTag = owned;
+        card.Normal = kit.Sprite("ui_card");
+        return go;
+    }
+
+    private static GameObject PriceTag(UiKit kit, GameObject parent, int price)
+    {
+        var tag = kit.Node("Price", parent, 300, 0, 240, 80);
+        kit.Picture("Icon", tag, "diamond_icon", -90, 0, 52, 52);
+        kit.Label("Amount", tag, price.ToString("N0", Inv), 30, 0, 190, 70, 46, TextAlign.Left, Palette.Diamond);
+        return tag;
+    }
+
+    private static GameObject LockTag(UiKit kit, GameObject parent, string unlock)
+    {
+        var tag = kit.Node("Lock", parent, 0, 0, CardWidth, CardHeight);
+        kit.Picture("Icon", tag, "ui_lock", 350, 0, 64, 64);
+        kit.Label("Unlock", tag, unlock, 0, -36, 480, 50, 34, TextAlign.Left, Palette.TextDim, bold: false);
+        return tag;
     }
 }

@@ -9,6 +9,9 @@ public sealed class Button : Component
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Drawn dimmed while not interactable; off for buttons that show why they can't be pressed.</summary>
+    public bool DimsWhenOff { get; set; } = true;
+
     /// <summary>The bound operations by name, in binding order.</summary>
     public IEnumerable<string> HandlerNames => handlers.Select(h => h.Name);
 

@@ -25,7 +25,12 @@ internal sealed class TapRouter
         {
             var hit = TopmostUi(roots[i], world);
             if (hit == null) continue;
-            hit.GetComponent<Button>()?.Press();
+            var button = hit.GetComponent<Button>();
+            if (button == null) return;
+            // While the pointer is still held this may be the start of a drag through a list: let the list decide.
+            var list = scene.Input.PointerHeld ? ListOf(hit) : null;
+            if (list != null) list.Defer(button);
+            else button.Press();
             return;
         }
         receivers.Clear();
@@ -40,10 +45,19 @@ internal sealed class TapRouter
         foreach (var r in receivers) r.OnTap(world);
     }
 
+    private static ScrollView? ListOf(GameObject go)
+    {
+        for (var p = go.Parent; p != null; p = p.Parent)
+            if (p.GetComponent<ScrollView>() is { Enabled: true } list) return list;
+        return null;
+    }
+
     /// <summary>The topmost object under the point that takes taps, searching children before their parent.</summary>
     public static GameObject? TopmostUi(GameObject go, Vector2 world)
     {
         if (!go.ActiveInHierarchy) return null;
+        // Outside a mask nothing of what it holds can be seen, so nothing of it takes the tap.
+        if (go.GetComponent<RectMask>() is { Enabled: true } && !Contains(go, world)) return null;
         for (int i = go.ChildCount - 1; i >= 0; i--)
         {
             var hit = TopmostUi(go.GetChild(i), world);

@@ -29,6 +29,8 @@ public sealed class UiPainter : IPainter
         }
 
         yield return new Picture("ui_panel", Panel());
+        yield return new Picture("ui_card", Card(Rgba.Hex("#4A5A9A"), 2f, 0f));
+        yield return new Picture("ui_card_selected", Card(Rgba.Hex("#6FE7FF"), 5f, 0.35f));
         var round = new Canvas(128, 128);
         RoundButton.Draw(round, new Vector2(64f, 63f), 58f, Rgba.Hex("#6A5CF0"), lip: 4f);
         yield return new Picture("ui_round_button", round);
@@ -75,6 +77,20 @@ public sealed class UiPainter : IPainter
         }
 
         return dst;
+    }
+
+    /// <summary>
+    /// 128x128, radius 30, opaque: a shop card or tab, solid #1C2448 so light text on it reads well, with a
+    /// border of the given colour (thicker and glowing for the card that is chosen). 9-slice border 40.
+    /// </summary>
+    private static Canvas Card(Rgba border, float width, float glow)
+    {
+        var c = new Canvas(128, 128);
+        var body = Shapes.Box(new Vector2(64f, 64f), new Vector2(64f - 6f, 64f - 6f), 30f);
+        if (glow > 0f) Brush.Glow(c, Shapes.Outline(body, width), border.WithAlpha(glow), 6f);
+        Brush.Fill(c, body, Rgba.Hex("#1C2448"));
+        Brush.Stroke(c, Shapes.Offset(body, -width / 2f), width, border);
+        return c;
     }
 
     /// <summary>192x192, radius 56: dark translucent glass with a faint light border and top sheen.</summary>

@@ -1,0 +1,81 @@
+using ChromaStrike.Platform.Store;
+
+namespace ChromaStrike.Economy;
+
+/// <summary>
+/// What the shop sells, page by page: skin names (the stored keys), the names a player reads, owned keys,
+/// prices and what unlocks each item. The pages and the dump both read it, so they never disagree.
+/// </summary>
+public static class ShopCatalog
+{
+    public const int SkinPrice = 10000;
+
+    /// <summary>Balance-locked items unlock above this (strictly).</summary>
+    public const int BalanceUnlock = 10000;
+
+    public static readonly string[] TargetSkins =
+        { "default", "diamond1", "diamond2", "star", "football", "basketball", "baseball", "billiard", "asteroid", "glass" };
+
+    public static readonly string[] TargetNames =
+        { "Classic", "Crystal", "Gem", "Star", "Football", "Basketball", "Baseball", "Billiard ball", "Asteroid", "Glass" };
+
+    public static readonly string?[] TargetKeys =
+    {
+        null, "getDiamond1Target", "getDiamond2Target", "getStarTarget", "getFootballTarget", "getBasketballTarget",
+        "getBaseballTarget", "getBilliardTarget", "getAsteroidTarget", "getGlassTarget",
+    };
+
+    public static readonly int[] TargetPrices = { 0, 0, 0, 0, SkinPrice, SkinPrice, SkinPrice, SkinPrice, SkinPrice, SkinPrice };
+
+    /// <summary>The free skins unlock once "levelIndex" is above this; 0 means by balance.</summary>
+    public static readonly int[] TargetLevelAbove = { 0, 4, 11, 17, 0, 0, 0, 0, 0, 0 };
+
+    public static readonly string[] WeaponSkins = { "default", "shuriken02", "shuriken03", "shuriken04", "shuriken05", "shuriken06" };
+
+    public static readonly string[] WeaponNames = { "Classic star", "Shuriken II", "Shuriken III", "Shuriken IV", "Shuriken V", "Shuriken VI" };
+
+    public static readonly string?[] WeaponKeys =
+        { null, "getShuriken02Weapon", "getShuriken03Weapon", "getShuriken04Weapon", "getShuriken05Weapon", "getShuriken06Weapon" };
+
+    /// <summary>Upgrade page order: bomb, rocket, laser.</summary>
+    public static readonly string[] UpgradePowers = { "bomb", "rocket", "laser" };
+
+    public static readonly string[] UpgradeNames = { "Bomb x2", "Rocket x2", "Laser x2" };
+
+    public static readonly string[] UpgradeKeys = { "currentBombUpgrade", "currentRocketUpgrade", "currentLaserUpgrade" };
+
+    public static bool BalanceUnlocks(IProgressStore store) => store.GetInt("diamondCount") > BalanceUnlock;
+
+    public static bool TargetOwned(IProgressStore store, int i) => i == 0 || store.GetInt(TargetKeys[i]!) == 1;
+
+    public static bool TargetUnlocked(IProgressStore store, int i) => i == 0
+        || (TargetLevelAbove[i] > 0 ? store.GetInt("levelIndex") > TargetLevelAbove[i] : BalanceUnlocks(store));
+
+    public static bool WeaponOwned(IProgressStore store, int i) => i == 0 || store.GetInt(WeaponKeys[i]!) == 1;
+
+    public static bool WeaponUnlocked(IProgressStore store, int i) => i == 0 || BalanceUnlocks(store);
+
+    public static bool UpgradeOwned(IProgressStore store, int i) => store.GetInt(UpgradeKeys[i]) == 2;
+
+    public static ShopItemState TargetState(IProgressStore store, int i) =>
+        SkinState(TargetOwned(store, i), TargetUnlocked(store, i), store.GetString("currentTarget") == TargetSkins[i]);
+
+    public static ShopItemState WeaponState(IProgressStore store, int i) =>
+        SkinState(WeaponOwned(store, i), WeaponUnlocked(store, i), store.GetString("currentWeapon") == WeaponSkins[i]);
+
+    public static ShopItemState UpgradeState(IProgressStore store, int i) =>
+        UpgradeOwned(store, i) ? ShopItemState.owned : BalanceUnlocks(store) ? ShopItemState.available : ShopItemState.locked;
+
+    private static ShopItemState SkinState(bool owned, bool unlocked, bool selected) =>
+        selected && owned ? ShopItemState.selected
+        : owned ? ShopItemState.owned
+        : unlocked ? ShopItemState.available
+        : ShopItemState.locked;
+
+    /// <summary>What a locked target skin waits for, in the player's words.</summary>
+    public static string TargetUnlockText(int i) => TargetLevelAbove[i] > 0
+        ? "reach level " + (TargetLevelAbove[i] + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)
+        : BalanceUnlockText;
+
+    public const string BalanceUnlockText = "more than 10,000 diamonds";
+}

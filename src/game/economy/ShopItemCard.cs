@@ -1,0 +1,54 @@
+using ChromaStrike.Platform.SceneGraph;
+using ChromaStrike.Platform.UI;
+
+namespace ChromaStrike.Economy;
+
+/// <summary>
+/// The look of one shop item, read from the marks the page refresh sets: exactly one of its price, "free",
+/// a lock with what unlocks it, "owned" or the tick, and a bright border on the chosen skin.
+/// </summary>
+public sealed class ShopItemCard : Component
+{
+    /// <summary>The children that say where the item stands; any may be missing.</summary>
+    public GameObject? PriceTag { get; set; }
+
+    public GameObject? FreeTag { get; set; }
+
+    public GameObject? LockTag { get; set; }
+
+    public GameObject? OwnedTag { get; set; }
+
+    /// <summary>The mark that is hidden once the item is owned (child 1 on skins, child 4 on upgrades).</summary>
+    public GameObject NotOwnedMark { get; set; } = null!;
+
+    /// <summary>The selected skin's tick; none on upgrades.</summary>
+    public GameObject? Tick { get; set; }
+
+    public bool Free { get; set; }
+
+    public Sprite? Normal { get; set; }
+
+    public Sprite? Chosen { get; set; }
+
+    public ShopItemState State { get; private set; }
+
+    /// <summary>Takes the state the marks and the button show now and makes the captions agree.</summary>
+    public void Show()
+    {
+        bool owned = !NotOwnedMark.ActiveSelf;
+        bool selected = Tick != null && Tick.ActiveSelf && owned;
+        bool open = GameObject.GetComponent<Button>()!.Interactable;
+        State = selected ? ShopItemState.selected
+            : owned ? ShopItemState.owned
+            : open ? ShopItemState.available
+            : ShopItemState.locked;
+        PriceTag?.SetActive(State == ShopItemState.available && !Free);
+        FreeTag?.SetActive(State == ShopItemState.available && Free);
+        LockTag?.SetActive(State == ShopItemState.locked);
+        OwnedTag?.SetActive(State == ShopItemState.owned);
+        // A tick only ever marks an owned skin.
+        if (Tick != null && !owned && Tick.ActiveSelf) Tick.SetActive(false);
+        var image = GameObject.GetComponent<Image>();
+        if (image != null && Normal != null) image.Sprite = selected && Chosen != null ? Chosen : Normal;
+    }
+}

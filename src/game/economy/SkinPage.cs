@@ -1,0 +1,85 @@
+using ChromaStrike.Core;
+using ChromaStrike.Platform.SceneGraph;
+using ChromaStrike.Platform.UI;
+
+namespace ChromaStrike.Economy;
+
+/// <summary>
+/// What the two skin pages share. Items are buttons whose children are, by index: 1 the mark shown until
+/// owned, 3 the availability badge, 4 the tick of the selected skin.
+/// </summary>
+internal static class SkinPage
+{
+    public static void Buy(Component page, int index, string[] skins, string?[] ownedKeys, int[] prices, string currentKey)
+    {
+        var store = page.Scene.Store;
+        var lm = LevelManager.Instance;
+        if (index == 0)
+        {
+            store.SetString(currentKey, skins[0]);
+        }
+        else if (index > 0 && index < skins.Length)
+        {
+            string key = ownedKeys[index]!;
+            if (store.GetInt(key) == 1)
+            {
+                store.SetString(currentKey, skins[index]);
+            }
+            else
+            {
+                store.SetInt(key, 1);
+                store.SetString(currentKey, skins[index]);
+                lm.UpdateDiamondText("decrease", prices[index]);
+            }
+        }
+        store.Save();
+        page.Scene.Log.Write("new " + currentKey + " is =" + store.GetString(currentKey));
+        lm.sounds.PlaySounds(lm.sounds.getDiamond);
+        lm.AllItemsIsAvailable();
+    }
+
+    public static bool Refresh(Component page, List<GameObject> items, int count, Func<int, bool> unlocked, Func<int, bool> owned,
+        Action setTicks, string completed, string yes, string no)
+    {
+        bool any = false;
+        for (int i = 1; i < count && i < items.Count; i++)
+        {
+            var item = items[i];
+            var button = item.GetComponent<Button>()!;
+            var badge = item.GetChild(3);
+            if (unlocked(i) || owned(i))
+            {
+                button.Interactable = true;
+                badge.SetActive(true);
+                bool isOwned = owned(i);
+                if (isOwned)
+                {
+                    item.GetChild(1).SetActive(false);
+                    badge.SetActive(false);
+                }
+                else
+                {
+                    any = true;
+                }
+            }
+            else
+            {
+                badge.SetActive(false);
+                button.Interactable = false;
+            }
+        }
+        setTicks();
+        foreach (var item in items) item.GetComponent<ShopItemCard>()?.Show();
+        var log = page.Scene.Log;
+        log.Write(completed);
+        log.Write(any ? yes : no);
+        return any;
+    }
+
+    public static void SetTicks(List<GameObject> items, string[] skins, string current)
+    {
+        foreach (var item in items) item.GetChild(4).SetActive(false);
+        for (int i = 0; i < items.Count && i < skins.Length; i++)
+            if (skins[i] == current) items[i].GetChild(4).SetActive(true);
+    }
+}

@@ -49,11 +49,14 @@ public sealed class GameProbe
 
     public Button? FindPressable(string name) => PressableButtons().FirstOrDefault(b => b.GameObject.Name == name);
 
-    /// <summary>A tap at the centre of the button for the next frame (whatever lies on top of it gets the tap).</summary>
+    /// <summary>A tap at the centre of the button for the next frame, scrolled into view first (whatever lies on top of it gets the tap).</summary>
     public bool Click(string name)
     {
         var button = FindPressable(name);
         if (button == null) return false;
+        // A player scrolls a list to an item before pressing it.
+        for (var up = button.GameObject.Parent; up != null; up = up.Parent)
+            if (up.GetComponent<ScrollView>() is { } list) { list.ScrollIntoView(button.GameObject); break; }
         var p = button.GameObject.WorldPosition;
         Scene.Input.PushTap(new Vector2(p.X, p.Y));
         return true;

@@ -15,7 +15,8 @@ namespace ChromaStrike.Headless;
 /// the active ones tagged "target", "weapon" and "diamond"; <c>labels</c>, the text of every shown label by object
 /// name (screen/name where a name is shown twice); <c>clips</c>, the clips started since the previous dump;
 /// <c>carrierY</c>, the carrier's local height (3000 at a level's start); <c>weaponPositions</c>, each flying
-/// star's world x and y.
+/// star's world x and y; <c>shop</c>, every shop item's state by page and stored name (locked, available, owned,
+/// selected); <c>skinsInPlay</c>, the pictures worn by the targets and the stars on screen.
 /// </summary>
 public static class StateDump
 {
@@ -60,7 +61,40 @@ public static class StateDump
             ["clips"] = clips,
             ["carrierY"] = Math.Round(game.Controller.targetsMoverPlace.LocalPosition.Y, 2),
             ["weaponPositions"] = weapons,
+            ["shop"] = Shop(scene.Store),
+            ["skinsInPlay"] = SkinsInPlay(scene),
         };
+    }
+
+    /// <summary>Every shop item by its stored name: locked, available, owned or selected.</summary>
+    private static JsonObject Shop(Platform.Store.IProgressStore store)
+    {
+        var targets = new JsonObject();
+        for (int i = 0; i < Economy.ShopCatalog.TargetSkins.Length; i++)
+            targets[Economy.ShopCatalog.TargetSkins[i]] = Economy.ShopCatalog.TargetState(store, i).ToString();
+        var weapons = new JsonObject();
+        for (int i = 0; i < Economy.ShopCatalog.WeaponSkins.Length; i++)
+            weapons[Economy.ShopCatalog.WeaponSkins[i]] = Economy.ShopCatalog.WeaponState(store, i).ToString();
+        var upgrades = new JsonObject();
+        for (int i = 0; i < Economy.ShopCatalog.UpgradePowers.Length; i++)
+            upgrades[Economy.ShopCatalog.UpgradePowers[i]] = Economy.ShopCatalog.UpgradeState(store, i).ToString();
+        return new JsonObject { ["targets"] = targets, ["weapons"] = weapons, ["upgrades"] = upgrades };
+    }
+
+    /// <summary>The pictures the targets and the flying stars on screen wear, each name once, sorted.</summary>
+    private static JsonObject SkinsInPlay(Platform.SceneGraph.Scene scene)
+    {
+        return new JsonObject { ["targets"] = Pictures(scene, "target"), ["weapons"] = Pictures(scene, "weapon") };
+    }
+
+    private static JsonArray Pictures(Platform.SceneGraph.Scene scene, string tag)
+    {
+        var names = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var go in scene.FindGameObjectsWithTag(tag))
+            if (go.GetComponent<Image>()?.Sprite is { } sprite) names.Add(sprite.Name);
+        var array = new JsonArray();
+        foreach (var n in names) array.Add(n);
+        return array;
     }
 
     private static JsonObject Labels(Platform.SceneGraph.Scene scene)

@@ -11,7 +11,7 @@ namespace ChromaStrike.Platform.UI;
 public sealed class ScrollView : Component
 {
     /// <summary>Pointer travel, in the list's own units, after which a press becomes a drag.</summary>
-    public const float DragThreshold = 24;
+    public float DragThreshold { get; set; } = 24;
 
     /// <summary>List units moved per wheel notch.</summary>
     public float WheelStep { get; set; } = 160;

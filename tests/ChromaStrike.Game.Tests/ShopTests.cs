@@ -177,6 +177,7 @@ public sealed class ShopTests
             (kit.Lm.shopUpgradeGameObjects, "upgrades", ShopCatalog.UpgradePowers),
         };
         foreach (var (items, key, names) in pages)
+        {
             for (int i = 0; i < items.Count; i++)
             {
                 var card = items[i].GetComponent<ShopItemCard>()!;
@@ -186,6 +187,8 @@ public sealed class ShopTests
                 Assert.Equal(card.State.ToString(), (string)dump[key]![names[i]]!);
                 if (card.State is ShopItemState.owned or ShopItemState.selected) Assert.False(ShownOn(card.LockTag!, items[i]));
             }
+        }
+
         Assert.Equal("owned", (string)dump["upgrades"]!["laser"]!);
         Assert.Equal("selected", (string)dump["weapons"]!["shuriken03"]!);
     }

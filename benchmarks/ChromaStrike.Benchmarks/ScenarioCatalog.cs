@@ -1,5 +1,7 @@
 using ChromaStrike.Benchmarks.Scenarios;
 using ChromaStrike.Benchmarks.Scenarios.Game;
+using ChromaStrike.Benchmarks.Scenarios.Store;
+using ChromaStrike.Platform.Store;
 
 namespace ChromaStrike.Benchmarks;
 
@@ -15,6 +17,8 @@ public static class ScenarioCatalog
         () => new LevelFrameScenario(),
         () => new LevelPlayScenario(),
         () => new AutoplaySpeedScenario(),
+        () => new StoreSaveScenario(SaveMode.Background),
+        () => new StoreSaveScenario(SaveMode.Immediate),
     ];
 
     public static IEnumerable<IScenario> All() => Factories.Select(f => f());

@@ -150,7 +150,7 @@ internal sealed class ProgressFolder
         }
         else if (kind != StoreFileKind.Missing)
         {
-            SetAside(_tempPath, Describe(kind, _tempPath) + ", where saves write their temporary file");
+            MoveAside(_tempPath, $"{_tempPath}, where saves write their temporary file, is in the way: {Describe(kind, _tempPath)}");
         }
     }
 
@@ -250,18 +250,21 @@ internal sealed class ProgressFolder
         return entries;
     }
 
-    private void SetAside(string path, string problem)
+    private void SetAside(string path, string problem) => MoveAside(path, $"Progress file {path} is damaged: {problem}");
+
+    // The name goes to a free one beside it, so whatever it was (file, folder, pipe, link) is kept for inspection.
+    private void MoveAside(string path, string what)
     {
         string stamp = _clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         try
         {
             string target = FreeName(path + ".damaged-" + stamp);
             _files.MoveAside(path, target);
-            _report($"Progress file {path} is damaged: {problem}; moved it aside to {Path.GetFileName(target)}.");
+            _report($"{what}; moved it aside to {Path.GetFileName(target)}.");
         }
         catch (Exception e) when (IsIoError(e))
         {
-            _report($"Progress file {path} is damaged: {problem}; could not move it aside: {e.Message}");
+            _report($"{what}; could not move it aside: {e.Message}");
         }
     }
 

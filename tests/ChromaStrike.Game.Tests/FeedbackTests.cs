@@ -187,4 +187,36 @@ public sealed class FeedbackTests
         kit.Lm.LevelCompleted();
         Assert.False(kit.Lm.allLevelsClearedText!.ActiveSelf);
     }
+
+    [Fact]
+    public void LevelBar_TheHandleNeverCoversALevelBadge_AndNothingShowsThroughTheBar()
+    {
+        var kit = new GameTestKit();
+        kit.StartLevel(13);
+        var slider = kit.Lm.LevelTargets_Slider;
+        var handle = slider.Handle!;
+        var badges = new[] { kit.Lm.currentLevel_NumSpriteGameObject, kit.Lm.nextLevel_NumSpriteGameObject, kit.Lm.pauseSpriteGameObject };
+
+        (float Left, float Right) Span(GameObject go)
+        {
+            // World units: the bar is not turned, so x and the width scaled by the canvas are enough.
+            float half = go.Size.X / 2 * go.WorldMatrix.Scale.X;
+            return (go.WorldPosition.X - half, go.WorldPosition.X + half);
+        }
+
+        foreach (float value in new[] { 0f, 0.5f, 1f })
+        {
+            slider.Value = slider.MaxValue * value;
+            kit.Frames();
+            var h = Span(handle);
+            foreach (var badge in badges)
+            {
+                var b = Span(badge);
+                Assert.True(h.Right <= b.Left || h.Left >= b.Right, $"the handle at {value:P0} covers {badge.Name}");
+            }
+        }
+        Assert.Equal("13", kit.Lm.currentLevelText.Value);
+        Assert.Equal("14", kit.Lm.nextLevelText.Value);
+        Assert.Equal(1f, kit.Scene.Find("LevelBar")!.GetComponent<Image>()!.Color.A);
+    }
 }

@@ -85,7 +85,8 @@ public sealed class TransitionsRateTests
         kit.Click("RateButton");
         Assert.Equal(1, kit.Store.GetInt("rateOk"));
         Assert.NotEmpty(kit.Lm.packageName);
-        Assert.Equal(new[] { "market://details?id=" + kit.Lm.packageName }, kit.Game.Host.AppHost.OpenedUrls);
+        // No app store on the desktop: the game's web page instead of the store link.
+        Assert.Equal(new[] { ChromaStrike.Setup.GameSetup.GameWebPage }, kit.Game.Host.AppHost.OpenedUrls);
         // Rating leaves the screen up; its own close button takes it away.
         Assert.True(kit.Lm.rateUI.ActiveSelf);
         kit.Click("RateCloseButton");
@@ -102,5 +103,18 @@ public sealed class TransitionsRateTests
         kit.Wait(2);
         Assert.False(kit.Lm.rateUI.ActiveSelf);
         Assert.Equal(GameState.play, SV.gameState);
+    }
+
+    [Theory]
+    [InlineData("https://chromastrike.game/", "https://chromastrike.game/")]
+    [InlineData("", "market://details?id=com.chromastrike.game")]
+    [InlineData("http://chromastrike.game/", "market://details?id=com.chromastrike.game")]
+    [InlineData("not a link", "market://details?id=com.chromastrike.game")]
+    public void RateLink_IsTheGamesHttpsPage_OrElseTheStoreLink(string page, string expected)
+    {
+        var kit = new GameTestKit();
+        kit.Lm.gameWebPage = page;
+
+        Assert.Equal(expected, kit.Lm.RateLink());
     }
 }

@@ -152,7 +152,7 @@ public sealed class DesktopHost
     private int Loop(Scene scene, DesktopAppHost appHost, WindowController window, SceneRenderer renderer, IFrameDriver? driver)
     {
         var perf = PerfReport.FromEnvironment(Title);
-        var input = new InputPump();
+        using var input = new InputPump();
         Action poll = () =>
         {
             Raylib.PollInputEvents(); // blocks while minimised

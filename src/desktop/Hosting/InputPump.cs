@@ -1,4 +1,5 @@
 using System.Numerics;
+using ChromaStrike.Desktop.Input;
 using ChromaStrike.Desktop.Window;
 using ChromaStrike.Platform.SceneGraph;
 using Raylib_cs;
@@ -11,10 +12,15 @@ namespace ChromaStrike.Desktop.Hosting;
 /// along for lists that scroll.
 /// raylib keeps only the button state of the latest poll, so a click whose press and release fall between
 /// two polls would vanish; the loop therefore polls several times while it waits for a frame, and this
-/// class gathers what each poll saw until the frame takes it.
+/// class gathers what each poll saw until the frame takes it. A press and release within one poll is still
+/// lost to raylib; where the X server can tell us about raw presses, those it missed become taps too.
 /// </summary>
-internal sealed class InputPump
+internal sealed class InputPump : IDisposable
 {
+    // Either side may lag the other by a few polls; a click raylib missed is a tap 50 ms late.
+    private static readonly long Grace = System.Diagnostics.Stopwatch.Frequency / 20;
+    private readonly XInputClicks? rawClicks = XInputClicks.TryOpen();
+    private readonly ClickMatcher matcher = new(Grace);
     private const int MaxTouches = 10;
     private const int MaxPendingTaps = 16;
     private readonly int[] touchIds = new int[MaxTouches];
@@ -50,6 +56,20 @@ internal sealed class InputPump
         var view = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         bool clicked = Raylib.IsMouseButtonPressed(MouseButton.Left);
         if (clicked) Note(view, Raylib.GetMousePosition());
+        if (rawClicks != null)
+        {
+            int raw = rawClicks.TakePresses();
+            // Presses elsewhere on the desktop are not ours.
+            if (!focused)
+            {
+                matcher.Clear();
+            }
+            else
+            {
+                int missed = matcher.Sample(System.Diagnostics.Stopwatch.GetTimestamp(), raw, clicked ? 1 : 0);
+                for (; missed > 0; missed--) Note(view, Raylib.GetMousePosition());
+            }
+        }
 
         int count = Math.Min(Raylib.GetTouchPointCount(), MaxTouches);
         for (int i = 0; i < count; i++)
@@ -82,6 +102,8 @@ internal sealed class InputPump
         tapCount = 0;
         FullscreenToggleRequested = false;
     }
+
+    public void Dispose() => rawClicks?.Dispose();
 
     private void Note(Letterbox view, Vector2 window)
     {

@@ -38,9 +38,19 @@ public sealed partial class LevelManager
         Log.Write("buyTargetsScrollbar and buyWeaponsScrollbar are reset to 1");
     }
 
+    /// <summary>
+    /// The app-store link names the app by its package; a desktop has no store to open it, so the game's own
+    /// web page stands in for it when the settings give one (an https address).
+    /// </summary>
+    public string RateLink()
+    {
+        string market = "market://details?id=" + packageName;
+        return Uri.TryCreate(gameWebPage, UriKind.Absolute, out var page) && page.Scheme == Uri.UriSchemeHttps ? page.AbsoluteUri : market;
+    }
+
     public void RateUS()
     {
-        Scene.App.OpenUrl("market://details?id=" + packageName);
+        Scene.App.OpenUrl(RateLink());
         Store.SetInt("rateOk", 1);
         Store.Save();
         Log.Write("new rateOk is=" + Num(Store.GetInt("rateOk")));

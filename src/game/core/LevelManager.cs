@@ -62,6 +62,9 @@ public sealed partial class LevelManager : Component
     public Text storeDiamondText = null!;
     public Slider LevelTargets_Slider = null!;
     public string packageName = "";
+
+    /// <summary>The game's web page (a setting), opened by the rate button where no app store exists.</summary>
+    public string gameWebPage = "";
     public MyAds myAds = null!;
     public BuyDiamonds buyDiamonds = null!;
     public BuyTargets buyTargets = null!;

@@ -16,6 +16,9 @@ namespace ChromaStrike.Setup;
 /// </summary>
 public static class GameSetup
 {
+    /// <summary>Where the rate button sends a desktop player.</summary>
+    public const string GameWebPage = "https://chromastrike.game/";
+
     public static readonly string[] ClipNames =
     {
         "UIClick", "getDiamond", "moveWeapon_01", "moveWeapon_02", "bomb", "rocket", "laser", "notEnoughDiamond",
@@ -69,6 +72,7 @@ public static class GameSetup
         scene.CreateObject("Init").AddComponent<Init>();
         var lm = scene.CreateObject("LevelManager").AddComponent<LevelManager>();
         lm.packageName = "com.chromastrike.game";
+        lm.gameWebPage = GameWebPage;
         var sounds = BuildSounds(scene);
         lm.sounds = sounds;
         lm.fxs = scene.CreateObject("FX").AddComponent<FX>();

@@ -7,7 +7,7 @@ namespace ChromaStrike.Economy;
 public sealed class BuyTargets : Component
 {
     public void BuyTargetFromShop(int targetIndex) =>
-        SkinPage.Buy(this, targetIndex, ShopCatalog.TargetSkins, ShopCatalog.TargetKeys, ShopCatalog.TargetPrices, "currentTarget");
+        SkinPage.Buy(this, LevelManager.Instance.shopTargetGameObjects, targetIndex, ShopCatalog.TargetSkins, ShopCatalog.TargetKeys, ShopCatalog.TargetPrices, "currentTarget");
 
     public bool ShopTargetsIsAvailable() =>
         SkinPage.Refresh(this, LevelManager.Instance.shopTargetGameObjects, ShopCatalog.TargetSkins.Length,

@@ -28,6 +28,8 @@ public sealed class BuyUpgrades : Component
         lm.sounds.PlaySounds(lm.sounds.getDiamond);
         lm.SetLevelItemsColorToCurrentColor();
         lm.AllItemsIsAvailable();
+        var items = lm.shopUpgradeGameObjects;
+        if (upgradeIndex >= 0 && upgradeIndex < items.Count) lm.fxs.Shop_Item_Bought_FX(items[upgradeIndex], lm.storeDiamondText.GameObject);
     }
 
     public bool ShopUpgradesIsAvailable()

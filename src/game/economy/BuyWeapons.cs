@@ -9,7 +9,7 @@ public sealed class BuyWeapons : Component
     private static readonly int[] Prices = { 0, ShopCatalog.SkinPrice, ShopCatalog.SkinPrice, ShopCatalog.SkinPrice, ShopCatalog.SkinPrice, ShopCatalog.SkinPrice };
 
     public void BuyWeaponFromShop(int weaponIndex) =>
-        SkinPage.Buy(this, weaponIndex, ShopCatalog.WeaponSkins, ShopCatalog.WeaponKeys, Prices, "currentWeapon");
+        SkinPage.Buy(this, LevelManager.Instance.shopWeaponGameObjects, weaponIndex, ShopCatalog.WeaponSkins, ShopCatalog.WeaponKeys, Prices, "currentWeapon");
 
     public bool ShopWeaponsIsAvailable() =>
         SkinPage.Refresh(this, LevelManager.Instance.shopWeaponGameObjects, ShopCatalog.WeaponSkins.Length,

@@ -24,6 +24,12 @@ public sealed class ShopItemCard : Component
     /// <summary>The selected skin's tick; none on upgrades.</summary>
     public GameObject? Tick { get; set; }
 
+    /// <summary>The name, raised to make room for the unlock line while locked.</summary>
+    public GameObject? NameLabel { get; set; }
+
+    /// <summary>A line about the item that the unlock line replaces while locked.</summary>
+    public GameObject? Description { get; set; }
+
     public bool Free { get; set; }
 
     public Sprite? Normal { get; set; }
@@ -46,6 +52,12 @@ public sealed class ShopItemCard : Component
         FreeTag?.SetActive(State == ShopItemState.available && Free);
         LockTag?.SetActive(State == ShopItemState.locked);
         OwnedTag?.SetActive(State == ShopItemState.owned);
+        Description?.SetActive(State != ShopItemState.locked);
+        if (NameLabel != null && Description == null)
+        {
+            var at = NameLabel.LocalPosition;
+            NameLabel.LocalPosition = new System.Numerics.Vector3(at.X, State == ShopItemState.locked ? 26 : 0, at.Z);
+        }
         // A tick only ever marks an owned skin.
         if (Tick != null && !owned && Tick.ActiveSelf) Tick.SetActive(false);
         var image = GameObject.GetComponent<Image>();

@@ -10,7 +10,7 @@ namespace ChromaStrike.Economy;
 /// </summary>
 internal static class SkinPage
 {
-    public static void Buy(Component page, int index, string[] skins, string?[] ownedKeys, int[] prices, string currentKey)
+    public static void Buy(Component page, List<GameObject> items, int index, string[] skins, string?[] ownedKeys, int[] prices, string currentKey)
     {
         var store = page.Scene.Store;
         var lm = LevelManager.Instance;
@@ -36,6 +36,7 @@ internal static class SkinPage
         page.Scene.Log.Write("new " + currentKey + " is =" + store.GetString(currentKey));
         lm.sounds.PlaySounds(lm.sounds.getDiamond);
         lm.AllItemsIsAvailable();
+        if (index >= 0 && index < items.Count) lm.fxs.Shop_Item_Bought_FX(items[index], lm.storeDiamondText.GameObject);
     }
 
     public static bool Refresh(Component page, List<GameObject> items, int count, Func<int, bool> unlocked, Func<int, bool> owned,

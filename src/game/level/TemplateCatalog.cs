@@ -127,7 +127,8 @@ public sealed class TemplateCatalog
         effects.SetParent(t);
         foreach (var fx in new[] { "laser", "rocket", "bomb" })
         {
-            var e = new GameObject(fx + "Fx") { Size = new Vector2(size * 1.25f), LocalScale = Vector3.Zero };
+            // Larger than the target and already a third grown, so a use shows at once over the whole group.
+            var e = new GameObject(fx + "Fx") { Size = new Vector2(size * 2.2f), LocalScale = new Vector3(0.35f) };
             e.SetActive(false);
             e.SetParent(effects);
         }

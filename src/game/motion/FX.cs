@@ -148,4 +148,14 @@ public sealed class FX : Component
             SV.targetsMoverDuration = saved;
         }
     }
+
+    /// <summary>A bought or chosen shop card swells briefly, and the balance with it.</summary>
+    public void Shop_Item_Bought_FX(GameObject item, GameObject balance)
+    {
+        foreach (var go in new[] { item, balance })
+        {
+            go.LocalScale = Vector3.One;
+            Tweens.Sequence().Append(Tween.Scale(go, 1.08f, 0.08f)).Append(Tween.Scale(go, 1f, 0.14f));
+        }
+    }
 }

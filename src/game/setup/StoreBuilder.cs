@@ -136,7 +136,7 @@ internal static class StoreBuilder
         var priceTag = PriceTag(kit, notOwned, price);
         var free = kit.Label("Free", notOwned, "FREE", 310, 0, 200, 70, 48, color: Palette.Success).GameObject;
         var lockTag = LockTag(kit, notOwned, unlock ?? "");
-        kit.Label("Name", go, displayName, 0, unlock != null ? 26 : 0, 480, 70, 50, TextAlign.Left);
+        var nameLabel = kit.Label("Name", go, displayName, 0, unlock != null ? 26 : 0, 480, 70, 50, TextAlign.Left).GameObject;
         var badge = kit.Picture("Badge", go, "ui_badge", -415, 66, 44, 44).GameObject;
         badge.SetActive(false);
         // The first skin is everyone's from the start.
@@ -147,6 +147,7 @@ internal static class StoreBuilder
         owned.SetActive(false);
         var card = go.AddComponent<ShopItemCard>();
         card.NotOwnedMark = notOwned;
+        card.NameLabel = nameLabel;
         card.PriceTag = priceTag;
         card.FreeTag = free;
         card.LockTag = lockTag;
@@ -163,7 +164,7 @@ internal static class StoreBuilder
         var go = CardButton(kit, content, name, index).GameObject;
         kit.Picture("Picture", go, picture, -350, 0, 140, 140);
         kit.Label("Name", go, ShopCatalog.UpgradeNames[index], 0, 30, 480, 70, 50, TextAlign.Left);
-        kit.Label("Explain", go, "removes two groups a use", 0, -34, 480, 50, 32, TextAlign.Left, Palette.TextDim, bold: false);
+        var explain = kit.Label("Explain", go, "removes two groups a use", 0, -34, 480, 50, 32, TextAlign.Left, Palette.TextDim, bold: false).GameObject;
         var owned = kit.Label("Owned", go, "OWNED", 310, 0, 220, 70, 40, color: Palette.Success).GameObject;
         owned.SetActive(false);
         var notOwned = kit.Node("NotOwned", go, 0, 0, CardWidth, CardHeight);
@@ -174,6 +175,7 @@ internal static class StoreBuilder
         card.PriceTag = priceTag;
         card.LockTag = lockTag;
         card.OwnedTag = owned;
+        card.Description = explain;
         card.Normal = kit.Sprite("ui_card");
         return go;
     }

@@ -91,26 +91,36 @@ public sealed class EffectPainter : IPainter
         return c;
     }
 
-    /// <summary>A shockwave ring: hot inner edge, orange body fading outwards, a faint flash inside.</summary>
+    /// <summary>
+    /// A shockwave unlike the rocket's fireball: a thick crimson-magenta ring with a white-hot edge around a
+    /// cloud of dark smoke, shrapnel flying out of it.
+    /// </summary>
     private static Canvas Bomb()
     {
         var c = new Canvas(160, 160);
         var o = new Vector2(80f, 80f);
         var rng = new Rng(80);
-        Brush.Fill(c, Shapes.Circle(o, 60f), Paints.Radial(o, 60f, new Gradient(
-            (0f, HotYellow.WithAlpha(0.35f)), (0.7f, Orange.WithAlpha(0.12f)), (1f, Orange.WithAlpha(0.3f)))));
+        var magenta = Rgba.Hex("#FF4FB4");
+        var smoke = Rgba.Hex("#2B1830");
+        for (var i = 0; i < 9; i++)
+        {
+            var at = o + Num.FromUp(rng.Range(8f, 30f), i * 40f + rng.Range(-15f, 15f));
+            var r = rng.Range(18f, 26f);
+            Brush.Fill(c, Shapes.Circle(at, r), Paints.Radial(at, r, smoke.WithAlpha(0.85f), smoke.WithAlpha(0.2f)), soft: 3f);
+        }
         Brush.Fill(c, Shapes.Circle(o, 78f), p =>
         {
-            var d = Vector2.Distance(p, o) - 58f;
-            var inner = MathF.Exp(-d * d / (2f * 2.5f * 2.5f));
-            var outer = d > 0 ? MathF.Exp(-d / 7f) : MathF.Exp(d / 3f);
-            var colour = Rgba.Lerp(Orange, Rgba.White, Num.Saturate(inner));
-            return colour.WithAlpha(Num.Saturate(inner + 0.75f * outer) * (1f - Num.SmoothStep(74f, 79f, d + 58f)));
+            var d = Vector2.Distance(p, o) - 56f;
+            var edge = MathF.Exp(-d * d / (2f * 3f * 3f));
+            var body = MathF.Exp(-d * d / (2f * 9f * 9f));
+            var colour = Rgba.Lerp(Rgba.Lerp(Red, magenta, Num.Saturate(body)), Rgba.White, Num.Saturate(edge * 0.9f));
+            return colour.WithAlpha(Num.Saturate(edge + 0.85f * body) * (1f - Num.SmoothStep(74f, 79f, d + 56f)));
         });
-        for (var i = 0; i < 16; i++)
+        for (var i = 0; i < 12; i++)
         {
-            var a = i * 22.5f + rng.Range(-6f, 6f);
-            Spark(c, o, a, rng.Range(62f, 66f), rng.Range(70f, 77f), 1.7f);
+            var a = i * 30f + rng.Range(-8f, 8f);
+            var at = o + Num.FromUp(rng.Range(66f, 73f), a);
+            Brush.Fill(c, Shapes.Rotate(Shapes.Box(at, new Vector2(4.5f, 2f), 0.8f), at, a), Rgba.Hex("#FFD0EC"), soft: 0.8f);
         }
 
         return c;

@@ -1,81 +1,125 @@
 #!/usr/bin/env bash
-# Start-up, memory and idle CPU of the desktop host next to a bare raylib-cs window, in one Xvfb session.
+# The desktop game side by side with a bare raylib-cs window and the same small scene in LOVE, in one Xvfb
+# session, several paired rounds, medians compared.
 #
-#   benchmarks/measure-desktop.sh            # 3 rounds, 10 s idle each
-#   ROUNDS=5 IDLE_SECONDS=20 benchmarks/measure-desktop.sh
+#   benchmarks/measure-desktop.sh                    # 3 rounds
+#   ROUNDS=5 IDLE_SECONDS=10 PLAY_SECONDS=10 benchmarks/measure-desktop.sh
+#   GAME=/path/to/ChromaStrike benchmarks/measure-desktop.sh   # another build of the game (a release, an old one)
 #
-# Each program runs alone in turn (alternating, so drift hits both alike) with CHROMASTRIKE_PERF=1 and
-# prints: time from process start to the first presented frame, resident memory after 300 frames, and CPU
-# seconds per wall second over the idle stretch at 30 fps. The medians of the rounds are compared.
-# The game draws a frame only when its picture changed; a third run per round draws every frame anyway
-# (CHROMASTRIKE_PERF_REDRAW=1), which is what a moving scene costs.
-# Rendering under Xvfb is Mesa's software rasteriser: absolute figures are CPU-bound, the ratios matter.
+# Every program prints one "perf" line (CHROMASTRIKE_PERF=1, see src/desktop/Hosting/PerfReport.cs and
+# benchmarks/LoveScene/main.lua): start-up from the launcher's clock to the first presented frame, resident
+# memory after the warm-up and at its peak, CPU seconds per wall second over the measured stretch, frame work
+# and the gaps between presented frames. Each round runs, in turn:
+#   start/idle   the game on its main menu, the bare window (one circle), LOVE (its background only)
+#   play         the game autoplaying level 25 at 30 fps; the bare window and LOVE drawing as many circles
+#                or sprites (SPRITES, default 47: what the game draws per frame there) creeping down
+#   uncapped     the same three with frames back to back, every frame drawn
+#   run paths    ./play.sh with nothing to rebuild, and `dotnet run --project src/desktop`, to first frame
+# Rendering under Xvfb is Mesa's software rasteriser: figures are CPU-bound, the ratios matter.
 set -euo pipefail
 
 ROOT="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
 ROUNDS="${ROUNDS:-3}"
-IDLE_SECONDS="${IDLE_SECONDS:-10}"
+IDLE_SECONDS="${IDLE_SECONDS:-8}"
+PLAY_SECONDS="${PLAY_SECONDS:-10}"
+SPRITES="${SPRITES:-47}"
+RUN_PATHS="${RUN_PATHS:-1}"
 
 command -v xvfb-run >/dev/null || { echo "measure-desktop: xvfb-run is missing (apt-get install -y xvfb)" >&2; exit 1; }
+if ! command -v love >/dev/null; then
+  echo "measure-desktop: installing LOVE (apt-get install love)..." >&2
+  sudo=""; [ "$(id -u)" -eq 0 ] || sudo="sudo"
+  DEBIAN_FRONTEND=noninteractive $sudo apt-get install -y -qq love >/dev/null
+fi
 
 echo "building (Release)..." >&2
-dotnet build -c Release -v quiet -nologo "$ROOT/src/desktop/ChromaStrike.Desktop.csproj" >&2
-dotnet build -c Release -v quiet -nologo "$ROOT/benchmarks/BareWindow/BareWindow.csproj" >&2
-
-GAME="$ROOT/src/desktop/bin/Release/net10.0/ChromaStrike"
+if [ -z "${GAME:-}" ]; then
+  dotnet build -c Release -v quiet -nologo -clp:NoSummary "$ROOT/src/desktop/ChromaStrike.Desktop.csproj" >&2
+  GAME="$ROOT/src/desktop/bin/Release/net10.0/ChromaStrike"
+fi
+dotnet build -c Release -v quiet -nologo -clp:NoSummary "$ROOT/benchmarks/BareWindow/BareWindow.csproj" >&2
 BARE="$ROOT/benchmarks/BareWindow/bin/Release/net10.0/BareWindow"
+"$ROOT/play.sh" --help >/dev/null  # leaves play.sh's build up to date
 WORK="$(mktemp -d)"
 trap 'rm -rf "$WORK"' EXIT
 
+# A progress folder that starts on level 25, copied fresh for every play run.
+printf 'store set levelIndex 24\nframes 1\n' > "$WORK/level25.txt"
+"$GAME" --headless --script "$WORK/level25.txt" --data-dir "$WORK/level25" >/dev/null
+
 cat > "$WORK/rounds.sh" <<INNER
-set -euo pipefail
-export CHROMASTRIKE_PERF=1 CHROMASTRIKE_PERF_IDLE_S=$IDLE_SECONDS
+set -uo pipefail
+export CHROMASTRIKE_PERF=1 CHROMASTRIKE_ART="$ROOT/content/art"
+out="$WORK/results.txt"
+t0() { date +%s%N; }
+game() { CHROMASTRIKE_PERF_T0_NS=\$(t0) "$GAME" --width 540 --height 960 "\$@" 2>/dev/null | grep '^perf ' >> "\$out"; }
+bare() { CHROMASTRIKE_PERF_T0_NS=\$(t0) "$BARE" | grep '^perf ' >> "\$out"; }
+lovescene() { CHROMASTRIKE_PERF_T0_NS=\$(t0) love "$ROOT/benchmarks/LoveScene" 2>/dev/null | grep '^perf ' >> "\$out"; }
+play25() { rm -rf "$WORK/play"; cp -r "$WORK/level25" "$WORK/play"; game --autoplay --data-dir "$WORK/play"; }
 for round in \$(seq 1 $ROUNDS); do
-  "$BARE" | grep '^perf ' >> "$WORK/results.txt"
-  "$GAME" --data-dir "$WORK/data" 2>/dev/null | grep '^perf ' >> "$WORK/results.txt"
-  CHROMASTRIKE_PERF_REDRAW=1 "$GAME" --data-dir "$WORK/data" 2>/dev/null | grep '^perf ' >> "$WORK/results.txt"
+  ( export CHROMASTRIKE_PERF_IDLE_S=$IDLE_SECONDS CHROMASTRIKE_PERF_WARMUP=150
+    CHROMASTRIKE_PERF_LABEL=game-menu game --data-dir "$WORK/menu"
+    CHROMASTRIKE_PERF_LABEL=bare-idle bare
+    CHROMASTRIKE_PERF_LABEL=love-idle CHROMASTRIKE_PERF_SPRITES=0 lovescene )
+  ( export CHROMASTRIKE_PERF_IDLE_S=$PLAY_SECONDS CHROMASTRIKE_PERF_WARMUP=180
+    CHROMASTRIKE_PERF_LABEL=game-play play25
+    CHROMASTRIKE_PERF_LABEL=bare-play CHROMASTRIKE_PERF_CIRCLES=$SPRITES bare
+    CHROMASTRIKE_PERF_LABEL=love-play CHROMASTRIKE_PERF_SPRITES=\$(($SPRITES - 1)) lovescene )
+  ( export CHROMASTRIKE_PERF_IDLE_S=5 CHROMASTRIKE_PERF_WARMUP=300 CHROMASTRIKE_PERF_UNCAPPED=1 CHROMASTRIKE_PERF_REDRAW=1
+    CHROMASTRIKE_PERF_LABEL=game-uncapped play25
+    CHROMASTRIKE_PERF_LABEL=bare-uncapped CHROMASTRIKE_PERF_CIRCLES=$SPRITES bare
+    CHROMASTRIKE_PERF_LABEL=love-uncapped CHROMASTRIKE_PERF_SPRITES=\$(($SPRITES - 1)) lovescene )
+  if [ "$RUN_PATHS" = 1 ]; then
+    ( export CHROMASTRIKE_PERF_IDLE_S=0.5 CHROMASTRIKE_PERF_WARMUP=2
+      CHROMASTRIKE_PERF_LABEL=run-play.sh CHROMASTRIKE_PERF_T0_NS=\$(t0) "$ROOT/play.sh" --data-dir "$WORK/menu" 2>/dev/null | grep '^perf ' >> "\$out"
+      CHROMASTRIKE_PERF_LABEL=run-dotnet CHROMASTRIKE_PERF_T0_NS=\$(t0) dotnet run --project "$ROOT/src/desktop" -- --data-dir "$WORK/menu" 2>/dev/null | grep '^perf ' >> "\$out" )
+  fi
   echo "round \$round of $ROUNDS done" >&2
 done
 INNER
 
-echo "measuring: $ROUNDS rounds of three runs of about $((10 + IDLE_SECONDS)) s..." >&2
+echo "measuring: $ROUNDS rounds..." >&2
 xvfb-run -a -s "-screen 0 1280x1024x24" bash "$WORK/rounds.sh"
 
 echo
 echo "raw:"
 sed 's/^/  /' "$WORK/results.txt"
 echo
-awk '
+awk -v rounds="$ROUNDS" '
   function field(name,   i, kv) {
     for (i = 2; i <= NF; i++) { split($i, kv, "="); if (kv[1] == name) return kv[2] }
     return ""
   }
   function median(list,   n, a, i, j, t) {
     n = split(list, a, " ")
+    if (n == 0) return 0
     for (i = 1; i <= n; i++) for (j = i + 1; j <= n; j++) if (a[j] + 0 < a[i] + 0) { t = a[i]; a[i] = a[j]; a[j] = t }
     return n % 2 ? a[(n + 1) / 2] : (a[n / 2] + a[n / 2 + 1]) / 2
   }
+  function m(p, k) { return median(v[p, k]) }
+  function row(label, g, b, l, fmt,   best, x) {
+    best = (b < l ? b : l)
+    printf "%-44s " fmt " " fmt " " fmt " %8.2f\n", label, g, b, l, (best > 0 ? g / best : 0)
+  }
   {
     p = field("program")
-    startup[p] = startup[p] " " field("startup_ms")
-    rss[p] = rss[p] " " field("rss_mb")
-    cpu[p] = cpu[p] " " field("cpu_per_s")
-    fps[p] = fps[p] " " field("idle_fps")
-    drawn[p] = drawn[p] " " field("drawn_fps")
-    alloc[p] = alloc[p] " " field("idle_alloc_bytes")
+    for (i = 2; i <= NF; i++) { split($i, kv, "="); v[p, kv[1]] = v[p, kv[1]] " " kv[2] }
   }
   END {
-    g = "ChromaStrike"; b = "BareWindow"
-    printf "%-34s %12s %12s %8s %s\n", "median of " '"$ROUNDS"' " rounds", "ChromaStrike", "BareWindow", "ratio", "goal"
-    s1 = median(startup[g]); s2 = median(startup[b])
-    printf "%-34s %12.0f %12.0f %8.2f %s\n", "start-up to first frame (ms)", s1, s2, s1 / s2, "<= 1.30"
-    m1 = median(rss[g]); m2 = median(rss[b])
-    printf "%-34s %12.1f %12.1f %8.2f %s\n", "resident memory, 300 frames (MB)", m1, m2, m1 / m2, "<= 1.30"
-    c1 = median(cpu[g]); c2 = median(cpu[b])
-    printf "%-34s %12.3f %12.3f %8.2f %s\n", "idle CPU s per wall s at 30 fps", c1, c2, (c2 > 0 ? c1 / c2 : 0), "<= 1.00"
-    r = "ChromaStrike-redraw"
-    if (cpu[r] != "") printf "%-34s %12.3f %12.3f %8.2f %s\n", "  same, drawing every frame", median(cpu[r]), c2, (c2 > 0 ? median(cpu[r]) / c2 : 0), "(moving scene)"
-    printf "%-34s %12.1f %12.1f\n", "idle frame rate", median(fps[g]), median(fps[b])
-    printf "%-34s %12.1f %12.1f\n", "frames drawn per second", median(drawn[g]), median(drawn[b])
-    printf "%-34s %12.0f %12.0f\n", "bytes allocated while idle", median(alloc[g]), median(alloc[b])
+    printf "%-44s %10s %10s %10s %8s\n", "median of " rounds " rounds", "ChromaStrike", "bare", "LOVE", "to best"
+    row("start to first frame, built program (ms)", m("game-menu", "startup_ms"), m("bare-idle", "startup_ms"), m("love-idle", "startup_ms"), "%10.0f")
+    row("peak resident memory, menu (MB)", m("game-menu", "peak_rss_mb"), m("bare-idle", "peak_rss_mb"), m("love-idle", "peak_rss_mb"), "%10.1f")
+    row("peak resident memory, level 25 (MB)", m("game-play", "peak_rss_mb"), m("bare-play", "peak_rss_mb"), m("love-play", "peak_rss_mb"), "%10.1f")
+    row("CPU per wall second, idle menu", m("game-menu", "cpu_per_s"), m("bare-idle", "cpu_per_s"), m("love-idle", "cpu_per_s"), "%10.3f")
+    row("CPU per wall second, level 25 at 30 fps", m("game-play", "cpu_per_s"), m("bare-play", "cpu_per_s"), m("love-play", "cpu_per_s"), "%10.3f")
+    row("uncapped frame p50 (ms)", m("game-uncapped", "gap_p50_ms"), m("bare-uncapped", "gap_p50_ms"), m("love-uncapped", "gap_p50_ms"), "%10.2f")
+    row("uncapped frame p99 (ms)", m("game-uncapped", "gap_p99_ms"), m("bare-uncapped", "gap_p99_ms"), m("love-uncapped", "gap_p99_ms"), "%10.2f")
+    printf "%-44s %10.0f %10.0f %10.0f\n", "items drawn per frame, level 25", m("game-play", "items"), m("bare-play", "items"), m("love-play", "items")
+    printf "%-44s %10.2f %10s %10.2f\n", "longest frame work at 30 fps, level 25 (ms)", m("game-play", "work_max_ms"), "-", m("love-play", "work_max_ms")
+    printf "%-44s %10.0f %10s %10.0f\n", "frames over 33 ms at 30 fps, level 25", m("game-play", "work_over_33ms"), "-", m("love-play", "work_over_33ms")
+    printf "%-44s %10.0f\n", "bytes allocated on the idle menu", m("game-menu", "idle_alloc_bytes")
+    if (v["run-play.sh", "startup_ms"] != "") {
+      printf "%-44s %10.0f\n", "./play.sh, nothing to rebuild, to first frame (ms)", m("run-play.sh", "startup_ms")
+      printf "%-44s %10.0f\n", "dotnet run --project src/desktop (ms)", m("run-dotnet", "startup_ms")
+    }
   }' "$WORK/results.txt"

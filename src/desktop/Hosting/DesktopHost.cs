@@ -166,7 +166,8 @@ public sealed class DesktopHost
         while (true)
         {
             if (appHost.PacingChanged) ApplyPacing(appHost, pacer);
-            long now = options.IsScripted ? Stopwatch.GetTimestamp() : pacer.WaitForNextFrame(poll);
+            long now = options.IsScripted || perf is { Uncapped: true } ? Stopwatch.GetTimestamp() : pacer.WaitForNextFrame(poll);
+            perf?.FrameStarted();
             poll();
             if (Raylib.WindowShouldClose() || appHost.QuitRequested || quitSignalled || signals?.Requested == true) return ExitOk;
 
@@ -224,7 +225,7 @@ public sealed class DesktopHost
                 shownSignature = signature;
                 framesSinceDrawn = 0;
             }
-            perf?.FramePresented(draw);
+            perf?.FramePresented(draw, list.Count);
             if (lastFrame || perf is { Done: true }) return ExitOk;
         }
     }

@@ -1,0 +1,30 @@
+#!/usr/bin/env bash
+# Plays the game (all arguments go to it): builds the Release program only when a source, a project file or
+# the content is newer than the last build, then starts the built program directly, without `dotnet run`'s
+# restore-and-check on every start.
+#   ./play.sh                      # the window
+#   ./play.sh --help               # the options
+#   PLAY_CONFIG=Debug ./play.sh    # a Debug build instead
+set -euo pipefail
+root="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
+config="${PLAY_CONFIG:-Release}"
+out="$root/src/desktop/bin/$config/net10.0"
+program="$out/ChromaStrike"
+stamp="$out/.play-built"
+
+stale() {
+  [ -x "$program" ] && [ -f "$stamp" ] || return 0
+  # Anything the build reads that changed since the last build through this script.
+  [ -n "$(find "$root/src" "$root/content" "$root/Directory.Build.props" "$root/global.json" \
+      \( -path '*/bin' -o -path '*/obj' \) -prune -o -newer "$stamp" -print -quit 2>/dev/null)" ]
+}
+
+if stale; then
+  echo "play.sh: building ($config)..." >&2
+  started="$(mktemp)"
+  dotnet build "$root/src/desktop/ChromaStrike.Desktop.csproj" -c "$config" -nologo -v quiet -clp:NoSummary >&2
+  # The stamp takes the time the build started, so an edit made during the build still counts as newer.
+  touch -r "$started" "$stamp"
+  rm -f "$started"
+fi
+exec "$program" "$@"

@@ -132,7 +132,7 @@ public sealed class DesktopHost
             StartupMemory.Release();
             scene.Log.Write($"Loaded {textures.Count} pictures ({textures.Bytes / 1048576.0:F1} MB), fonts {fonts.Regular.Source} and {fonts.Bold.Source} ({fonts.Regular.Font.Texture.Width}x{fonts.Regular.Font.Texture.Height} and {fonts.Bold.Font.Texture.Width}x{fonts.Bold.Font.Texture.Height}).");
 
-            int code = Loop(scene, appHost, window, new SceneRenderer(fonts, sceneLog), driver);
+            int code = Loop(scene, appHost, window, new SceneRenderer(fonts, sceneLog, textures.IsOpaque), driver);
             store.Save();
             if (!options.IsScripted) window.Snapshot().Save(options.DataDir, report);
             if (!quitSignals.Requested) return code;

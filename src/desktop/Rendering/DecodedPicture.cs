@@ -2,5 +2,5 @@ using Raylib_cs;
 
 namespace ChromaStrike.Desktop.Rendering;
 
-/// <summary>A picture decoded into memory and premultiplied, waiting to be uploaded.</summary>
-internal sealed record DecodedPicture(string Name, Image Image);
+/// <summary>A picture decoded into memory and premultiplied, waiting to be uploaded; opaque when no pixel lets anything through.</summary>
+internal sealed record DecodedPicture(string Name, Image Image, bool Opaque);

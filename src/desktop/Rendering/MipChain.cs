@@ -62,17 +62,23 @@ internal static unsafe class MipChain
         }
     }
 
-    /// <summary>Premultiplies 8-bit RGBA in place: colour times coverage, the form filtering and blending want.</summary>
-    public static void PremultiplyRgba(ref Image image)
+    /// <summary>
+    /// Premultiplies 8-bit RGBA in place: colour times coverage, the form filtering and blending want.
+    /// True when every pixel was fully opaque.
+    /// </summary>
+    public static bool PremultiplyRgba(ref Image image)
     {
         byte* p = (byte*)image.Data;
+        bool opaque = true;
         for (long i = 0, n = (long)image.Width * image.Height; i < n; i++, p += 4)
         {
             int a = p[3];
             if (a == 255) continue;
+            opaque = false;
             p[0] = (byte)((p[0] * a + 127) / 255);
             p[1] = (byte)((p[1] * a + 127) / 255);
             p[2] = (byte)((p[2] * a + 127) / 255);
         }
+        return opaque;
     }
 }

@@ -24,6 +24,7 @@ internal sealed unsafe class SceneRenderer
     private const int PruneEveryFrames = 300;
 
     private readonly FontSet fonts;
+    private readonly Func<Texture2D, bool> isOpaque;
     private readonly Action<string> log;
     private readonly Dictionary<Text, TextLayout> layouts = new(64);
     private readonly List<Text> staleLabels = new(16);
@@ -34,9 +35,11 @@ internal sealed unsafe class SceneRenderer
     // The world-to-window mapping of the current frame: x' = kx x + ox, y' = oy - ky y.
     private float kx, ky, ox, oy;
 
-    public SceneRenderer(FontSet fonts, Action<string> log)
+    /// <param name="isOpaque">Whether a texture has no transparent pixel (such pictures are drawn without blending).</param>
+    public SceneRenderer(FontSet fonts, Action<string> log, Func<Texture2D, bool>? isOpaque = null)
     {
         this.fonts = fonts;
+        this.isOpaque = isOpaque ?? (_ => false);
         this.log = log;
     }
 
@@ -134,9 +137,16 @@ internal sealed unsafe class SceneRenderer
             return;
         }
         var dest = Centred(size);
-        UseBlend(BlendMode.AlphaPremultiply);
         var tint = Tint.Premultiplied(image.Color, dimmed);
         var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        if (tint.A == 255 && isOpaque(texture))
+        {
+            // Nothing shows through an opaque picture at full alpha: skipping the blend spares a software
+            // renderer reading back every pixel it covers (the full-window backgrounds above all).
+            DrawOpaque(texture, source, dest, tint);
+            return;
+        }
+        UseBlend(BlendMode.AlphaPremultiply);
         if (sprite.SliceBorder > 0)
         {
             int border = (int)MathF.Round(sprite.SliceBorder);
@@ -155,6 +165,15 @@ internal sealed unsafe class SceneRenderer
         {
             Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, tint);
         }
+    }
+
+    private static void DrawOpaque(Texture2D texture, Rectangle source, Rectangle dest, RColor tint)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, tint);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private void DrawText(Text text, Vector2 size, bool dimmed)

@@ -17,10 +17,14 @@ public sealed unsafe class TextureCache : IDisposable
     private const int GlLinearMipmapNearest = 0x2701;
 
     private readonly List<Texture2D> textures = new();
+    private readonly HashSet<uint> opaque = new();
 
     private TextureCache() { }
 
     public int Count => textures.Count;
+
+    /// <summary>True for a picture with no transparent pixel, which can be drawn without blending.</summary>
+    public bool IsOpaque(Texture2D texture) => opaque.Contains(texture.Id);
 
     /// <summary>GPU bytes of the pictures, mipmaps included (roughly: four thirds of the base level).</summary>
     public long Bytes { get; private set; }
@@ -58,9 +62,9 @@ public sealed unsafe class TextureCache : IDisposable
             }
             if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
             // Premultiplied colour filters and mipmaps without dark fringes round soft edges.
-            MipChain.PremultiplyRgba(ref image);
+            bool opaque = MipChain.PremultiplyRgba(ref image);
             MipChain.Build(ref image, channels: 4);
-            decoded[i] = new DecodedPicture(Path.GetFileNameWithoutExtension(files[i]), image);
+            decoded[i] = new DecodedPicture(Path.GetFileNameWithoutExtension(files[i]), image, opaque);
         });
         return decoded.OfType<DecodedPicture>().ToArray();
     }
@@ -95,6 +99,7 @@ public sealed unsafe class TextureCache : IDisposable
             }
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             cache.textures.Add(texture);
+            if (picture.Opaque) cache.opaque.Add(texture.Id);
             cache.Bytes += (long)texture.Width * texture.Height * 4 * 4 / 3;
             sprites.Get(picture.Name).Handle = texture;
         }

@@ -1,0 +1,115 @@
+using System.Numerics;
+using ChromaStrike.Core;
+using ChromaStrike.Platform.Routines;
+using ChromaStrike.Platform.SceneGraph;
+using ChromaStrike.Platform.UI;
+
+namespace ChromaStrike.Motion;
+
+/// <summary>
+/// A group whose targets swap places among themselves every 2 to 2.5 s, announced by its two lamps turning red
+/// for a second. The two kinds differ only in the move: along the line, or whole positions inside a turning group.
+/// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Field names are the game's own.")]
+public abstract class InsideTeleporter : Component
+{
+    public GameObject mainTarget = null!;
+    public GameObject lightPlace = null!;
+    public List<GameObject> targetsList = new();
+    public List<Sprite> lightSprites = new();
+
+    private bool begun;
+    private GameObject[] collected = new GameObject[4];
+    private Vector3[] places = new Vector3[4];
+
+    protected override void OnCloned(CloneMap map)
+    {
+        mainTarget = map.Remap(mainTarget)!;
+        lightPlace = map.Remap(lightPlace)!;
+        targetsList = map.RemapList(targetsList);
+        lightSprites = new List<Sprite>(lightSprites);
+        collected = new GameObject[4];
+        places = new Vector3[4];
+    }
+
+    protected override void OnEnable()
+    {
+        if (begun) return;
+        begun = true;
+        InsideTeleport();
+        StartRoutine("CallInsideTeleporter", CallInsideTeleporter());
+    }
+
+    private IEnumerator<Wait> CallInsideTeleporter()
+    {
+        while (true)
+        {
+            yield return Wait.For(Scene.Random.Range(SV.insideTeleportGreenLightTime_Min, SV.insideTeleportGreenLightTime_Max));
+            // Only in play and never across a hit being resolved; a skipped cycle leaves the lamps green.
+            if (SV.gameState == GameState.play && !SV.targetTriggerFlag) InsideTeleport();
+            yield return Wait.Frame;
+        }
+    }
+
+    public void InsideTeleport() => StartRoutine("InsideTeleport", Teleport());
+
+    private IEnumerator<Wait> Teleport()
+    {
+        SetLightToRed();
+        int n = 0;
+        foreach (var t in targetsList)
+        {
+            if (t == null || t.IsDestroyed) continue;
+            if (n == collected.Length) { n++; break; }
+            var a = t.AnchoredPosition;
+            collected[n] = t;
+            places[n] = new Vector3(a.X, a.Y, 0);
+            n++;
+        }
+        var fx = LevelManager.Instance.fxs;
+        var c = collected;
+        var p = places;
+        switch (n)
+        {
+            case 4:
+                PlaySound();
+                Move4(fx, Scene.Random.Range(1, 4), c[0], c[1], c[2], c[3], p[0], p[1], p[2], p[3]);
+                break;
+            case 3:
+                PlaySound();
+                Move3(fx, Scene.Random.Range(1, 3), c[0], c[1], c[2], p[0], p[1], p[2]);
+                break;
+            case 2:
+                PlaySound();
+                Move2(fx, c[0], c[1], p[0], p[1]);
+                break;
+        }
+        Array.Clear(collected);
+        yield return Wait.For(1);
+        SetLightToGreen();
+    }
+
+    protected abstract void Move4(FX fx, int mode, GameObject t1, GameObject t2, GameObject t3, GameObject t4, Vector3 p1, Vector3 p2, Vector3 p3, Vector3 p4);
+
+    protected abstract void Move3(FX fx, int mode, GameObject t1, GameObject t2, GameObject t3, Vector3 p1, Vector3 p2, Vector3 p3);
+
+    protected abstract void Move2(FX fx, GameObject t1, GameObject t2, Vector3 p1, Vector3 p2);
+
+    public void SetLightToRed() => Lamps(0, 2);
+
+    public void SetLightToGreen() => Lamps(2, 1);
+
+    private void Lamps(int second, int third)
+    {
+        if (lightPlace == null || lightPlace.ChildCount < 3 || lightSprites.Count < 3) return;
+        if (lightPlace.GetChild(1).GetComponent<Image>() is { } a) a.Sprite = lightSprites[second];
+        if (lightPlace.GetChild(2).GetComponent<Image>() is { } b) b.Sprite = lightSprites[third];
+    }
+
+    public void PlaySound()
+    {
+        if (!Approach.Audible(Approach.FirstChild(mainTarget, 2))) return;
+        var sounds = LevelManager.Instance.sounds;
+        sounds.PlaySounds(sounds.insideTeleport);
+    }
+}

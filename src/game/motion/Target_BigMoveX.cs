@@ -1,0 +1,110 @@
+using ChromaStrike.Core;
+using ChromaStrike.Platform.Routines;
+using ChromaStrike.Platform.SceneGraph;
+
+namespace ChromaStrike.Motion;
+
+/// <summary>
+/// Carries its group middle, one end, middle, the other end, for as long as it lives, paused or not. The name
+/// says which end comes first ("Right": the destination, "Left": the source).
+/// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Field names are the game's own.")]
+public sealed class Target_BigMoveX : Component
+{
+    public GameObject sourceTransform = null!;
+    public GameObject middleTransform = null!;
+    public GameObject destinationTransform = null!;
+    public GameObject target = null!;
+    public float speedDuration;
+
+    /// <summary>Start time and waypoint of the leg under way, for whoever needs to know where the group is going.</summary>
+    internal double legStart;
+    internal GameObject? legGoal;
+    public string direction = "";
+
+    protected override void OnCloned(CloneMap map)
+    {
+        sourceTransform = map.Remap(sourceTransform)!;
+        middleTransform = map.Remap(middleTransform)!;
+        destinationTransform = map.Remap(destinationTransform)!;
+        target = map.Remap(target)!;
+    }
+
+    protected override void Awake()
+    {
+        speedDuration = Scene.Random.Range(SV.targetBigMoveXStaticDuration_Min, SV.targetBigMoveXStaticDuration_Max);
+        if (GameObject.Name.Contains("Right", StringComparison.Ordinal)) direction = "right";
+        else if (GameObject.Name.Contains("Left", StringComparison.Ordinal)) direction = "left";
+        Begin("MoveToMiddle", middleTransform);
+    }
+
+    public void MoveToMiddleMethod()
+    {
+        PlaySound();
+        StopRoutine("MoveToDestination");
+        StopRoutine("MoveToSource");
+        Begin("MoveToMiddle", middleTransform);
+    }
+
+    public void MoveToDestinationMethod()
+    {
+        PlaySound();
+        StopRoutine("MoveToMiddle");
+        Begin("MoveToDestination", destinationTransform);
+    }
+
+    public void MoveToSourceMethod()
+    {
+        PlaySound();
+        StopRoutine("MoveToMiddle");
+        Begin("MoveToSource", sourceTransform);
+    }
+
+    public void PlaySound()
+    {
+        if (GameObject.Name.Contains("Teleporter", StringComparison.Ordinal)) return;
+        if (!Approach.Audible(Approach.FirstChild(GameObject, 3))) return;
+        var sounds = LevelManager.Instance.sounds;
+        sounds.PlaySounds(sounds.bigMove);
+    }
+
+    private void Begin(string leg, GameObject goal)
+    {
+        // A mover with no time per leg stands still rather than change legs every frame.
+        if (!Approach.CanRun(speedDuration)) return;
+        StartRoutine(leg, Leg(leg, goal));
+    }
+
+    private IEnumerator<Wait> Leg(string leg, GameObject goal)
+    {
+        double start = Scene.Time.TimeAsDouble;
+        legStart = start;
+        legGoal = goal;
+        while (Approach.Step(target, goal, start, speedDuration, true, Scene.Time.TimeAsDouble)) yield return Wait.Frame;
+        HandOver(leg);
+    }
+
+    private void HandOver(string leg)
+    {
+        switch (leg)
+        {
+            case "MoveToMiddle" when direction == "right":
+                MoveToDestinationMethod();
+                break;
+            case "MoveToMiddle" when direction == "left":
+                MoveToSourceMethod();
+                break;
+            case "MoveToMiddle":
+                // Neither way: it has nowhere to go next and stops for good.
+                break;
+            case "MoveToDestination":
+                direction = "left";
+                MoveToMiddleMethod();
+                break;
+            case "MoveToSource":
+                direction = "right";
+                MoveToMiddleMethod();
+                break;
+        }
+    }
+}

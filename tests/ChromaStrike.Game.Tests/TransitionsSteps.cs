@@ -9,7 +9,7 @@ internal static class TransitionsSteps
     public const double Frame = 1.0 / 30;
 
     public static readonly LevelLibrary Levels = LevelLibrary.Load(
-        Path.Combine(GameTestKit.ContentDirectory, "levels"), new TemplateCatalog(new SpriteLibrary()).Widths);
+        Path.Combine(GameTestKit.ContentDirectory, "levels"), new TemplateCatalog(new SpriteLibrary()));
 
     /// <summary>Runs frames until the clock reaches <paramref name="t"/> (no frame if it already has).</summary>
     public static void At(GameTestKit kit, double t) => kit.Wait(t - kit.Clock);

@@ -21,6 +21,11 @@ namespace ChromaStrike.Level;
 // SC, SR   Optional booleans, false when left out. SC: every target of the row gets one colour. SR: the moving
 //          groups of the row move in step.
 //
+// Where a group may go is the template's business (see GroupPlacement): rings only in SC rows, because their lower
+// targets hide the upper ones; the little shuttles only in SR rows, since nothing else starts them, and then every
+// group of the row is one, all of one kind (on lines or on turning groups), since the row draws one duration.
+// A level has no more rows than the scene has row objects.
+//
 // Any other field is refused, so a misspelt flag fails loudly instead of being dropped. Error messages count
 // rows, groups and anchors from 0, as the game does.
 
@@ -53,20 +58,35 @@ public sealed class LevelLibrary
 
     /// <summary>Reads and checks level01.json up to the last level; the first fault found throws.</summary>
     /// <exception cref="LevelDataException">A file is missing, unreadable, malformed or describes a row that cannot be built.</exception>
-    public static LevelLibrary Load(string levelsDirectory, IReadOnlyDictionary<string, float> templateWidths, int levelCount = 25)
+    /// <param name="placements">Which rows each template may go in (a template it does not name: any row but an SR one); without it, rows are checked for fit only.</param>
+    /// <param name="rowObjects">How many row objects the scene has: the most rows a level may have.</param>
+    public static LevelLibrary Load(string levelsDirectory, IReadOnlyDictionary<string, float> templateWidths, int levelCount = 25,
+        IReadOnlyDictionary<string, GroupPlacement>? placements = null, int rowObjects = int.MaxValue)
     {
         ArgumentNullException.ThrowIfNull(levelsDirectory);
         ArgumentNullException.ThrowIfNull(templateWidths);
         ArgumentOutOfRangeException.ThrowIfLessThan(levelCount, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(rowObjects, MinRows);
         if (!Directory.Exists(levelsDirectory))
             throw new LevelDataException($"levels folder \"{Path.GetFullPath(levelsDirectory)}\" not found");
 
+        var rules = new Rules(templateWidths, placements, rowObjects);
         var levels = new List<LevelLayout>(levelCount);
-        for (int n = 1; n <= levelCount; n++) levels.Add(ReadLevel(levelsDirectory, n, templateWidths));
+        for (int n = 1; n <= levelCount; n++) levels.Add(ReadLevel(levelsDirectory, n, rules));
         return new LevelLibrary(levels);
     }
 
-    private static LevelLayout ReadLevel(string directory, int number, IReadOnlyDictionary<string, float> widths)
+    /// <summary>The game's own rules: its templates' widths and places, and the rows its carrier holds.</summary>
+    public static LevelLibrary Load(string levelsDirectory, TemplateCatalog catalog, int levelCount = 25) =>
+        Load(levelsDirectory, catalog.Widths, levelCount, catalog.Placements, Setup.Layout.RowObjects);
+
+    private sealed record Rules(IReadOnlyDictionary<string, float> Widths, IReadOnlyDictionary<string, GroupPlacement>? Placements, int RowObjects)
+    {
+        public GroupPlacement PlacementOf(string template) =>
+            Placements != null && Placements.TryGetValue(template, out var p) ? p : GroupPlacement.AnyRow;
+    }
+
+    private static LevelLayout ReadLevel(string directory, int number, Rules rules)
     {
         string file = $"level{number:00}.json";
         string path = Path.Combine(directory, file);
@@ -97,11 +117,11 @@ public sealed class LevelLibrary
 
         using (document)
         {
-            return new LevelLayout(number, file, ReadRows(document.RootElement, at, widths));
+            return new LevelLayout(number, file, ReadRows(document.RootElement, at, rules));
         }
     }
 
-    private static IReadOnlyList<RowLayout> ReadRows(JsonElement root, string at, IReadOnlyDictionary<string, float> widths)
+    private static IReadOnlyList<RowLayout> ReadRows(JsonElement root, string at, Rules rules)
     {
         if (root.ValueKind != JsonValueKind.Object)
             throw Fail(at, $"the file must hold one JSON object, found {Kind(root)}");
@@ -114,15 +134,18 @@ public sealed class LevelLibrary
         if (count == 0) throw Fail(rowsAt, "a level with no row");
         if (count < MinRows)
             throw Fail(rowsAt, $"{Plural(count, "row")}, a level needs at least {MinRows} (the diamond show comes down after row {MinRows - 2})");
+        if (count > rules.RowObjects)
+            throw Fail(rowsAt, $"{Plural(count, "row")}, a level can have at most {rules.RowObjects} (the rows the carrier holds)");
 
         var result = new List<RowLayout>(count);
         int r = 0;
-        foreach (var row in rows.EnumerateArray()) result.Add(ReadRow(row, $"{at}, row {r++}", widths));
+        foreach (var row in rows.EnumerateArray()) result.Add(ReadRow(row, $"{at}, row {r++}", rules));
         return result.AsReadOnly();
     }
 
-    private static RowLayout ReadRow(JsonElement row, string at, IReadOnlyDictionary<string, float> widths)
+    private static RowLayout ReadRow(JsonElement row, string at, Rules rules)
     {
+        var widths = rules.Widths;
         if (row.ValueKind != JsonValueKind.Object) throw Fail(at, $"expected a row object, found {Kind(row)}");
         var fields = Fields(row, at, RowFields);
 
@@ -134,7 +157,29 @@ public sealed class LevelLibrary
         bool sameColour = Flag(fields, "SC", at);
         bool sameSpeed = Flag(fields, "SR", at);
         CheckFit(groups, anchors, widths, anchorsAt);
+        CheckPlacement(groups, sameColour, sameSpeed, rules, Field(at, "groups"));
         return new RowLayout(groups, anchors, sameColour, sameSpeed);
+    }
+
+    private static void CheckPlacement(IReadOnlyList<string> groups, bool sameColour, bool sameSpeed, Rules rules, string at)
+    {
+        if (rules.Placements == null) return;
+        GroupPlacement? shuttles = null;
+        for (int j = 0; j < groups.Count; j++)
+        {
+            var placement = rules.PlacementOf(groups[j]);
+            string group = $"group {j} (\"{groups[j]}\")";
+            bool shuttle = placement is GroupPlacement.SameSpeedStatic or GroupPlacement.SameSpeedRotator;
+            if (placement == GroupPlacement.SameColourRow && !sameColour)
+                throw Fail(at, $"{group} goes only in a same-colour row (\"SC\": true): its lower targets hide the upper ones");
+            if (shuttle && !sameSpeed)
+                throw Fail(at, $"{group} goes only in a same-speed row (\"SR\": true): nothing else starts it");
+            if (sameSpeed && !shuttle)
+                throw Fail(at, $"{group} cannot go in a same-speed row (\"SR\": true): every group there must be a shuttle (\"…_Shuttle\")");
+            if (shuttle && shuttles is { } kind && kind != placement)
+                throw Fail(at, $"{group} mixes shuttles on lines and on turning groups in one same-speed row: the row draws one duration, for its first kind");
+            if (shuttle) shuttles = placement;
+        }
     }
 
     private static IReadOnlyList<string> ReadGroups(JsonElement value, string at, IReadOnlyDictionary<string, float> widths)

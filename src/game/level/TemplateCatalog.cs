@@ -11,11 +11,12 @@ namespace ChromaStrike.Level;
 /// The group templates the layouts name: one target ("1_Target"), lines of 2 to 6 ("N_Targets_Static"), zigzags
 /// of 3 to 6 ("N_Targets_Zigzag", columns far enough apart that no target hides another from a star coming up)
 /// and rings of 3 to 6 ("N_Targets_Ring", whose lower targets shadow the upper ones, so layouts keep them to
-/// same-colour rows). Every template has the shape spawning expects: root, group object with the
-/// count word and <see cref="TargetsParentScript"/>, target holder, targets; moving groups add their motion
-/// components to the root or the group object under names carrying their own words.
+/// same-colour rows), and the moving groups (<see cref="AddMovingGroups"/>). Every template has the shape
+/// spawning expects: root, group object with the count word and <see cref="TargetsParentScript"/>, target
+/// holder, targets; moving groups add their motion components and waypoints under names carrying their words.
+/// A template's width is all the room it takes across the row, its travel included.
 /// </summary>
-public sealed class TemplateCatalog
+public sealed partial class TemplateCatalog
 {
     private const float LineStep = 136;
     private const float ZigzagStep = 84;
@@ -27,6 +28,7 @@ public sealed class TemplateCatalog
 
     private readonly Dictionary<string, GameObject> templates = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> widths = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, GroupPlacement> placements = new(StringComparer.Ordinal);
     private readonly SpriteLibrary sprites;
 
     public TemplateCatalog(SpriteLibrary sprites)
@@ -35,17 +37,21 @@ public sealed class TemplateCatalog
         Add("1_Target", BuildSingle(), Layout.TargetSize);
         for (int n = 2; n <= 6; n++) Add(n + "_Targets_Static", BuildLine(n), (n - 1) * LineStep + Layout.TargetSize);
         for (int n = 3; n <= 6; n++) Add(n + "_Targets_Zigzag", BuildZigzag(n), (n - 1) * ZigzagStep + Layout.RingTargetSize);
-        for (int n = 3; n <= 6; n++) Add(n + "_Targets_Ring", BuildRing(n), 2 * RingRadius[n] + Layout.RingTargetSize);
+        for (int n = 3; n <= 6; n++) Add(n + "_Targets_Ring", BuildRing(n), 2 * RingRadius[n] + Layout.RingTargetSize, GroupPlacement.SameColourRow);
+        AddMovingGroups();
     }
 
     public IReadOnlyDictionary<string, float> Widths => widths;
 
+    public IReadOnlyDictionary<string, GroupPlacement> Placements => placements;
+
     public GameObject this[string name] => templates[name];
 
-    private void Add(string name, GameObject template, float width)
+    private void Add(string name, GameObject template, float width, GroupPlacement placement = GroupPlacement.AnyRow)
     {
         templates[name] = template;
         widths[name] = width;
+        placements[name] = placement;
     }
 
     private static GameObject BuildSingle()

@@ -23,7 +23,7 @@ internal static class GameAreaBuilder
         lm.targetsMoverPlace = carrier;
 
         var anchors = new Dictionary<(int, float), GameObject>();
-        for (int r = 0; r < levels.MaxRows; r++)
+        for (int r = 0; r < Layout.RowObjects; r++)
         {
             var row = kit.Node("Row_" + r, carrier, 0, Layout.RowOffset(r), Layout.CanvasWidth, Layout.TargetSize);
             var holder = kit.Node("Anchors", row);

@@ -48,7 +48,7 @@ public static class GameSetup
     {
         var scratch = new Platform.SceneGraph.Scene();
         var catalog = new TemplateCatalog(scratch.Sprites);
-        prepared = (contentDirectory, LevelLibrary.Load(Path.Combine(contentDirectory, "levels"), catalog.Widths));
+        prepared = (contentDirectory, LevelLibrary.Load(Path.Combine(contentDirectory, "levels"), catalog));
         Build(scratch, contentDirectory);
         scratch.Frame(1f / 30f);
         LevelManager.ResetRegistration();
@@ -60,7 +60,7 @@ public static class GameSetup
         var catalog = new TemplateCatalog(scene.Sprites);
         var levels = prepared is { } p && p.Directory == contentDirectory
             ? p.Levels
-            : LevelLibrary.Load(Path.Combine(contentDirectory, "levels"), catalog.Widths);
+            : LevelLibrary.Load(Path.Combine(contentDirectory, "levels"), catalog);
 
         SV.Reset();
         LevelManager.ResetRegistration();

@@ -22,6 +22,9 @@ public static class Layout
     public const float ShootLineY = -672;
 
     public const float RowSpacing = 250;
+
+    /// <summary>Row objects on the carrier, so the most rows a level can have.</summary>
+    public const int RowObjects = 15;
     public const float FirstRowOffset = -1800;
 
     /// <summary>Extra room above row 3 that the diamond row takes.</summary>

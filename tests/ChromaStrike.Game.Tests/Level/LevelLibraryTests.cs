@@ -6,7 +6,8 @@ namespace ChromaStrike.Tests.Level;
 public sealed class LevelLibraryTests : IDisposable
 {
     // The game's own catalogue, so the shipped files are checked against the widths the game builds with.
-    private static readonly IReadOnlyDictionary<string, float> Widths = new TemplateCatalog(new ChromaStrike.Platform.UI.SpriteLibrary()).Widths;
+    private static readonly TemplateCatalog Catalog = new(new ChromaStrike.Platform.UI.SpriteLibrary());
+    private static readonly IReadOnlyDictionary<string, float> Widths = Catalog.Widths;
 
     private const string Single = """{ "groups": ["1_Target"], "anchors": [0] }""";
 
@@ -19,7 +20,7 @@ public sealed class LevelLibraryTests : IDisposable
     [Fact]
     public void ShippedLevels_AllLoad_EachWithFiveRowsOrMore()
     {
-        var library = LevelLibrary.Load(ShippedLevelsFolder(), Widths);
+        var library = LevelLibrary.Load(ShippedLevelsFolder(), Catalog);
 
         Assert.Equal(25, library.Levels.Count);
         for (int i = 0; i < library.Levels.Count; i++)
@@ -33,21 +34,41 @@ public sealed class LevelLibraryTests : IDisposable
     }
 
     [Fact]
-    public void ShippedLevels_SetNoSameSpeedRow_BecauseNoGroupMovesYet()
+    public void ShippedLevels_BringInOneKindOfMotionAtATime_AloneInARowFirst_AndMixThemAllAtTheEnd()
     {
-        var library = LevelLibrary.Load(ShippedLevelsFolder(), Widths);
+        var levels = LevelLibrary.Load(ShippedLevelsFolder(), Catalog).Levels;
+        string[] kinds = { "big mover", "little mover", "rotator", "big teleporter", "inside teleporter" };
 
-        var offenders = from level in library.Levels
-                        from row in level.Rows.Select((r, i) => (r, i))
-                        where row.r.SR
-                        select $"level {level.Number} row {row.i}";
-        Assert.Empty(offenders);
+        Assert.All(levels.Take(4), l => Assert.All(l.Rows.SelectMany(r => r.Groups), g => Assert.Null(Motion(g))));
+        // Each kind first shows up in a level of its own, later than the kind before it, in a row with no other kind.
+        var firstLevel = kinds.Select(k => levels.First(l => l.Rows.Any(r => r.Groups.Any(g => Motion(g) == k))).Number).ToList();
+        Assert.Equal(firstLevel.OrderBy(n => n), firstLevel);
+        Assert.Equal(kinds.Length, firstLevel.Distinct().Count());
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            var level = levels[firstLevel[i] - 1];
+            var introducing = level.Rows.First(r => r.Groups.Any(g => Motion(g) == kinds[i]));
+            Assert.All(introducing.Groups, g => Assert.Equal(kinds[i], Motion(g)));
+        }
+        Assert.All(levels.TakeLast(5), l => Assert.Equal(kinds, kinds.Where(k => l.Rows.Any(r => r.Groups.Any(g => Motion(g) == k)))));
+        Assert.Equal(levels.Max(l => l.Rows.Count), levels[^1].Rows.Count);
+        Assert.True(levels[^1].Rows.Count > levels[^2].Rows.Count);
     }
+
+    private static string? Motion(string template) => template switch
+    {
+        _ when template.Contains("Teleporter_", StringComparison.Ordinal) || template.EndsWith("BigTeleporter", StringComparison.Ordinal) => "big teleporter",
+        _ when template.Contains("Inside", StringComparison.Ordinal) => "inside teleporter",
+        _ when template.EndsWith("_Shuttle", StringComparison.Ordinal) => "little mover",
+        _ when template.EndsWith("_Right", StringComparison.Ordinal) || template.EndsWith("_Left", StringComparison.Ordinal) => "big mover",
+        _ when template.EndsWith("_Static_Rotator", StringComparison.Ordinal) || template.EndsWith("_Wheel", StringComparison.Ordinal) => "rotator",
+        _ => null,
+    };
 
     [Fact]
     public void ShippedLevels_GetHarderFromTheFirstFiveToTheLastFive()
     {
-        var levels = LevelLibrary.Load(ShippedLevelsFolder(), Widths).Levels;
+        var levels = LevelLibrary.Load(ShippedLevelsFolder(), Catalog).Levels;
         var first = levels.Take(5).ToList();
         var last = levels.TakeLast(5).ToList();
 
@@ -65,7 +86,7 @@ public sealed class LevelLibraryTests : IDisposable
     public void ShippedLevels_PutRingsOnlyInSameColourRows_BecauseARingsLowerTargetsShadowItsUpperOnes()
     {
         // A star hits the lowest target in its column; in a mixed row a shadowed live-colour target cannot be won.
-        var library = LevelLibrary.Load(ShippedLevelsFolder(), Widths);
+        var library = LevelLibrary.Load(ShippedLevelsFolder(), Catalog);
 
         var offenders = from level in library.Levels
                         from row in level.Rows.Select((r, i) => (r, i))
@@ -77,10 +98,10 @@ public sealed class LevelLibraryTests : IDisposable
     }
 
     [Fact]
-    public void ShippedLevels_KeepBigRingsClearOfRingsAndZigzagsInTheRowsNextToThem()
+    public void ShippedLevels_KeepBigRingsClearOfRingsZigzagsAndTurningGroupsInTheRowsNextToThem()
     {
         // Rows are 250 apart; a 5- or 6-ring is up to 296 tall, so with a ring or zigzag beside it the two overlap.
-        var library = LevelLibrary.Load(ShippedLevelsFolder(), Widths);
+        var library = LevelLibrary.Load(ShippedLevelsFolder(), Catalog);
 
         var offenders = new List<string>();
         foreach (var level in library.Levels)
@@ -93,7 +114,7 @@ public sealed class LevelLibraryTests : IDisposable
                     {
                         offenders.AddRange(
                             from other in Placed(level.Rows[n])
-                            where IsRing(other.name) || other.name.EndsWith("_Zigzag", StringComparison.Ordinal)
+                            where IsRing(other.name) || other.name.EndsWith("_Zigzag", StringComparison.Ordinal) || Turns(other.name)
                             where MathF.Abs(other.x - x) < (Widths[ring] + Widths[other.name]) / 2
                             select $"level {level.Number}: {ring} at {x} in row {r}, {other.name} at {other.x} in row {n}");
                     }
@@ -150,6 +171,33 @@ public sealed class LevelLibraryTests : IDisposable
     }
 
     // ---- broken files ----
+
+    /// <summary>Files that parse and fit but that the game cannot play: groups in rows that cannot hold them, too many rows.</summary>
+    public static TheoryData<string, string> UnplayableLevels => new()
+    {
+        { Level(At3("""{ "groups": ["3_Targets_Ring", "1_Target"], "anchors": [-200, 200], "SC": false }""")),
+            "level02.json: level 2, row 3, field \"groups\": group 0 (\"3_Targets_Ring\") goes only in a same-colour row (\"SC\": true): its lower targets hide the upper ones" },
+        { Level(At3("""{ "groups": ["2_Targets_Static_Shuttle"], "anchors": [0] }""")),
+            "level02.json: level 2, row 3, field \"groups\": group 0 (\"2_Targets_Static_Shuttle\") goes only in a same-speed row (\"SR\": true): nothing else starts it" },
+        { Level(At3("""{ "groups": ["2_Targets_Static_Shuttle", "1_Target"], "anchors": [-200, 300], "SR": true }""")),
+            "level02.json: level 2, row 3, field \"groups\": group 1 (\"1_Target\") cannot go in a same-speed row (\"SR\": true): every group there must be a shuttle (\"…_Shuttle\")" },
+        { Level(At3("""{ "groups": ["2_Targets_Static_Shuttle", "2_Targets_Rotator_Shuttle"], "anchors": [-250, 250], "SR": true }""")),
+            "level02.json: level 2, row 3, field \"groups\": group 1 (\"2_Targets_Rotator_Shuttle\") mixes shuttles on lines and on turning groups in one same-speed row: the row draws one duration, for its first kind" },
+        { Level(Enumerable.Repeat(Single, 16).ToArray()),
+            "level02.json: level 2, field \"rows\": 16 rows, a level can have at most 15 (the rows the carrier holds)" },
+        { Level(Enumerable.Repeat(Single, 127).ToArray()),
+            "level02.json: level 2, field \"rows\": 127 rows, a level can have at most 15 (the rows the carrier holds)" },
+    };
+
+    [Fact]
+    public void TheRowLimit_IsTheRowObjectsTheSceneBuilds_AndAFullLevelLoads()
+    {
+        WriteSet(Level(Enumerable.Repeat(Single, ChromaStrike.Setup.Layout.RowObjects).ToArray()));
+
+        var library = LevelLibrary.Load(temp.FullName, Catalog, levelCount: 3);
+
+        Assert.Equal(ChromaStrike.Setup.Layout.RowObjects, library.MaxRows);
+    }
 
     public static TheoryData<string, string> BrokenLevels => new()
     {
@@ -210,11 +258,12 @@ public sealed class LevelLibraryTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BrokenLevels))]
+    [MemberData(nameof(UnplayableLevels))]
     public void BrokenLevel_FailsWithOneLineNamingFileLevelRowAndField(string text, string expected)
     {
         WriteSet(text);
 
-        var error = Record.Exception(() => LevelLibrary.Load(temp.FullName, Widths, levelCount: 3));
+        var error = Record.Exception(() => LevelLibrary.Load(temp.FullName, Catalog, levelCount: 3));
 
         var data = Assert.IsType<LevelDataException>(error);
         Assert.Equal(expected, data.Message);
@@ -279,6 +328,11 @@ public sealed class LevelLibraryTests : IDisposable
     // ---- helpers ----
 
     private static bool IsRing(string template) => template.EndsWith("_Ring", StringComparison.Ordinal);
+
+    // Turning groups reach as high and low as their radius, like a ring.
+    private static bool Turns(string template) =>
+        template.EndsWith("_Rotator", StringComparison.Ordinal) || template.EndsWith("_Rotator_Shuttle", StringComparison.Ordinal)
+        || template.EndsWith("_Wheel", StringComparison.Ordinal);
 
     private static IEnumerable<(string name, float x)> Placed(RowLayout row) => row.Groups.Select((name, j) => (name, row.Anchors[j]));
 

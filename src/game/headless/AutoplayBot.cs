@@ -24,7 +24,6 @@ public sealed class AutoplayBot
     private readonly LevelManager lm;
     private readonly List<TargetsMainScript> targets = new();
     private readonly List<Economy.Diamond> diamonds = new();
-    private readonly Dictionary<TargetsMainScript, (Vector2 At, double When)> lastSeen = new();
     private double lastThrow = double.NegativeInfinity;
 
     public AutoplayBot(Platform.SceneGraph.Scene scene, LevelManager lm)
@@ -52,6 +51,8 @@ public sealed class AutoplayBot
     /// <summary>Looks at the scene and makes at most one tap for the coming frame.</summary>
     public void BeforeFrame()
     {
+        scene.FindComponents(signals);
+        MotionForecast.WatchSignals(signals, scene.Time.TimeAsDouble, redSince);
         if (lm.helpUI.ActiveSelf) { Press("HelpCloseButton"); return; }
         if (lm.rateUI.ActiveSelf) { Press("RateCloseButton"); return; }
         if (DemoFlow && SV.gameState != GameState.play) Flow();
@@ -98,61 +99,77 @@ public sealed class AutoplayBot
 
     /// <summary>
     /// The x to tap under the lowest live-row target whose column is clear, of the live colour or (to lose on
-    /// purpose) of another one, led by how fast it moves sideways; null when there is none.
+    /// purpose) of another one, where it will be when the star gets there; null when there is none. A group
+    /// about to be teleported or to swap its targets is left alone until it has settled.
     /// </summary>
     public float? AimAt(bool liveColour)
     {
         scene.FindComponents(targets);
         // Every live-row target still standing blocks the column above it, grown or not.
         targets.RemoveAll(t => t.selfRowNumber != SV.currentActiveRow || !Standing(t));
+        double now = scene.Time.TimeAsDouble;
+        float frame = FrameSeconds;
         TargetsMainScript? best = null;
-        float bestY = float.MaxValue;
+        float bestY = float.MaxValue, bestX = 0;
         foreach (var t in targets)
         {
             if ((t.targetColor == SV.currentActiveColor) != liveColour || !Grown(t)) continue;
-            var p = t.GameObject.WorldPosition;
-            if (p.Y >= bestY || !ColumnClear(t, p)) continue;
+            var go = t.GameObject;
+            float ahead = Flight(t, frame);
+            if (MotionForecast.Unsettled(go, now, ahead, frame, redSince)) continue;
+            var p = MotionForecast.Where(go, now, ahead, frame);
+            if (p.Y >= bestY || !ColumnClear(t, p, Drift(go, p), now, frame)) continue;
             best = t;
             bestY = p.Y;
+            bestX = p.X;
         }
-        if (best == null) return null;
-        var at = best.GameObject.WorldPosition;
-        var now = new Vector2(at.X, at.Y);
-        double time = scene.Time.TimeAsDouble;
-        float lead = 0;
-        if (lastSeen.TryGetValue(best, out var before) && time - before.When is > 0 and < 0.25)
-        {
-            float vx = (float)((now.X - before.At.X) / (time - before.When));
-            lead = vx * (now.Y - TapY) / SV.weaponMoveSpeed;
-        }
-        lastSeen.Clear();
-        foreach (var t in targets)
-        {
-            var q = t.GameObject.WorldPosition;
-            lastSeen[t] = (new Vector2(q.X, q.Y), time);
-        }
-        return now.X + lead;
+        return best == null ? null : bestX;
     }
+
+    // The frame length the game runs at; the first frame has no delta to tell.
+    private float FrameSeconds => scene.Time.DeltaTime > 0 ? scene.Time.DeltaTime : 1f / 30f;
+
+    /// <summary>
+    /// Seconds from a tap now to the star touching the target: the climb from the line until the star's top meets
+    /// the target's bottom (contacts are found before the frame moves the targets, which evens out the tap's frame).
+    /// </summary>
+    private static float Flight(TargetsMainScript t, float frame) =>
+        MathF.Max(frame, (t.GameObject.WorldPosition.Y - FullRadius(t) - StarHalfWidth) / SV.weaponMoveSpeed);
+
+    /// <summary>How far the target travels sideways before the star gets there: the forecast is less sure the more it moves.</summary>
+    private static float Drift(GameObject go, Vector2 then) => MathF.Abs(then.X - go.WorldPosition.X);
+
+    /// <summary>Swaps seen starting, by group, so the bot knows when the next one may come.</summary>
+    private readonly Dictionary<Motion.InsideTeleporter, double> redSince = new();
+    private readonly List<Motion.InsideTeleporter> signals = new();
 
     private static bool Standing(TargetsMainScript t) =>
         t.GameObject.ActiveInHierarchy && t.GameObject.GetComponent<CircleCollider2D>() is { Enabled: true };
 
     private static bool Grown(TargetsMainScript t) => t.GameObject.WorldMatrix.Scale.X > 0.5f / 192f;
 
-    /// <summary>No other live-row target lies lower in the star's path.</summary>
-    private bool ColumnClear(TargetsMainScript chosen, Vector3 p)
+    /// <summary>No other live-row target will lie lower in the star's path as it climbs past.</summary>
+    private bool ColumnClear(TargetsMainScript chosen, Vector2 at, float drift, double now, float frame)
     {
-        float r = Radius(chosen);
         // The full-size radius, so a target still growing in counts as the obstacle it is about to be.
         foreach (var other in targets)
         {
             if (ReferenceEquals(other, chosen)) continue;
-            var q = other.GameObject.WorldPosition;
-            if (q.Y >= p.Y) continue;
-            if (MathF.Abs(q.X - p.X) < FullRadius(other) + StarHalfWidth) return false;
+            var go = other.GameObject;
+            var q = MotionForecast.Where(go, now, Flight(other, frame), frame);
+            // Moving groups: neighbours on the same line count too, with room for the forecast being off.
+            float doubt = Doubt * (drift + Drift(go, q));
+            if (q.Y >= at.Y + (doubt > 0 ? LineSlack : 0)) continue;
+            if (MathF.Abs(q.X - at.X) < FullRadius(other) + StarHalfWidth + doubt) return false;
         }
-        return r > 0;
+        return Radius(chosen) > 0;
     }
+
+    /// <summary>Share of a target's sideways travel during the star's climb that the forecast may be off by.</summary>
+    private const float Doubt = 0.35f;
+
+    /// <summary>Height within which a moving neighbour counts as on the chosen target's line, in world units.</summary>
+    private const float LineSlack = 0.05f;
 
     private static float FullRadius(TargetsMainScript t) =>
         t.GameObject.GetComponent<CircleCollider2D>()!.Radius / 192f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ChromaStrike.Core;
+using ChromaStrike.Headless;
 using ChromaStrike.Platform.Physics;
 using ChromaStrike.Platform.SceneGraph;
 using ChromaStrike.Play;
@@ -40,13 +41,21 @@ internal static class HitsShooter
         return kit.Clock;
     }
 
-    /// <summary>Hits targets of the live colour until the live row changes or the level ends.</summary>
+    /// <summary>
+    /// Hits targets of the live colour until the live row changes or the level ends; moving groups are aimed at
+    /// where they will be, as the autoplayer aims, waiting for a clear throw when there is none yet.
+    /// </summary>
     public static void ClearLiveRow(GameTestKit kit)
     {
         int row = SV.currentActiveRow;
+        var bot = new AutoplayBot(kit.Scene, kit.Lm);
         for (int i = 0; i < 12 && SV.currentActiveRow == row && SV.gameState == GameState.play; i++)
         {
-            HitAndTakeLock(kit, LiveTarget(kit, ofLiveColour: true).GameObject);
+            float? x = null;
+            Assert.True(kit.Game.Host.StepUntil(() => (x = bot.AimAt(liveColour: true)) != null, 150), $"no clear throw in row {row}");
+            Assert.False(SV.targetTriggerFlag, "a hit is still being resolved");
+            Throw(kit, x!.Value);
+            Assert.True(kit.Game.Host.StepUntil(() => SV.targetTriggerFlag, 90), "the star never reached a target");
             Assert.True(kit.Game.Host.StepUntil(() => !SV.targetTriggerFlag, 30));
         }
         Assert.True(SV.currentActiveRow != row || SV.gameState == GameState.gameEnded, $"row {row} was not cleared");

@@ -1,6 +1,6 @@
 using ChromaStrike.Core;
-using ChromaStrike.Play;
 using ChromaStrike.Platform.SceneGraph;
+using ChromaStrike.Play;
 
 namespace ChromaStrike.Motion;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ChromaStrike.Platform.Random;
 using ChromaStrike.Platform.SceneGraph;
 
 namespace ChromaStrike.Platform.Tweening;
@@ -31,15 +32,15 @@ internal sealed class ShakeScaleTween : Tween
         int n = Math.Max(2, (int)MathF.Round(vibrato * Duration));
         points = new Vector3[n + 1];
         // Seeded from the object so effects never disturb the game's own random draws.
-        var rng = new System.Random(Target.Id * 7919 + n);
-        float angle = (float)(rng.NextDouble() * 360);
+        var rng = new SeededRandom(Target.Id * 7919 + n);
+        float angle = rng.Range(0f, 360f);
         points[0] = Vector3.Zero;
         for (int k = 1; k < n; k++)
         {
             float decay = fadeOut ? 1f - (float)k / n : 1f;
-            angle += 180f + (float)((rng.NextDouble() * 2 - 1) * randomness);
+            angle += 180f + rng.Range(-1f, 1f) * randomness;
             float rad = angle * MathF.PI / 180f;
-            float tilt = (float)((rng.NextDouble() * 2 - 1) * 0.5);
+            float tilt = rng.Range(-0.5f, 0.5f);
             var dir = Vector3.Normalize(new Vector3(MathF.Cos(rad), MathF.Sin(rad), tilt));
             points[k] = dir * strength * decay;
         }

@@ -1,3 +1,4 @@
+using ChromaStrike.Core;
 using ChromaStrike.Headless;
 using ChromaStrike.Platform.Store;
 
@@ -35,5 +36,26 @@ public sealed class AutoplayerTests
         Assert.Matches(@"^level 1 completed \d+\.\ds \d+ shots$", lines[0]);
         Assert.Matches(@"^level 2 completed \d+\.\ds \d+ shots$", lines[1]);
         Assert.Equal("completed 2/2", lines[2]);
+    }
+
+    [Theory]
+    [InlineData(5000, 2.5f, false)] // far from the line: it throws
+    [InlineData(5000, 0.7f, true)]  // about to lose: it pays for a power-up
+    [InlineData(199, 0.7f, false)]  // and only if it can pay
+    public void UsesAPowerUp_OnlyWhenALiveTargetIsAboutToReachTheLine(int balance, float rowHeight, bool uses)
+    {
+        var kit = new GameTestKit();
+        SpawnLayouts.Use(kit, 2, SpawnRow.Of(("1_Target", -200), ("1_Target", 200)), SpawnRow.Of(("1_Target", 0)));
+        kit.StartLevel(2);
+        kit.Store.SetInt("diamondCount", balance);
+        HitsShooter.PlaceRow(kit, kit.Lm.levelRows[0], rowHeight);
+        var bot = new AutoplayBot(kit.Scene, kit.Lm);
+
+        bot.BeforeFrame();
+        kit.Frames();
+
+        Assert.Equal(uses ? 1 : 0, bot.PowerUpsUsed);
+        Assert.Equal(uses ? balance - 200 : balance, kit.Store.GetInt("diamondCount"));
+        Assert.Equal(uses ? GameState.userOption : GameState.play, SV.gameState);
     }
 }

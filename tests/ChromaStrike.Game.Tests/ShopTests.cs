@@ -320,4 +320,12 @@ public sealed class ShopTests
         Assert.Equal(1, kit.Lm.buyTargetsScrollbar.Value);
         Assert.Equal(0, list.Offset);
     }
+
+    [Fact]
+    public void TheShopScript_BuysChoosesAndPlaysWithTheSkin()
+    {
+        string path = Path.Combine(GameTestKit.ContentDirectory, "..", "scripts", "shop-skin.txt");
+        var outcome = ScriptsHarness.Run(File.ReadAllText(path));
+        Assert.True(outcome.Code == Headless.SteppedScriptRun.Ok, outcome.Errors);
+    }
 }

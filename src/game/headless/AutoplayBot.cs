@@ -34,6 +34,15 @@ public sealed class AutoplayBot
 
     public int Shots { get; private set; }
 
+    /// <summary>Power-ups bought (pressed) when a live-row target was about to reach the line.</summary>
+    public int PowerUpsUsed { get; private set; }
+
+    /// <summary>Uses a power-up when a live-row target comes this close to the line (world units), if it can pay.</summary>
+    public bool UsePowerUps { get; set; } = true;
+
+    /// <summary>How close (world units between a target's lowest edge and the line) counts as about to lose.</summary>
+    public const float DangerHeight = 0.6f;
+
     /// <summary>Also drives the menus: play from the main menu, next level when done, restart after a loss (the window's demo).</summary>
     public bool DemoFlow { get; set; }
 
@@ -57,6 +66,7 @@ public sealed class AutoplayBot
         if (lm.rateUI.ActiveSelf) { Press("RateCloseButton"); return; }
         if (DemoFlow && SV.gameState != GameState.play) Flow();
         if (SV.gameState != GameState.play || lm.fadeFxUI.ActiveSelf) return;
+        if (UsePowerUps && AboutToLose() && TryPowerUp()) return;
         // One star at a time: the latest one is the only one that can still be flying.
         if (SV.targetTriggerFlag || SV.currentActiveWeapon is { IsDestroyed: false }) return;
         // Give the live colour a frame to settle after a hit before choosing.
@@ -69,15 +79,37 @@ public sealed class AutoplayBot
         Shots++;
     }
 
-    private void Press(string name)
+    private bool Press(string name)
     {
         foreach (var go in scene.Objects)
         {
             if (go.Name != name || go.GetComponent<Button>() is not { CanPress: true }) continue;
             var p = go.WorldPosition;
             scene.Input.PushTap(new Vector2(p.X, p.Y));
-            return;
+            return true;
         }
+        return false;
+    }
+
+    private bool AboutToLose()
+    {
+        if (SV.diamondShow) return false;
+        scene.FindComponents(targets);
+        foreach (var t in targets)
+            if (t.selfRowNumber == SV.currentActiveRow && Standing(t) && t.GameObject.WorldPosition.Y - FullRadius(t) < DangerHeight) return true;
+        return false;
+    }
+
+    // The one that takes two groups if one was upgraded, else the laser.
+    private bool TryPowerUp()
+    {
+        if (scene.Store.GetInt("diamondCount") < SV.optionPrice) return false;
+        var button = SV.bombUpgradeNumber == 2 ? lm.bombSpriteGameObject
+            : SV.rocketUpgradeNumber == 2 ? lm.rocketSpriteGameObject
+            : lm.laserSpriteGameObject;
+        if (!Press(button.Name)) return false;
+        PowerUpsUsed++;
+        return true;
     }
 
     private float? LowestDiamond()

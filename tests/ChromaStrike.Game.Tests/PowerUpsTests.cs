@@ -293,4 +293,39 @@ public sealed class PowerUpsTests
         Assert.Equal(1, SV.levelRowsItemsCountList[0]);
         Assert.Equal(GameState.play, SV.gameState);
     }
+
+    /// <summary>Every shipped level, moving, rotating and teleporting groups included, cleared by power-ups alone.</summary>
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void EveryLevel_CanBeClearedByPowerUpsAlone(int level)
+    {
+        var kit = new GameTestKit(before: Stored("currentRocketUpgrade", 2));
+        kit.Store.SetInt("diamondCount", 1_000_000);
+        kit.StartLevel(level);
+        int groups = SV.levelTargetsCount;
+        // The diamond show is played by throwing, as a player would.
+        var bot = new Headless.AutoplayBot(kit.Scene, kit.Lm) { UsePowerUps = false };
+
+        for (int uses = 0; SV.gameState != GameState.gameEnded; uses++)
+        {
+            Assert.True(uses < groups + 5, $"level {level}: not done after {uses} uses, {SV.levelTargetsCount} groups left, state {SV.gameState}");
+            for (int frame = 0; SV.diamondShow && SV.gameState == GameState.play; frame++)
+            {
+                Assert.True(frame < 3000, $"level {level}: the diamond show does not end");
+                bot.BeforeFrame();
+                kit.Frames();
+            }
+            Assert.True(kit.Game.Host.StepUntil(() => SV.gameState == GameState.play || SV.gameState == GameState.gameEnded, 300),
+                $"level {level}: stuck in {SV.gameState}");
+            if (SV.gameState == GameState.gameEnded) break;
+            OptionsOf(kit).OptionClick(uses % 3);
+            kit.Frames();
+        }
+
+        Assert.True(kit.Lm.LevelCompletedUI.ActiveSelf);
+        Assert.Equal(0, SV.levelTargetsCount);
+        Assert.Equal(0, kit.Scene.FindGameObjectsWithTag("target").Count(t => t.ActiveInHierarchy));
+    }
+
+    public static TheoryData<int> AllLevels() => new(Enumerable.Range(1, 25));
 }

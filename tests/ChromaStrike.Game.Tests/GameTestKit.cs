@@ -1,4 +1,5 @@
 using System.Numerics;
+using ChromaStrike.Ads;
 using ChromaStrike.Core;
 using ChromaStrike.Headless;
 using ChromaStrike.Platform.Store;
@@ -18,13 +19,27 @@ public sealed class GameTestKit
     public static string ContentDirectory { get; } = FindContent();
 
     public GameTestKit(IProgressStore? store = null, int seed = 1, Action<IProgressStore>? before = null, bool log = false,
-        ILocalClock? localClock = null)
+        ILocalClock? localClock = null, AdsConfig? ads = null)
     {
         Store = store ?? new MemoryProgressStore();
         before?.Invoke(Store);
         Log = new List<string>();
-        Game = new SteppedGame(Store, seed, 1f / 30f, ContentDirectory, log ? Log.Add : null, localClock);
+        Game = new SteppedGame(Store, seed, 1f / 30f, ContentDirectory, log ? Log.Add : null, localClock, ads ?? QuietAds());
     }
+
+    /// <summary>
+    /// The shipped ads set-up with interstitials that never fill: most tests play through game over and level
+    /// completed, and an interstitial would lie over those screens. Ads tests pass their own.
+    /// </summary>
+    public static AdsConfig QuietAds()
+    {
+        var ads = ShippedAds();
+        ads.NetworkA.Interstitial.Fills = false;
+        return ads;
+    }
+
+    /// <summary>The set-up the game ships with (content/ads.json).</summary>
+    public static AdsConfig ShippedAds() => GameSetup.DefaultAdsConfig(ContentDirectory);
 
     public SteppedGame Game { get; }
 

@@ -1,13 +1,260 @@
+using ChromaStrike.Core;
+using ChromaStrike.Platform.Ads;
+using ChromaStrike.Platform.Routines;
 using ChromaStrike.Platform.SceneGraph;
 
 namespace ChromaStrike.Ads;
 
-/// <summary>Ads orchestration; the simulated ad networks arrive with the ads, until then no ad is ever shown.</summary>
-public sealed class MyAds : Component
+/// <summary>
+/// The one component that talks to the ad networks: interstitials at the ends of levels, rewarded videos for
+/// diamonds or for a continue, network A first and network B after a network-A video fails to load. Sounds are
+/// muted while a network-A video loads and plays. Each request pays at most once, to the purpose it was made for;
+/// a new rewarded request while one is still waiting replaces it (one wait, the latest purpose).
+/// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Field names are the game's own.")]
+public sealed partial class MyAds : Component, IAdNetworkBListener
 {
-    public void ShowInterstitialAds() { }
+    public const string placementId_interstitial = "video";
+    public const string placementId_rewarded = "rewardedVideo";
+    public const string placementId_banner = "banner";
 
-    public void ShowAdsForContinueLevel() { }
+    private const string InterstitialWait = "InterstitialWait";
+    private const string RewardedWait = "RewardedWait";
+    private const string NetworkBWait = "NetworkBWait_";
 
-    public void ShowVideoAds() { }
+    public string androidAppId = "";
+    public string iOSAppId = "";
+    public string androidInterstitialAdUnit = "";
+    public string iOSInterstitialAdUnit = "";
+    public string androidRewardedVideoAdUnit = "";
+    public string iOSRewardedVideoAdUnit = "";
+    public string gameId_ios = "";
+    public string gameId_android = "";
+    public bool testMode = true;
+    public string gameId = "";
+    public GameObject adsReadyUI = null!;
+    public GameObject adsProblemUI = null!;
+    public bool usingNetworkA = true;
+    public IInterstitialAd? interstitial;
+    private IRewardedVideoAd rewardBasedVideo = null!;
+    public bool adsShowComplete = true;
+    public bool videoAdsRequestForDiamond;
+    public bool adsClosed;
+
+    /// <summary>The networks, set with the scene.</summary>
+    public IAdNetworkA networkA = null!;
+    public IAdNetworkB networkB = null!;
+
+    /// <summary>The full-window card that draws a shown ad.</summary>
+    public AdCard? adCard;
+
+    private bool enabledOnce;
+    private Routine? interstitialWait;
+    private Routine? rewardedWait;
+    private readonly Dictionary<string, Routine> networkBWaits = new();
+
+    /// <summary>A rewarded request was made and has not paid or ended yet; its purpose is <see cref="videoAdsRequestForDiamond"/>.</summary>
+    public bool RewardPending { get; private set; }
+
+    /// <summary>The waits running now: "interstitial", "rewarded" (network A) and "networkB:" with the placement id.</summary>
+    public IEnumerable<string> RunningWaits()
+    {
+        if (interstitialWait is { IsRunning: true }) yield return "interstitial";
+        if (rewardedWait is { IsRunning: true }) yield return "rewarded";
+        foreach (var (id, wait) in networkBWaits)
+            if (wait.IsRunning) yield return "networkB:" + id;
+    }
+
+    /// <summary>Takes the ids and flags of a configuration (the scene's set-up does this before creation).</summary>
+    public void Configure(AdsConfig config)
+    {
+        androidAppId = config.AndroidAppId;
+        iOSAppId = config.IOSAppId;
+        androidInterstitialAdUnit = config.AndroidInterstitialAdUnit;
+        iOSInterstitialAdUnit = config.IOSInterstitialAdUnit;
+        androidRewardedVideoAdUnit = config.AndroidRewardedVideoAdUnit;
+        iOSRewardedVideoAdUnit = config.IOSRewardedVideoAdUnit;
+        gameId_android = config.GameIdAndroid;
+        gameId_ios = config.GameIdIos;
+        testMode = config.TestMode;
+        usingNetworkA = config.UsingNetworkA;
+    }
+
+    private Platform.Logging.GameLog Log => Scene.Log;
+
+    protected override void Awake()
+    {
+        gameId = gameId_android;
+        networkA.Initialize(() => { });
+        RequestInterstitial();
+    }
+
+    protected override void OnEnable()
+    {
+        if (enabledOnce) return;
+        enabledOnce = true;
+        rewardBasedVideo = networkA.RewardedVideo;
+        rewardBasedVideo.Loaded += () => Log.Write("HandleRewardBasedVideoLoaded event received");
+        rewardBasedVideo.FailedToLoad += HandleRewardBasedVideoFailedToLoad;
+        rewardBasedVideo.Opening += () => Log.Write("HandleRewardBasedVideoOpened event received");
+        rewardBasedVideo.Started += () => Log.Write("HandleRewardBasedVideoStarted event received");
+        rewardBasedVideo.Rewarded += HandleRewardBasedVideoRewarded;
+        rewardBasedVideo.Closed += HandleRewardBasedVideoClosed;
+        rewardBasedVideo.LeavingApplication += () => Log.Write("HandleRewardBasedVideoLeftApplication event received");
+        networkB.AddListener(this);
+        networkB.Initialize(gameId, testMode);
+    }
+
+    public static Platform.Ads.AdRequest CreateAdRequest() => new AdRequestBuilder()
+        .AddKeyword("game")
+        .SetGender(AdGender.Male)
+        .SetBirthday(new DateTime(1985, 1, 1))
+        .TagForChildDirectedTreatment(false)
+        .AddExtra("color_bg", "9B30FF")
+        .Build();
+
+    /// <summary>
+    /// The back key over an ads screen: it closes the card when the ad may be closed, leaves the waiting panel
+    /// (keeping its load) or dismisses the problem panel. True when an ads screen was up and took the key.
+    /// </summary>
+    public bool HandleBack()
+    {
+        if (adCard?.Shown != null)
+        {
+            adCard.CloseClicked();
+            return true;
+        }
+        if (adsReadyUI.ActiveSelf)
+        {
+            ChangeAdsClosed();
+            AdsReadyClose();
+            return true;
+        }
+        if (adsProblemUI.ActiveSelf)
+        {
+            adsProblemUI.SetActive(false);
+            return true;
+        }
+        return false;
+    }
+
+    // ---- Interstitials
+
+    private void RequestInterstitial()
+    {
+        if (interstitial != null)
+        {
+            interstitial.Closed -= HandleInterstitialClosed;
+            interstitial.FailedToLoad -= HandleInterstitialFailedToLoad;
+            interstitial.Destroy();
+        }
+        interstitial = networkA.CreateInterstitial(androidInterstitialAdUnit);
+        interstitial.Closed += HandleInterstitialClosed;
+        interstitial.FailedToLoad += HandleInterstitialFailedToLoad;
+        interstitial.Loaded += () => { };
+        interstitial.Opening += () => { };
+        interstitial.LeavingApplication += () => { };
+        interstitial.LoadAd(CreateAdRequest());
+    }
+
+    public void ShowInterstitialAds()
+    {
+        if (usingNetworkA)
+        {
+            // One interstitial wait at a time: a second call while one waits would show two ads back to back.
+            interstitialWait?.Stop();
+            interstitialWait = StartRoutine(InterstitialWait, InterstitialWaitRoutine());
+        }
+        if (!usingNetworkA) StartNetworkBWait(placementId_interstitial);
+    }
+
+    private IEnumerator<Wait> InterstitialWaitRoutine()
+    {
+        while (true)
+        {
+            if (interstitial != null && interstitial.IsLoaded())
+            {
+                interstitial.Show();
+                Log.Write("--------------Interstitial Ads started--------------");
+                yield break;
+            }
+            yield return Wait.Frame;
+        }
+    }
+
+    private void HandleInterstitialClosed()
+    {
+        StopRoutine(InterstitialWait);
+        RequestInterstitial();
+    }
+
+    private void HandleInterstitialFailedToLoad(string message)
+    {
+        Log.Write("HandleInterstitialFailedToLoad event received with message: " + message);
+        StopRoutine(InterstitialWait);
+        RequestInterstitial();
+    }
+
+    // ---- Network B
+
+    private void StartNetworkBWait(string placementId)
+    {
+        // A new wait for a placement replaces the one still waiting, so one request never shows twice.
+        if (networkBWaits.TryGetValue(placementId, out var old)) old.Stop();
+        networkBWaits[placementId] = StartRoutine(NetworkBWait + placementId, NetworkBWaitRoutine(placementId));
+    }
+
+    private IEnumerator<Wait> NetworkBWaitRoutine(string placementId)
+    {
+        while (!networkB.IsReady(placementId)) yield return Wait.Frame;
+        networkB.Show(placementId);
+    }
+
+    public void ShowBannerAd() => StartNetworkBWait(placementId_banner);
+
+    public void OnAdsReady(string placementId) => Log.Write("placement is ready is=" + placementId);
+
+    public void OnAdsError(string message) { }
+
+    public void OnAdsStart(string placementId) => Log.Write("placement is started is=" + placementId);
+
+    public void OnAdsFinish(string placementId, AdShowResult result)
+    {
+        switch (placementId)
+        {
+            case placementId_rewarded:
+                if (result == AdShowResult.Finished)
+                {
+                    Log.Write("Rewarded showing succesfully, player must be rewarded");
+                    PayReward();
+                }
+                else if (result == AdShowResult.Skipped)
+                {
+                    Log.Write("The player skipped the rewarded.");
+                    RewardPending = false;
+                }
+                else
+                {
+                    Log.Write("The rewarded did not finish due to an error.");
+                    RewardPending = false;
+                }
+                break;
+            case placementId_interstitial:
+                Log.Write(result switch
+                {
+                    AdShowResult.Finished => "Interstitial showing succesfully.",
+                    AdShowResult.Skipped => "The player skipped the interstitial.",
+                    _ => "The interstitial did not finish due to an error.",
+                });
+                break;
+            case placementId_banner:
+                Log.Write(result switch
+                {
+                    AdShowResult.Finished => "Banner showing succesfully.",
+                    AdShowResult.Skipped => "The player skipped the banner.",
+                    _ => "The banner did not finish due to an error.",
+                });
+                break;
+        }
+    }
 }

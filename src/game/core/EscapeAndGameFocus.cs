@@ -19,6 +19,8 @@ public sealed class EscapeAndGameFocus : Component
         if (!Scene.Input.BackPressed) return;
         Scene.Log.Write("escape pressed");
         var lm = LevelManager.Instance;
+        // An ad or its panels lie over every screen: the key is theirs.
+        if (lm.myAds.HandleBack()) return;
         if (SV.gameMode == GameMode.normalPlayMode)
         {
             if (pauseUI.ActiveSelf)

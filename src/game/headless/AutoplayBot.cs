@@ -62,6 +62,7 @@ public sealed class AutoplayBot
     {
         scene.FindComponents(signals);
         MotionForecast.WatchSignals(signals, scene.Time.TimeAsDouble, redSince);
+        if (!ClearAds()) return;
         if (lm.helpUI.ActiveSelf) { Press("HelpCloseButton"); return; }
         if (lm.rateUI.ActiveSelf) { Press("RateCloseButton"); return; }
         if (DemoFlow && SV.gameState != GameState.play) Flow();
@@ -77,6 +78,22 @@ public sealed class AutoplayBot
         scene.Input.PushTap(new Vector2(aim.Value, TapY));
         lastThrow = scene.Time.TimeAsDouble;
         Shots++;
+    }
+
+    /// <summary>
+    /// Ads first, as a player must: closes an interstitial once it can be closed, lets a video run, dismisses
+    /// the problem panel. True when no ad screen is up.
+    /// </summary>
+    public bool ClearAds()
+    {
+        var ads = lm.myAds;
+        if (ads.adCard?.Shown is { } shown)
+        {
+            if (shown.CanClose && shown.Kind != Platform.Ads.AdKind.RewardedVideo) Press("AdCloseButton");
+            return false;
+        }
+        if (ads.adsProblemUI.ActiveSelf) { Press("AdsProblemOkButton"); return false; }
+        return !ads.adsReadyUI.ActiveSelf;
     }
 
     private bool Press(string name)

@@ -63,6 +63,39 @@ public static class StateDump
             ["weaponPositions"] = weapons,
             ["shop"] = Shop(scene.Store),
             ["skinsInPlay"] = SkinsInPlay(scene),
+            ["ads"] = Ads(game.Controller.myAds),
+        };
+    }
+
+    /// <summary>The network in use, the panels shown, the request pending, the waits and the ad on screen.</summary>
+    private static JsonObject Ads(Ads.MyAds ads)
+    {
+        var panels = new JsonArray();
+        if (ads.adsReadyUI.ActiveSelf) panels.Add("adsReadyUI");
+        if (ads.adsProblemUI.ActiveSelf) panels.Add("adsProblemUI");
+        var waits = new JsonArray();
+        foreach (var w in ads.RunningWaits()) waits.Add(w);
+        JsonObject? showing = null;
+        if (ads.adCard?.Shown is { } show)
+        {
+            showing = new JsonObject
+            {
+                ["kind"] = show.Kind.ToString(),
+                ["network"] = show.Network,
+                ["placement"] = show.Placement,
+                ["secondsLeft"] = Math.Round(show.SecondsLeft, 3),
+                ["canClose"] = show.CanClose,
+            };
+        }
+        return new JsonObject
+        {
+            ["network"] = ads.usingNetworkA ? "A" : "B",
+            ["pending"] = ads.RewardPending ? (ads.videoAdsRequestForDiamond ? "diamonds" : "continue") : null,
+            ["adsShowComplete"] = ads.adsShowComplete,
+            ["adsClosed"] = ads.adsClosed,
+            ["panels"] = panels,
+            ["waits"] = waits,
+            ["showing"] = showing,
         };
     }
 

@@ -38,7 +38,7 @@ public static class SteppedAutoplayRun
         foreach (int level in levels)
         {
             if (stop()) break;
-            host.StepUntil(() => lm.mainUI.ActiveSelf && !lm.fadeFxUI.ActiveSelf, 600);
+            host.StepUntil(() => bot.ClearAds() && lm.mainUI.ActiveSelf && !lm.fadeFxUI.ActiveSelf, 600);
             game.Scene.Store.SetInt("levelIndex", level);
             game.Click("PlayButton");
             host.Step();
@@ -57,6 +57,8 @@ public static class SteppedAutoplayRun
             results.Add(r);
             report?.Invoke(r);
             host.StepUntil(() => lm.LevelCompletedUI.ActiveSelf || lm.gameOverUI.ActiveSelf || result == "stuck", 120);
+            // The interstitial that follows the end of a level lies over its buttons until closed.
+            host.StepUntil(bot.ClearAds, 600);
             if (result == "completed")
             {
                 game.Click("CompletedMenuButton");

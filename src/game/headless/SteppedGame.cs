@@ -11,11 +11,12 @@ namespace ChromaStrike.Headless;
 public sealed class SteppedGame
 {
     public SteppedGame(IProgressStore? store = null, int seed = 1, float frameSeconds = 1f / 30f,
-        string? contentDirectory = null, Action<string>? logSink = null, ILocalClock? localClock = null)
+        string? contentDirectory = null, Action<string>? logSink = null, ILocalClock? localClock = null,
+        Ads.AdsConfig? ads = null)
     {
         Host = new ManualClockHost(frameSeconds, store ?? new MemoryProgressStore(), seed, logSink, localClock);
         if (logSink != null) Host.Scene.Log.AlwaysOn = true;
-        Controller = GameSetup.Build(Host.Scene, contentDirectory ?? GameSetup.FindContentDirectory());
+        Controller = GameSetup.Build(Host.Scene, contentDirectory ?? GameSetup.FindContentDirectory(), ads);
         Probe = new GameProbe(Host.Scene, Controller);
     }
 

@@ -3,6 +3,7 @@ using ChromaStrike.Ads;
 using ChromaStrike.Core;
 using ChromaStrike.Level;
 using ChromaStrike.Motion;
+using ChromaStrike.Platform.Ads;
 using ChromaStrike.Platform.Audio;
 using ChromaStrike.Platform.SceneGraph;
 using ChromaStrike.Platform.UI;
@@ -55,8 +56,10 @@ public static class GameSetup
         SV.Reset();
     }
 
-    public static LevelManager Build(Platform.SceneGraph.Scene scene, string contentDirectory)
+    /// <param name="ads">The ads set-up; null reads <c>ads.json</c> from the content folder (defaults without one).</param>
+    public static LevelManager Build(Platform.SceneGraph.Scene scene, string contentDirectory, AdsConfig? ads = null)
     {
+        ads ??= DefaultAdsConfig(contentDirectory);
         var catalog = new TemplateCatalog(scene.Sprites);
         var levels = prepared is { } p && p.Directory == contentDirectory
             ? p.Levels
@@ -76,7 +79,16 @@ public static class GameSetup
         var sounds = BuildSounds(scene);
         lm.sounds = sounds;
         lm.fxs = scene.CreateObject("FX").AddComponent<FX>();
+        var adNetworks = scene.CreateObject("AdNetworks");
+        var networkA = adNetworks.AddComponent<SimulatedAdNetworkA>();
+        networkA.Settings = ads.NetworkA;
+        networkA.TestMode = ads.TestMode;
+        var networkB = adNetworks.AddComponent<SimulatedAdNetworkB>();
+        networkB.Settings = ads.NetworkB;
         lm.myAds = scene.CreateObject("MyAds").AddComponent<MyAds>();
+        lm.myAds.Configure(ads);
+        lm.myAds.networkA = networkA;
+        lm.myAds.networkB = networkB;
         var exit = scene.CreateObject("ExitScript").AddComponent<ExitScript>();
 
         var kit = new UiKit(scene) { ClickSounds = sounds };
@@ -99,6 +111,7 @@ public static class GameSetup
 
         var escape = scene.CreateObject("EscapeAndGameFocus").AddComponent<EscapeAndGameFocus>();
         OverlaysBuilder.Build(kit, canvas, lm, screens, escape);
+        lm.myAds.adCard = AdsScreensBuilder.Build(kit, canvas, lm.myAds, new IAdShowSource[] { networkA, networkB });
         lm.buyDiamonds = lm.storeUI.AddComponent<Economy.BuyDiamonds>();
         lm.buyDiamonds.myAds = lm.myAds;
         lm.buyDiamonds.noVideoNotice = screens.NoVideoNotice;
@@ -112,6 +125,13 @@ public static class GameSetup
 
         scene.FinishLoading();
         return lm;
+    }
+
+    /// <summary>The shipped ads set-up: content/ads.json when present, else the built-in defaults.</summary>
+    public static AdsConfig DefaultAdsConfig(string contentDirectory)
+    {
+        string path = Path.Combine(contentDirectory, AdsConfig.FileName);
+        return File.Exists(path) ? AdsConfigFile.Load(path) : new AdsConfig();
     }
 
     private static Sounds BuildSounds(Platform.SceneGraph.Scene scene)

@@ -1,0 +1,146 @@
+using ChromaStrike.Core;
+using ChromaStrike.Platform.Routines;
+
+namespace ChromaStrike.Ads;
+
+// Rewarded videos: the two requests, network A's waiting panel and muted sounds, and the reward.
+public sealed partial class MyAds
+{
+    private const string RestoreSoundsRoutine = "RestoreSounds";
+    private const string FailureSoundRoutine = "FailureSound";
+
+    public void ShowVideoAds()
+    {
+        videoAdsRequestForDiamond = true;
+        RequestRewarded();
+    }
+
+    public void ShowAdsForContinueLevel()
+    {
+        videoAdsRequestForDiamond = false;
+        RequestRewarded();
+    }
+
+    private void RequestRewarded()
+    {
+        RewardPending = true;
+        if (usingNetworkA)
+        {
+            adsReadyUI.SetActive(true);
+            // A restore still due from the last request would bring the sound back during this one.
+            StopRoutine(RestoreSoundsRoutine);
+            Scene.Audio.SetAllSourcesEnabled(false);
+            if (!adsClosed) rewardBasedVideo.LoadAd(CreateAdRequest(), androidRewardedVideoAdUnit);
+            adsShowComplete = false;
+            rewardedWait?.Stop();
+            rewardedWait = StartRoutine(RewardedWait, RewardedWaitRoutine());
+        }
+        if (!usingNetworkA) StartNetworkBWait(placementId_rewarded);
+    }
+
+    private IEnumerator<Wait> RewardedWaitRoutine()
+    {
+        while (true)
+        {
+            if (rewardBasedVideo.IsLoaded())
+            {
+                adsReadyUI.SetActive(false);
+                Log.Write("--------------Rewarded Ads started--------------");
+                rewardBasedVideo.Show();
+                yield break;
+            }
+            yield return Wait.Frame;
+        }
+    }
+
+    /// <summary>The waiting panel's close: the request ends without a reward.</summary>
+    public void AdsReadyClose()
+    {
+        StopRoutine(RewardedWait);
+        adsShowComplete = true;
+        RewardPending = false;
+        adsReadyUI.SetActive(false);
+        RestoreSounds();
+    }
+
+    /// <summary>The player leaves the waiting panel while the load goes on: the next request waits for that load.</summary>
+    public void ChangeAdsClosed() => adsClosed = true;
+
+    private void HandleRewardBasedVideoRewarded()
+    {
+        Log.Write("HandleRewardBasedVideoRewarded event received");
+        adsShowComplete = true;
+        adsClosed = false;
+        RestoreSounds();
+        PayReward();
+    }
+
+    private void HandleRewardBasedVideoClosed()
+    {
+        Log.Write("HandleRewardBasedVideoClosed event received");
+        // The video was used up: there is no load left for a next request to wait for.
+        adsClosed = false;
+        if (adsShowComplete) return;
+        AdsReadyClose();
+        PlayFailureSoundLater();
+    }
+
+    private void HandleRewardBasedVideoFailedToLoad(string message)
+    {
+        Log.Write("HandleRewardBasedVideoFailedToLoad event received with message: " + message);
+        // The load the player left behind is gone; waiting for it would wait for ever.
+        adsClosed = false;
+        if (adsShowComplete) return;
+        AdsReadyClose();
+        adsProblemUI.SetActive(true);
+        usingNetworkA = false;
+        PlayFailureSoundLater();
+    }
+
+    /// <summary>Pays the pending request once, to its purpose; anything after that pays nothing.</summary>
+    private void PayReward()
+    {
+        if (!RewardPending)
+        {
+            Log.Write("reward already given or not asked for");
+            return;
+        }
+        RewardPending = false;
+        var lm = LevelManager.Instance;
+        if (videoAdsRequestForDiamond)
+        {
+            videoAdsRequestForDiamond = false;
+            lm.GetDiamondAfterAdsCompleted();
+        }
+        else if (SV.gameState == GameState.gameOver)
+        {
+            lm.ContinueLevelAfterAdsCompleted();
+        }
+        else
+        {
+            // The player left the game-over screen before the video came: there is nothing to continue.
+            Log.Write("continue reward dropped, no game over to continue");
+        }
+    }
+
+    private void RestoreSounds()
+    {
+        StopRoutine(RestoreSoundsRoutine);
+        StartRoutine(RestoreSoundsRoutine, RestoreSoundsLater());
+    }
+
+    private IEnumerator<Wait> RestoreSoundsLater()
+    {
+        yield return Wait.For(0.1f);
+        Scene.Audio.SetAllSourcesEnabled(true);
+    }
+
+    private void PlayFailureSoundLater() => StartRoutine(FailureSoundRoutine, FailureSoundLater());
+
+    private IEnumerator<Wait> FailureSoundLater()
+    {
+        yield return Wait.For(0.5f);
+        var sounds = LevelManager.Instance.sounds;
+        sounds.PlaySounds(sounds.gameOver);
+    }
+}

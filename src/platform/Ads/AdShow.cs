@@ -1,0 +1,53 @@
+namespace ChromaStrike.Platform.Ads;
+
+/// <summary>
+/// A simulated ad on screen, for the game to draw: its kind, its running time on game time, and the close. An
+/// interstitial or banner can be closed once <see cref="Seconds"/> have run; a rewarded video can be closed at
+/// any time (forfeiting the reward) and ends by itself after <see cref="Seconds"/>.
+/// </summary>
+public sealed class AdShow
+{
+    private readonly Action<AdShow> closed;
+
+    internal AdShow(AdKind kind, string network, string placement, bool testMode, float seconds, Action<AdShow> closed)
+    {
+        Kind = kind;
+        Network = network;
+        Placement = placement;
+        TestMode = testMode;
+        Seconds = seconds;
+        this.closed = closed;
+    }
+
+    public AdKind Kind { get; }
+
+    /// <summary>Which network shows it ("Network A", "Network B").</summary>
+    public string Network { get; }
+
+    /// <summary>The ad unit or placement id it was shown for.</summary>
+    public string Placement { get; }
+
+    public bool TestMode { get; }
+
+    /// <summary>Length of the video, or how long an interstitial stays before it can be closed.</summary>
+    public float Seconds { get; }
+
+    public float Elapsed { get; internal set; }
+
+    public bool IsOver { get; private set; }
+
+    public float SecondsLeft => MathF.Max(0, Seconds - Elapsed);
+
+    public bool CanClose => !IsOver && (Kind == AdKind.RewardedVideo || Elapsed >= Seconds - 1e-4f);
+
+    /// <summary>The player closes it; false when it cannot be closed yet.</summary>
+    public bool Close()
+    {
+        if (!CanClose) return false;
+        End();
+        closed(this);
+        return true;
+    }
+
+    internal void End() => IsOver = true;
+}

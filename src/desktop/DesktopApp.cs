@@ -1,3 +1,4 @@
+using ChromaStrike.Ads;
 using ChromaStrike.Core;
 using ChromaStrike.Desktop.Hosting;
 using ChromaStrike.Desktop.Modes;
@@ -38,10 +39,11 @@ public static class DesktopApp
         int seed = options.Seed ?? (int)DateTime.UtcNow.Ticks;
         GameScript? game = null;
         if (options.ScriptPath is string path && !TryReadScript(path, out game)) return CommandLineParser.UsageErrorExitCode;
+        if (!TryReadAds(options, out var ads, out int adsExit)) return adsExit;
         if (options.Headless && !options.DataDirGiven)
         {
             // Headless runs use the player's progress only when told to.
-            return RunHeadless(options, game, new MemoryProgressStore(), seed);
+            return RunHeadless(options, game, new MemoryProgressStore(), seed, ads);
         }
 
         if (!options.Headless && DisplayCheck.Problem() is string problem)
@@ -72,17 +74,17 @@ public static class DesktopApp
 
             using (fileStore)
             {
-                return options.Headless ? RunHeadless(options, game, fileStore, seed) : RunWindow(options, game, fileStore);
+                return options.Headless ? RunHeadless(options, game, fileStore, seed, ads) : RunWindow(options, game, fileStore, ads);
             }
         }
     }
 
-    private static int RunHeadless(HostOptions options, GameScript? game, IProgressStore store, int seed) =>
+    private static int RunHeadless(HostOptions options, GameScript? game, IProgressStore store, int seed, AdsConfig ads) =>
         game != null
-            ? ConsoleRuns.RunScript(game, store, seed, options.FrameSeconds, options.Log)
-            : ConsoleRuns.RunAutoplay(options.Levels, store, seed, options.FrameSeconds);
+            ? ConsoleRuns.RunScript(game, store, seed, options.FrameSeconds, options.Log, ads)
+            : ConsoleRuns.RunAutoplay(options.Levels, store, seed, options.FrameSeconds, ads);
 
-    private static int RunWindow(HostOptions options, GameScript? game, FileProgressStore fileStore)
+    private static int RunWindow(HostOptions options, GameScript? game, FileProgressStore fileStore, AdsConfig ads)
     {
         Func<Scene, IFrameDriver?>? driver = null;
         if (game != null)
@@ -99,7 +101,7 @@ public static class DesktopApp
         try
         {
             // The game is built once ahead on another thread while the window opens, which saves start-up time.
-            return new DesktopHost(options, BuildGame, fileStore, driver, () => GameSetup.Prepare(GameSetup.FindContentDirectory())).Run();
+            return new DesktopHost(options, scene => BuildGame(scene, ads), fileStore, driver, () => GameSetup.Prepare(GameSetup.FindContentDirectory())).Run();
         }
         catch (LevelDataException e)
         {
@@ -110,6 +112,31 @@ public static class DesktopApp
 
     /// <summary>The game's own scene, built from the content next to the program.</summary>
     public static void BuildGame(Scene scene) => GameSetup.Build(scene, GameSetup.FindContentDirectory());
+
+    public static void BuildGame(Scene scene, AdsConfig ads) => GameSetup.Build(scene, GameSetup.FindContentDirectory(), ads);
+
+    /// <summary>The ads set-up of --ads-config, else the shipped one; a bad file is one line and exit code 2.</summary>
+    private static bool TryReadAds(HostOptions options, out AdsConfig ads, out int exitCode)
+    {
+        ads = new AdsConfig();
+        exitCode = 0;
+        try
+        {
+            ads = options.AdsConfigPath is string path ? AdsConfigFile.Load(path) : GameSetup.DefaultAdsConfig(GameSetup.FindContentDirectory());
+            return true;
+        }
+        catch (AdsConfigException e)
+        {
+            Console.Error.WriteLine($"ChromaStrike: {e.Message}");
+            exitCode = CommandLineParser.UsageErrorExitCode;
+        }
+        catch (LevelDataException e)
+        {
+            Console.Error.WriteLine($"ChromaStrike: {e.Message}");
+            exitCode = DesktopHost.ExitNoWindow;
+        }
+        return false;
+    }
 
     // Saves go to a writer thread so that a frame never waits on the disk; disposing flushes the last one.
     private static FileProgressStore OpenStore(HostOptions options) =>

@@ -42,6 +42,38 @@ public sealed class ExitCodeSmokeTests : IDisposable
     }
 
     [Theory]
+    [InlineData("MISSING", "no such ads configuration file")]
+    [InlineData("{ \"networkA\": { \"rewarded\": { \"fills\": 1 } } }", "'networkA.rewarded.fills' must be true or false")]
+    [InlineData("{ \"usingNetworkA\": ", "not valid JSON")]
+    public void ABadAdsConfigExitsTwoWithOneLine(string content, string named)
+    {
+        string path = Path.Combine(scratch.Path, "ads.json");
+        if (content != "MISSING") File.WriteAllText(path, content);
+        string script = Path.Combine(scratch.Path, "run.txt");
+        File.WriteAllText(script, "frames 1\n");
+
+        var run = DesktopProgram.RunDirect(scratch.Path, new Dictionary<string, string?>(), "--headless", "--script", script, "--ads-config", path);
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains(named, Assert.Single(run.StderrLines));
+        Assert.StartsWith("ChromaStrike: " + path, run.StderrLines[0]);
+        Assert.Equal("", run.Stdout);
+    }
+
+    [Fact]
+    public void AnAdsConfigFile_ChangesTheRun()
+    {
+        string path = Path.Combine(scratch.Path, "ads.json");
+        File.WriteAllText(path, "{ \"usingNetworkA\": false }");
+        string script = Path.Combine(scratch.Path, "run.txt");
+        File.WriteAllText(script, "frames 1\ndump\nexpect ads.network == B\n");
+
+        var run = DesktopProgram.RunDirect(scratch.Path, new Dictionary<string, string?>(), "--headless", "--script", script, "--ads-config", path);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+    }
+
+    [Theory]
     [InlineData("/dev/zero", "larger than 1 MiB")]
     [InlineData("FOLDER", "is a folder")]
     [InlineData("wait NaN", "line 2: 'wait' needs seconds from 0 to 3600, not 'NaN'")]

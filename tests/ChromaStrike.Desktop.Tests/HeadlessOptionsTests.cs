@@ -22,6 +22,10 @@ public sealed class HeadlessOptionsTests
         Assert.Equal(Path.Combine(Environment.CurrentDirectory, "run.txt"), script.ScriptPath);
         Assert.True(script.IsScripted && script.DataDirGiven);
         Assert.Equal(Enumerable.Range(1, 25), script.Levels);
+        Assert.Null(script.AdsConfigPath);
+
+        var ads = Parse(new StringWriter(), "--headless", "--script", "run.txt", "--ads-config", "no-fill.json").Options!;
+        Assert.Equal(Path.Combine(Environment.CurrentDirectory, "no-fill.json"), ads.AdsConfigPath);
     }
 
     [Theory]
@@ -34,6 +38,8 @@ public sealed class HeadlessOptionsTests
     [InlineData("--headless", "--autoplay", "--screenshot", "a.png")]
     [InlineData("--headless", "--autoplay", "--frame-ms", "0")]
     [InlineData("--seed", "many")]
+    [InlineData("--ads-config", "")]
+    [InlineData("--ads-config")]
     public void MisusedOptionsAreUsageErrors(params string[] args)
     {
         var error = new StringWriter();

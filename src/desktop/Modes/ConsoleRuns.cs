@@ -11,12 +11,12 @@ internal static class ConsoleRuns
 {
     private static readonly TimeSpan SaveWait = TimeSpan.FromSeconds(10);
 
-    public static int RunScript(GameScript script, IProgressStore store, int seed, float frameSeconds, bool log) =>
+    public static int RunScript(GameScript script, IProgressStore store, int seed, float frameSeconds, bool log, Ads.AdsConfig? ads = null) =>
         WithContent(store, (content, stop) => SteppedScriptRun.Run(script, store, seed, frameSeconds, Console.Out, Console.Error, content,
-            log ? Console.Out.WriteLine : null, stop));
+            log ? Console.Out.WriteLine : null, stop, ads));
 
-    public static int RunAutoplay(IReadOnlyList<int> levels, IProgressStore store, int seed, float frameSeconds) =>
-        WithContent(store, (content, stop) => SteppedAutoplayRun.Run(levels, seed, Console.Out, content, store, frameSeconds, stop));
+    public static int RunAutoplay(IReadOnlyList<int> levels, IProgressStore store, int seed, float frameSeconds, Ads.AdsConfig? ads = null) =>
+        WithContent(store, (content, stop) => SteppedAutoplayRun.Run(levels, seed, Console.Out, content, store, frameSeconds, stop, ads));
 
     /// <summary>
     /// Finds the content and turns bad level data into its one line and exit code 1. A signal ends the run after

@@ -38,12 +38,15 @@ public static class CliOptions
     public static readonly CliOption Levels = new("--levels", "LIST",
         "Levels for --headless --autoplay, e.g. 1-25 or 3,7 (default 1-25).");
 
+    public static readonly CliOption AdsConfig = new("--ads-config", "FILE",
+        "Ads set-up to use instead of the game's ads.json: networks, ids, test mode, the simulated fills and lengths.");
+
     public static readonly CliOption Help = new("--help", null, "Show this help and exit.", "-h", "-?");
 
     public static readonly CliOption Version = new("--version", null, "Print the game's version and exit.");
 
     public static readonly IReadOnlyList<CliOption> All =
     [
-        DataDir, Log, Screenshot, Frames, Width, Height, Fullscreen, Headless, Script, Seed, FrameMs, Autoplay, Levels, Help, Version,
+        DataDir, Log, Screenshot, Frames, Width, Height, Fullscreen, Headless, Script, Seed, FrameMs, Autoplay, Levels, AdsConfig, Help, Version,
     ];
 }

@@ -89,8 +89,10 @@ public static class CommandLineParser
 
         string? dataDir = values.Text(CliOptions.DataDir);
         string? script = values.Text(CliOptions.Script);
+        string? ads = values.Text(CliOptions.AdsConfig);
         return new HostOptions
         {
+            AdsConfigPath = ads == null ? null : Path.GetFullPath(ads),
             Headless = values.Has(CliOptions.Headless),
             ScriptPath = script == null ? null : Path.GetFullPath(script),
             Seed = seed,
@@ -125,6 +127,8 @@ public static class CommandLineParser
         if (scripted && string.IsNullOrWhiteSpace(values.Text(CliOptions.Script))) return "--script needs a file.";
         if (values.Has(CliOptions.DataDir) && string.IsNullOrWhiteSpace(values.Text(CliOptions.DataDir)))
             return "--data-dir needs a folder.";
+        if (values.Has(CliOptions.AdsConfig) && string.IsNullOrWhiteSpace(values.Text(CliOptions.AdsConfig)))
+            return "--ads-config needs a file.";
         if (values.Text(CliOptions.Screenshot) is string path
             && (string.IsNullOrWhiteSpace(path) || path.EndsWith('/') || path.EndsWith(Path.DirectorySeparatorChar)))
         {

@@ -42,6 +42,9 @@ public sealed record HostOptions
     /// <summary>Levels the headless autoplayer plays, in order.</summary>
     public IReadOnlyList<int> Levels { get; init; } = Enumerable.Range(1, 25).ToArray();
 
+    /// <summary>The ads set-up file (--ads-config); null uses the one shipped with the game.</summary>
+    public string? AdsConfigPath { get; init; }
+
     /// <summary>The local clock starts here and stands still (a script's clock line); null reads the machine's.</summary>
     public DateTime? LocalTime { get; init; }
 

@@ -48,6 +48,7 @@ public sealed partial class MyAds : Component, IAdNetworkBListener
     /// <summary>The full-window card that draws a shown ad.</summary>
     public AdCard? adCard;
 
+    private AdsConfig config = new();
     private bool enabledOnce;
     private Routine? interstitialWait;
     private Routine? rewardedWait;
@@ -68,6 +69,7 @@ public sealed partial class MyAds : Component, IAdNetworkBListener
     /// <summary>Takes the ids and flags of a configuration (the scene's set-up does this before creation).</summary>
     public void Configure(AdsConfig config)
     {
+        this.config = config;
         androidAppId = config.AndroidAppId;
         iOSAppId = config.IOSAppId;
         androidInterstitialAdUnit = config.AndroidInterstitialAdUnit;
@@ -78,6 +80,17 @@ public sealed partial class MyAds : Component, IAdNetworkBListener
         gameId_ios = config.GameIdIos;
         testMode = config.TestMode;
         usingNetworkA = config.UsingNetworkA;
+    }
+
+    /// <summary>
+    /// Changes one ads setting while the game runs (scripts): the simulated networks read theirs at every load;
+    /// "usingNetworkA" switches the network for the next request.
+    /// </summary>
+    public void Tune(string setting, string value)
+    {
+        config.Set(setting, value);
+        if (setting == "usingNetworkA") usingNetworkA = config.UsingNetworkA;
+        Log.Write("ads setting " + setting + " is=" + value);
     }
 
     private Platform.Logging.GameLog Log => Scene.Log;

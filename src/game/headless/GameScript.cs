@@ -9,6 +9,8 @@ namespace ChromaStrike.Headless;
 /// (OP: == != &lt; &lt;= &gt; &gt;= contains !contains), <c>screenshot FILE</c> (in the window only),
 /// <c>shoot right</c> / <c>shoot wrong</c> (a tap under a live-row target of the live colour, or of another one),
 /// <c>autoplay on</c> / <c>autoplay off</c> (the autoplayer taps during the frames that follow).
+/// <c>ads SETTING VALUE</c> changes the ads set-up from then on (the names of ads.json, dotted, e.g.
+/// <c>ads networkA.rewarded.fills false</c> or <c>ads networkB.placements.rewardedVideo.ready false</c>).
 /// Store lines before the first frames/wait shape the first run; <c>clock DATE [TIME]</c> there sets the local
 /// clock the game starts with (the daily streak reads it), e.g. <c>clock 2026-05-04 09:30</c>.
 /// </summary>
@@ -133,6 +135,17 @@ public sealed class GameScript
             case "shoot":
                 if (args.Length != 1 || (args[0] != "right" && args[0] != "wrong"))
                     throw new ScriptException($"line {line}: 'shoot' expects 'right' or 'wrong'");
+                break;
+            case "ads":
+                Need(2, "a setting and a value, e.g. 'ads networkA.rewarded.fills false'");
+                try
+                {
+                    new Ads.AdsConfig().Set(args[0], args[1]);
+                }
+                catch (Ads.AdsConfigException e)
+                {
+                    throw new ScriptException($"line {line}: ads: {e.Message}");
+                }
                 break;
             case "autoplay":
                 if (args.Length != 1 || (args[0] != "on" && args[0] != "off"))

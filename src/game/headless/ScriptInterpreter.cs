@@ -112,6 +112,9 @@ public sealed class ScriptInterpreter
                 case "autoplay":
                     autoplay = c.Args[0] == "on";
                     break;
+                case "ads":
+                    game.Controller.myAds.Tune(c.Args[0], c.Args[1]);
+                    break;
                 case "screenshot":
                     yield return new ScriptRequest(true, c.Args[0], c.Line);
                     break;

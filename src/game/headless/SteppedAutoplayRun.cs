@@ -17,20 +17,20 @@ public static class SteppedAutoplayRun
 
     /// <param name="stop">Asked after every frame; true ends the run there (a signal), the level cut short unreported.</param>
     public static int Run(IReadOnlyList<int> levels, int seed, TextWriter output, string? contentDirectory = null,
-        IProgressStore? store = null, float frameSeconds = 1f / 30f, Func<bool>? stop = null)
+        IProgressStore? store = null, float frameSeconds = 1f / 30f, Func<bool>? stop = null, Ads.AdsConfig? ads = null)
     {
         var results = Play(levels, seed, contentDirectory, store, frameSeconds, r =>
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {r.Level} {r.Result} {r.Seconds:0.0}s {r.Shots} shots")), stop);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {r.Level} {r.Result} {r.Seconds:0.0}s {r.Shots} shots")), stop, ads);
         int completed = results.Count(r => r.Result == "completed");
         output.WriteLine($"completed {completed}/{results.Count}");
         return completed == results.Count ? 0 : 1;
     }
 
     public static List<LevelResult> Play(IReadOnlyList<int> levels, int seed, string? contentDirectory = null,
-        IProgressStore? store = null, float frameSeconds = 1f / 30f, Action<LevelResult>? report = null, Func<bool>? stop = null)
+        IProgressStore? store = null, float frameSeconds = 1f / 30f, Action<LevelResult>? report = null, Func<bool>? stop = null, Ads.AdsConfig? ads = null)
     {
         stop ??= () => false;
-        var game = new SteppedGame(store, seed, frameSeconds, contentDirectory);
+        var game = new SteppedGame(store, seed, frameSeconds, contentDirectory, ads: ads);
         var lm = game.Controller;
         var bot = new AutoplayBot(game.Scene, lm);
         var host = game.Host;

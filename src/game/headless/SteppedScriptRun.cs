@@ -9,11 +9,11 @@ public static class SteppedScriptRun
 
     /// <param name="stop">Asked after every frame; true ends the run there.</param>
     public static int Run(GameScript script, Platform.Store.IProgressStore store, int seed, float frameSeconds, TextWriter output,
-        TextWriter errors, string? contentDirectory = null, Action<string>? logSink = null, Func<bool>? stop = null)
+        TextWriter errors, string? contentDirectory = null, Action<string>? logSink = null, Func<bool>? stop = null, Ads.AdsConfig? ads = null)
     {
         ScriptInterpreter.ApplySetup(script, store);
         var clock = script.LocalTime is DateTime t ? new Platform.Time.ManualLocalClock(t) : null;
-        var game = new SteppedGame(store, seed, frameSeconds, contentDirectory, logSink, clock);
+        var game = new SteppedGame(store, seed, frameSeconds, contentDirectory, logSink, clock, ads);
         var player = new ScriptInterpreter(script, game.Probe, store, frameSeconds, output, errors);
         foreach (var request in player.Play())
         {

@@ -50,7 +50,7 @@ public static class GameSetup
         var scratch = new Platform.SceneGraph.Scene();
         var catalog = new TemplateCatalog(scratch.Sprites);
         prepared = (contentDirectory, LevelLibrary.Load(Path.Combine(contentDirectory, "levels"), catalog));
-        Build(scratch, contentDirectory);
+        Build(scratch, contentDirectory, new AdsConfig());
         scratch.Frame(1f / 30f);
         LevelManager.ResetRegistration();
         SV.Reset();

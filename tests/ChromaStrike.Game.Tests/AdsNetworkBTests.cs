@@ -1,0 +1,103 @@
+using ChromaStrike.Ads;
+using ChromaStrike.Core;
+using ChromaStrike.Platform.Ads;
+using static ChromaStrike.Tests.Game.AdsStage;
+
+namespace ChromaStrike.Tests.Game;
+
+/// <summary>Network B serving: placements that wait until ready, what a finish, a skip or a failure pays.</summary>
+[Collection(GameCollection.Name)]
+public sealed class AdsNetworkBTests
+{
+    private static GameTestKit OnNetworkB(Action<AdsConfig>? tune = null) => Start(c =>
+    {
+        c.UsingNetworkA = false;
+        c.NetworkB.Placements["video"].Ready = false;
+        tune?.Invoke(c);
+    });
+
+    [Fact]
+    public void ASecondRequestWhileOneWaits_ReplacesIt_OneVideo_PaidOnce_ToTheLatestPurpose()
+    {
+        var kit = OnNetworkB(c => c.NetworkB.Placements["rewardedVideo"].Ready = false);
+        ToGameOver(kit);
+        int before = Balance(kit);
+        AdsOf(kit).ShowVideoAds();
+        kit.Click("ContinueVideoButton");
+        kit.Wait(2);
+        Assert.Single(AdsOf(kit).RunningWaits(), w => w == "networkB:rewardedVideo");
+        Assert.Null(Shown(kit));
+
+        AdsOf(kit).Tune("networkB.placements.rewardedVideo.ready", "true");
+        UntilShown(kit, AdKind.RewardedVideo);
+        WatchToTheEnd(kit);
+        Assert.Equal(GameState.play, SV.gameState);
+        Assert.Equal(before, Balance(kit));
+        Assert.DoesNotContain("networkB:rewardedVideo", AdsOf(kit).RunningWaits());
+
+        // The placement is ready again a second later: nothing else was waiting for it.
+        kit.Wait(3);
+        Assert.Null(Shown(kit));
+        Assert.Equal(before, Balance(kit));
+    }
+
+    public static TheoryData<string, bool, bool> Endings => new()
+    {
+        // how it ends, closed by the player, the placement fails
+        { "finished", false, false },
+        { "skipped", true, false },
+        { "failed", false, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Endings))]
+    public void ADiamondsVideo_PaysOnlyWhenFinished(string ending, bool closeEarly, bool fails)
+    {
+        var kit = OnNetworkB(c => c.NetworkB.Placements["rewardedVideo"].Fails = fails);
+        int before = Balance(kit);
+        PressDiamondsVideo(kit);
+        if (!fails)
+        {
+            UntilShown(kit, AdKind.RewardedVideo);
+            if (closeEarly) kit.Click("AdCloseButton");
+            else WatchToTheEnd(kit);
+        }
+        kit.Wait(3);
+
+        Assert.True((ending == "finished" ? before + 100 : before) == Balance(kit), ending);
+        Assert.False(AdsOf(kit).RewardPending);
+        Assert.True(SoundsOn(kit));
+    }
+
+    [Fact]
+    public void APlacementThatNeverBecomesReady_KeepsItsWait_AndTheGameGoesOn()
+    {
+        var kit = OnNetworkB(c => c.NetworkB.Placements["rewardedVideo"].Ready = false);
+        PressDiamondsVideo(kit);
+        kit.Wait(30);
+
+        Assert.Equal(new[] { "networkB:rewardedVideo" }, AdsOf(kit).RunningWaits());
+        Assert.Null(Shown(kit));
+        kit.Click("BuyDiamondsCloseButton");
+        Assert.Contains("PlayButton", kit.Game.PressableButtons().Select(b => b.GameObject.Name));
+    }
+
+    [Fact]
+    public void TheBannerAndTheInterstitialPlacements_ShowAndPayNothing()
+    {
+        var kit = OnNetworkB(c => c.NetworkB.Placements["video"].Ready = true);
+        int before = Balance(kit);
+        AdsOf(kit).ShowBannerAd();
+        UntilShown(kit, AdKind.Banner);
+        kit.Wait(3);
+        kit.Click("AdCloseButton");
+        AdsOf(kit).ShowInterstitialAds();
+        UntilShown(kit, AdKind.Interstitial);
+        Assert.Equal(SimulatedAdNetworkB.Name, Shown(kit)!.Network);
+        kit.Wait(3);
+        kit.Click("AdCloseButton");
+
+        Assert.Null(Shown(kit));
+        Assert.Equal(before, Balance(kit));
+    }
+}

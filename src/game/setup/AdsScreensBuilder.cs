@@ -1,8 +1,8 @@
 using ChromaStrike.Ads;
-using ChromaStrike.Play;
 using ChromaStrike.Platform.Ads;
 using ChromaStrike.Platform.SceneGraph;
 using ChromaStrike.Platform.UI;
+using ChromaStrike.Play;
 
 namespace ChromaStrike.Setup;
 

@@ -252,16 +252,15 @@ public sealed class ShopTests
     }
 
     [Fact]
-    public void TheVideoButton_SaysNoVideoIsAvailable_AndPaysNothing()
+    public void TheVideoButton_AsksForADiamondsVideo_WhichPays100()
     {
         var kit = Open(500);
         kit.Click("TabDiamonds");
         kit.Click("VideoButton");
-        Assert.True(kit.Scene.Find("NoVideoNotice")!.ActiveInHierarchy);
+        Assert.True(kit.Lm.myAds.adsReadyUI.ActiveSelf);
+        Assert.True(kit.Lm.myAds.RewardPending && kit.Lm.myAds.videoAdsRequestForDiamond);
         Assert.Equal(500, Balance(kit));
-        kit.Click("BuyDiamondsCloseButton");
-        kit.Click("TabDiamonds");
-        Assert.False(kit.Scene.Find("NoVideoNotice")!.ActiveInHierarchy);
+        Assert.True(kit.Game.Host.StepUntil(() => Balance(kit) == 600, 600));
     }
 
     [Fact]

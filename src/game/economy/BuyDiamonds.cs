@@ -9,22 +9,10 @@ public sealed class BuyDiamonds : Component
 {
     public MyAds myAds = null!;
 
-    /// <summary>Shown while no video can be offered.</summary>
-    public GameObject? noVideoNotice;
-
     /// <summary>The video button.</summary>
     public void CallVideoAds()
     {
         Scene.Log.Write("go to show video ads for get diamond");
-        // Rewarded videos are not wired yet: say so rather than do nothing. With them this becomes myAds.ShowVideoAds().
-        NoVideoAvailable();
-    }
-
-    private void NoVideoAvailable()
-    {
-        if (noVideoNotice == null) return;
-        noVideoNotice.SetActive(true);
-        var lm = Core.LevelManager.Instance;
-        lm.sounds.PlaySounds(lm.sounds.notEnoughDiamond);
+        myAds.ShowVideoAds();
     }
 }

@@ -114,7 +114,6 @@ public static class GameSetup
         lm.myAds.adCard = AdsScreensBuilder.Build(kit, canvas, lm.myAds, new IAdShowSource[] { networkA, networkB });
         lm.buyDiamonds = lm.storeUI.AddComponent<Economy.BuyDiamonds>();
         lm.buyDiamonds.myAds = lm.myAds;
-        lm.buyDiamonds.noVideoNotice = screens.NoVideoNotice;
         escape.storeUI = lm.storeUI;
         escape.buyDiamondsUI = screens.BuyDiamonds;
         escape.dailyRewardsUI = screens.DailyRewards;

@@ -15,11 +15,8 @@ internal static class OverlaysBuilder
         kit.Picture("Diamond", buyPanel, "diamond_icon", 0, 100, 140, 140);
         kit.Label("Offer", buyPanel, "Watch a video for " + SV.videoAdsPrice + " diamonds.", 0, -30, 800, 70, 42, color: Palette.TextDim, bold: false);
         kit.Button("VideoButton", buyPanel, "ui_button_orange", -180, -230, 340, 140, "WATCH", "icon_video").OnClick("CallVideoAds", () => lm.buyDiamonds.CallVideoAds());
-        var notice = kit.Label("NoVideoNotice", buyPanel, "No video available right now.", 0, -110, 800, 60, 38, color: Palette.Gold, bold: false).GameObject;
-        notice.SetActive(false);
-        screens.NoVideoNotice = notice;
         kit.Button("BuyDiamondsCloseButton", buyPanel, "ui_button_grey", 190, -230, 320, 140, "CLOSE")
-            .OnClick("HideBuyDiamonds", () => { buy.SetActive(false); notice.SetActive(false); }).OnClick("BackToGame", lm.BackToGame);
+            .OnClick("HideBuyDiamonds", () => buy.SetActive(false)).OnClick("BackToGame", lm.BackToGame);
         screens.BuyDiamonds = buy;
 
         var daily = DailyRewardsBuilder.Build(kit, canvas, lm);

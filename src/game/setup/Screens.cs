@@ -11,5 +11,4 @@ internal sealed class Screens
 
     public GameObject BackToGame { get; set; } = null!;
 
-    public GameObject NoVideoNotice { get; set; } = null!;
 }

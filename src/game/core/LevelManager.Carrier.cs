@@ -82,7 +82,7 @@ public sealed partial class LevelManager
     private void EndDiamondShow()
     {
         SV.diamondShow = false;
-        Log.Write("current diamondShow is=" + SV.diamondShow);
+        Log.Write($"current diamondShow is={SV.diamondShow}");
     }
 
     /// <summary>

@@ -21,7 +21,7 @@ public sealed partial class LevelManager
     /// <summary>Draws a live colour from the live row, weighted by the names left; it does not store it.</summary>
     public CurrentActiveColor SetCurrentActiveColor()
     {
-        Log.Write("currentActiveRow for SetCurrentActiveColor is=" + Num(SV.currentActiveRow));
+        Log.Write($"currentActiveRow for SetCurrentActiveColor is={SV.currentActiveRow}");
         colorCandidates.Clear();
         // A level number without a layout spawns no rows at all: there is nothing to draw from.
         var row = SV.currentActiveRow < SV.levelColorsName.Length ? SV.levelColorsName[SV.currentActiveRow] : Array.Empty<string>();
@@ -29,13 +29,13 @@ public sealed partial class LevelManager
         {
             if (name == "") continue;
             colorCandidates.Add(name);
-            Log.Write("tempList item is=" + name);
+            Log.Write($"tempList item is={name}");
         }
         int k = Scene.Random.Range(0, colorCandidates.Count);
         string colorName = colorCandidates.Count > 0 ? colorCandidates[k] : "";
-        Log.Write("colorName is=" + colorName);
+        Log.Write($"colorName is={colorName}");
         var color = ColorFromName(colorName);
-        Log.Write("currentActiveColor is=" + color);
+        Log.Write($"currentActiveColor is={color}");
         return color;
     }
 
@@ -60,7 +60,7 @@ public sealed partial class LevelManager
         SetGradeSprite(rocketSpriteGameObject, SV.rocketUpgradeNumber, rocketUpgrade1Sprites, rocketUpgrade2Sprites, i);
         SetGradeSprite(laserSpriteGameObject, SV.laserUpgradeNumber, laserUpgrade1Sprites, laserUpgrade2Sprites, i);
         ShowLiveColour(i);
-        Log.Write("all item colors are changed to= " + SV.currentActiveColor);
+        Log.Write($"all item colors are changed to= {SV.currentActiveColor}");
     }
 
     private static void SetSprite(Platform.SceneGraph.GameObject go, Sprite sprite) => go.GetComponent<Image>()!.Sprite = sprite;

@@ -19,7 +19,7 @@ public sealed partial class LevelManager
         mainMenuDiamondText.Value = balance;
         levelDiamondText.Value = balance;
         storeDiamondText.Value = balance;
-        Log.Write("new diamondText is=" + balance);
+        Log.Write($"new diamondText is={balance}");
         storeDiamondText.Value = balance;
     }
 

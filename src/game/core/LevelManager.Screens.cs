@@ -53,7 +53,7 @@ public sealed partial class LevelManager
         Scene.App.OpenUrl(RateLink());
         Store.SetInt("rateOk", 1);
         Store.Save();
-        Log.Write("new rateOk is=" + Num(Store.GetInt("rateOk")));
+        Log.Write($"new rateOk is={Store.GetInt("rateOk")}");
         Log.Write("goes to rate game");
     }
 

@@ -141,7 +141,7 @@ public sealed partial class LevelManager
         if (level == 25) return;
         Store.SetInt("levelIndex", level + 1);
         Store.Save();
-        Log.Write("new level index is=" + Num(Store.GetInt("levelIndex")));
+        Log.Write($"new level index is={Store.GetInt("levelIndex")}");
         ShowMenuLevel();
     }
 
@@ -163,13 +163,13 @@ public sealed partial class LevelManager
     internal void SetGameState(GameState state, string label = "new gameState is=")
     {
         SV.gameState = state;
-        Log.Write(label + state);
+        Log.Write($"{label}{state}");
     }
 
     private void SetGameMode(GameMode mode)
     {
         SV.gameMode = mode;
-        Log.Write("new gameMode is=" + mode);
+        Log.Write($"new gameMode is={mode}");
     }
 
     public void LevelCompleted()
@@ -177,7 +177,7 @@ public sealed partial class LevelManager
         SetGameState(GameState.gameEnded, "new game state is=");
         Store.SetInt("levelDiamondCount", 25);
         Store.Save();
-        Log.Write("new levelDiamondCount is=" + Num(Store.GetInt("levelDiamondCount")));
+        Log.Write($"new levelDiamondCount is={Store.GetInt("levelDiamondCount")}");
         InitResetTargetsMoverPlacePosition();
         sliderHandleText.Value = "0";
         sounds.PlaySounds(sounds.levelCompleted);

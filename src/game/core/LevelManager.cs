@@ -159,7 +159,7 @@ public sealed partial class LevelManager : Component
     /// <summary>The one way the game destroys scene objects.</summary>
     public void DestroyGameObject(GameObject go, float time)
     {
-        Log.Write("game object of : " + go.Name + " is destroy now");
+        Log.Write($"game object of : {go.Name} is destroy now");
         Scene.Destroy(go, time);
     }
 

@@ -42,7 +42,7 @@ public sealed class Sounds : Component
     {
         soundOffLineImage.SetActive(!SV.soundFlag);
         soundOffLineImagePause.SetActive(!SV.soundFlag);
-        Scene.Log.Write("soundFlag is=" + (SV.soundFlag ? "True" : "False"));
+        Scene.Log.Write($"soundFlag is={(SV.soundFlag ? "True" : "False")}");
     }
 
     public void ToggleSound()
@@ -50,6 +50,6 @@ public sealed class Sounds : Component
         SV.soundFlag = !SV.soundFlag;
         soundOffLineImage.SetActive(!SV.soundFlag);
         soundOffLineImagePause.SetActive(!SV.soundFlag);
-        Scene.Log.Write("soundFlag is=" + (SV.soundFlag ? "True" : "False"));
+        Scene.Log.Write($"soundFlag is={(SV.soundFlag ? "True" : "False")}");
     }
 }

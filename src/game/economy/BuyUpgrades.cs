@@ -15,7 +15,7 @@ public sealed class BuyUpgrades : Component
         {
             string key = ShopCatalog.UpgradeKeys[upgradeIndex];
             store.SetInt(key, 2);
-            Scene.Log.Write("new " + key + " is=" + store.GetInt(key));
+            Scene.Log.Write($"new {key} is={store.GetInt(key)}");
             switch (upgradeIndex)
             {
                 case 0: SV.bombUpgradeNumber = 2; break;

@@ -53,8 +53,8 @@ public sealed class DailyRewardsRow : Component
             StoreLastOpened(Now());
         }
         Store.Save();
-        Log.Write("firstUseTime is=" + Num(Store.GetInt("firstUseTime")));
-        Log.Write("new daysRowCount is=" + Num(Store.GetInt("daysRowCount")));
+        Log.Write($"firstUseTime is={Store.GetInt("firstUseTime")}");
+        Log.Write($"new daysRowCount is={Store.GetInt("daysRowCount")}");
         LogLastOpened("");
     }
 
@@ -69,12 +69,12 @@ public sealed class DailyRewardsRow : Component
             Store.Save();
             return;
         }
-        Log.Write("current Year is=" + Num(current.Year));
-        Log.Write("current Month is=" + Num(current.Month));
-        Log.Write("current Day is=" + Num(current.Day));
-        Log.Write("current Hour is=" + Num(current.Hour));
-        Log.Write("current Minute is=" + Num(current.Minute));
-        Log.Write("current Second is=" + Num(current.Second));
+        Log.Write($"current Year is={current.Year}");
+        Log.Write($"current Month is={current.Month}");
+        Log.Write($"current Day is={current.Day}");
+        Log.Write($"current Hour is={current.Hour}");
+        Log.Write($"current Minute is={current.Minute}");
+        Log.Write($"current Second is={current.Second}");
 
         if (IncorrectLastDateAndTime(current, last))
         {
@@ -94,14 +94,14 @@ public sealed class DailyRewardsRow : Component
         }
         else
         {
-            Log.Write("TimeDiff.Days is=" + Num(d.Days));
-            Log.Write("TimeDiff.Hours is=" + Num(d.Hours));
-            Log.Write("TimeDiff.Minutes is=" + Num(d.Minutes));
+            Log.Write($"TimeDiff.Days is={d.Days}");
+            Log.Write($"TimeDiff.Hours is={d.Hours}");
+            Log.Write($"TimeDiff.Minutes is={d.Minutes}");
             if (d >= NewDayAfter)
             {
                 int count = Store.GetInt("daysRowCount") + 1;
                 Store.SetInt("daysRowCount", count);
-                Log.Write("new daysRowCount is=" + Num(count));
+                Log.Write($"new daysRowCount is={count}");
                 for (int n = 1; n <= 7; n++)
                     if (count >= n) Store.SetInt(DayKey(n), 1);
                 StoreLastOpened(current);
@@ -109,7 +109,7 @@ public sealed class DailyRewardsRow : Component
             }
         }
         Store.Save();
-        for (int n = 1; n <= 7; n++) Log.Write(DayKey(n) + " is=" + Num(Store.GetInt(DayKey(n))));
+        for (int n = 1; n <= 7; n++) Log.Write($"{DayKey(n)} is={Store.GetInt(DayKey(n))}");
     }
 
     /// <summary>
@@ -120,7 +120,7 @@ public sealed class DailyRewardsRow : Component
     public bool IncorrectLastDateAndTime(DateTime current, DateTime last)
     {
         bool broken = (current.Date - last.Date).Days >= 2;
-        Log.Write("IncorrectLastDateAndTime returned is=" + (broken ? "True" : "False"));
+        Log.Write($"IncorrectLastDateAndTime returned is={(broken ? "True" : "False")}");
         return broken;
     }
 
@@ -213,7 +213,7 @@ public sealed class DailyRewardsRow : Component
     private void LogLastOpened(string prefix)
     {
         foreach (var key in ProgressKeys.LastOpenedKeys)
-            Log.Write(prefix + key + " is=" + Num(Store.GetInt(key)));
+            Log.Write($"{prefix}{key} is={Store.GetInt(key)}");
     }
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);

@@ -30,7 +30,7 @@ public sealed class Diamond : Component
         var store = Scene.Store;
         store.SetInt("levelDiamondCount", store.GetInt("levelDiamondCount") - 1);
         store.Save();
-        Scene.Log.Write("new levelDiamondCount is=" + store.GetInt("levelDiamondCount"));
+        Scene.Log.Write($"new levelDiamondCount is={store.GetInt("levelDiamondCount")}");
         lm.UpdateDiamondText("add", 10);
         lm.NoteDiamondEarned(10);
         CheckLevelDiamondCount();
@@ -42,7 +42,7 @@ public sealed class Diamond : Component
     {
         var lm = LevelManager.Instance;
         SV.levelDiamondCount -= 1;
-        Scene.Log.Write("new levelDiamondCount is=" + SV.levelDiamondCount);
+        Scene.Log.Write($"new levelDiamondCount is={SV.levelDiamondCount}");
         if (SV.levelDiamondCount != 0)
         {
             DiamondDestroyFX();

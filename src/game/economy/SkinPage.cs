@@ -33,7 +33,7 @@ internal static class SkinPage
             }
         }
         store.Save();
-        page.Scene.Log.Write("new " + currentKey + " is =" + store.GetString(currentKey));
+        page.Scene.Log.Write($"new {currentKey} is ={store.GetString(currentKey)}");
         lm.sounds.PlaySounds(lm.sounds.getDiamond);
         lm.AllItemsIsAvailable();
         if (index >= 0 && index < items.Count) lm.fxs.Shop_Item_Bought_FX(items[index], lm.storeDiamondText.GameObject);

@@ -143,9 +143,9 @@ public sealed class Spawner : Component
     {
         if (sameColorRowNameSelected) return;
         sameColorRowNameSelected = true;
-        Scene.Log.Write("sameColorRowNameSelected is=" + (sameColorRowNameSelected ? "True" : "False"));
+        Scene.Log.Write($"sameColorRowNameSelected is={(sameColorRowNameSelected ? "True" : "False")}");
         sameColorRowName = LevelManager.ColorNames[Scene.Random.Range(0, 4)];
-        Scene.Log.Write("sameColorRowName is=" + sameColorRowName);
+        Scene.Log.Write($"sameColorRowName is={sameColorRowName}");
     }
 
     /// <summary>Draws the shared shuttle duration of a same-speed row, once per row, for its kind of group.</summary>

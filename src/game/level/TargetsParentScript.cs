@@ -74,7 +74,7 @@ public sealed class TargetsParentScript : Component
         int k = 0;
         foreach (int value in Lm.UniqueRandom(0, 3))
         {
-            Scene.Log.Write(label + value);
+            Scene.Log.Write($"{label}{value}");
             colors[from + k] = value;
             if (++k == count) break;
         }
@@ -101,7 +101,7 @@ public sealed class TargetsParentScript : Component
         {
             var target = TargetAt(k);
             target.GetComponent<TargetsMainScript>()!.selfRowNumber = rowNumber;
-            Scene.Log.Write("selfRowNumber for target of " + target.Name + " is=" + rowNumber);
+            Scene.Log.Write($"selfRowNumber for target of {target.Name} is={rowNumber}");
         }
     }
 

@@ -12,7 +12,7 @@ public sealed class TargetRowsTrigger : Component
         if (contact.OtherTag != "weapon") return;
         var w = contact.OtherObject;
         var lm = LevelManager.Instance;
-        Scene.Log.Write("collision entered to TargetRowsTrigger name is=" + w.Name);
+        Scene.Log.Write($"collision entered to TargetRowsTrigger name is={w.Name}");
         var weapon = w.GetComponent<Weapon>();
         if (weapon != null) weapon.weaponMove = false;
         var at = w.WorldPosition;

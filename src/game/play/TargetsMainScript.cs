@@ -34,7 +34,7 @@ public sealed class TargetsMainScript : Component
         {
             var lm = LevelManager.Instance;
             w.Enabled = false;
-            Scene.Log.Write("currentActiveColor in TargetsMainScript is=" + SV.currentActiveColor);
+            Scene.Log.Write($"currentActiveColor in TargetsMainScript is={SV.currentActiveColor}");
             var weapon = w.GameObject.GetComponent<Weapon>();
             if (targetColor == SV.currentActiveColor)
             {
@@ -129,13 +129,13 @@ public sealed class TargetsMainScript : Component
         var script = group.GetComponent<TargetsParentScript>()!;
         int n = script.targetsCount;
         script.targetsCount = n - 1;
-        Scene.Log.Write("init target count is=" + n);
+        Scene.Log.Write($"init target count is={n}");
         if (n - 1 != 0)
         {
             UpdateLevelColorsName(group);
             return GameObject;
         }
-        Scene.Log.Write("new target count is=" + 0);
+        Scene.Log.Write($"new target count is={0}");
         UpdateLevelTargetsCount();
         EmptySlot(root);
         UpdateLevelColorsName(group);

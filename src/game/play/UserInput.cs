@@ -36,7 +36,7 @@ public sealed class UserInput : Component, ITapReceiver
         var lm = LevelManager.Instance;
         string stored = Scene.Store.GetString("currentWeapon");
         int index = Math.Max(0, Array.IndexOf(WeaponSkins, stored));
-        Scene.Log.Write("currentWeapon is=" + stored);
+        Scene.Log.Write($"currentWeapon is={stored}");
         return lm.weapons[index < lm.weapons.Count ? index : 0];
     }
 }

@@ -48,9 +48,9 @@ public sealed class Options : Component
     private int LoadGrade(string key, int grade)
     {
         int stored = Scene.Store.GetInt(key);
-        Scene.Log.Write("init " + key + " is=" + stored);
+        Scene.Log.Write($"init {key} is={stored}");
         if (stored == 1 || stored == 2) grade = stored;
-        Scene.Log.Write("new " + key + " is=" + grade);
+        Scene.Log.Write($"new {key} is={grade}");
         return grade;
     }
 
@@ -116,7 +116,7 @@ public sealed class Options : Component
         var script = group.GetComponent<TargetsParentScript>();
         int n = script?.targetsCount ?? 0;
         if (n < 1 || n > 6) return;
-        if (n > 3) Scene.Log.Write("optionName is=" + optionName);
+        if (n > 3) Scene.Log.Write($"optionName is={optionName}");
         bool single = e.Name.Contains("1_Target", StringComparison.Ordinal);
         var holder = single ? null : group.GetChild(0);
         int index = (int)optionName;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace ChromaStrike.Platform.Logging;
 
 /// <summary>The diagnostic log: plain lines to a sink, dropped while switched off.</summary>
@@ -24,5 +26,11 @@ public sealed class GameLog
     public void Write(string line)
     {
         if (Enabled) sink(line);
+    }
+
+    /// <summary>An interpolated line, built only while the log is on.</summary>
+    public void Write([InterpolatedStringHandlerArgument("")] ref LogLineHandler line)
+    {
+        if (Enabled) sink(line.ToStringAndClear());
     }
 }

@@ -80,17 +80,21 @@ public sealed class DrawListTests
         Assert.Equal(DrawKind.Fill, list[0].Kind);
     }
 
-    [Fact]
-    public void A_button_that_cannot_be_pressed_dims_itself_and_everything_under_it()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // a locked shop card says why instead of going grey
+    public void A_button_that_cannot_be_pressed_dims_itself_and_everything_under_it_unless_told_not_to(bool dims)
     {
         var button = Picture("button", 0, 0);
-        button.AddComponent<Button>().Interactable = false;
+        var b = button.AddComponent<Button>();
+        b.Interactable = false;
+        b.DimsWhenOff = dims;
         Picture("caption", 0, 0, button);
         Picture("beside", 1, 1);
 
         list.Build(scene);
 
-        Assert.Equal([true, true, false], [list[0].Dimmed, list[1].Dimmed, list[2].Dimmed]);
+        Assert.Equal([dims, dims, false], [list[0].Dimmed, list[1].Dimmed, list[2].Dimmed]);
     }
 
     [Fact]
@@ -214,5 +218,39 @@ public sealed class DrawListTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(list.Culled > 0 && list.Count > 200);
+    }
+
+    [Fact]
+    public void Under_a_mask_items_carry_its_rectangle_and_those_wholly_outside_it_are_left_out()
+    {
+        var list1 = scene.CreateObject("list");
+        list1.Size = new Vector2(2, 2);
+        list1.LocalPosition = new Vector3(1, 1, 0);
+        list1.AddComponent<RectMask>();
+        Picture("inside", 0, 0, list1);
+        Picture("across", 0, 1.2f, list1);
+        Picture("beyond", 0, 3, list1);
+        Picture("after", 0, 3);
+
+        Assert.Equal(["inside", "across", "after"], Drawn());
+        for (int i = 0; i < 2; i++)
+        {
+            Assert.True(list[i].Clipped);
+            Assert.Equal(new Vector4(0, 0, 2, 2), list[i].Clip);
+        }
+        Assert.False(list[2].Clipped);
+    }
+
+    [Fact]
+    public void Scrolling_a_masked_list_changes_the_signature()
+    {
+        var view = scene.CreateObject("list");
+        view.Size = new Vector2(2, 2);
+        view.AddComponent<RectMask>();
+        var content = scene.CreateObject("content", view);
+        Picture("item", 0, 0, content);
+        ulong before = Signature();
+        content.LocalPosition = new Vector3(0, 0.5f, 0);
+        Assert.NotEqual(before, Signature());
     }
 }

@@ -32,6 +32,9 @@ public sealed class DesktopHost
     /// <summary>Longest frame time handed to the scene: a stall or a restored window does not jump the game.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
+    /// <summary>Time per frame for putting pictures no screen has asked for yet on the GPU.</summary>
+    private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(3);
+
     private readonly HostOptions options;
     private readonly Action<Scene> buildScene;
     private readonly Func<Scene, IFrameDriver?>? makeDriver;
@@ -69,7 +72,7 @@ public sealed class DesktopHost
         Raylib.SetTraceLogLevel(options.Log ? TraceLogLevel.Warning : TraceLogLevel.Error);
         string content = Path.Combine(AppContext.BaseDirectory, "content");
         // Decoding pictures and rasterising fonts need no window: do it while the window opens.
-        var pictures = Task.Run(() => TextureCache.Decode(Path.Combine(content, "art"), report));
+        var pictures = PictureLoader.Start(Path.Combine(content, "art"), report);
         var prepared = Task.Run(prepare ?? (() => { }));
         var regular = Task.Run(() => FontLoader.Prepare(bold: false, report));
         var bold = Task.Run(() => FontLoader.Prepare(bold: true, report));
@@ -90,14 +93,14 @@ public sealed class DesktopHost
         if (!Raylib.IsWindowReady())
         {
             report("ChromaStrike: could not open a window (no usable display or graphics driver).");
-            DiscardPrepared(pictures, regular, bold);
+            pictures.Dispose();
+            DiscardPrepared(regular, bold);
             (audioTask.Result as IDisposable)?.Dispose();
             return ExitNoWindow;
         }
 
         var window = new WindowController(width, height);
         IAudioBackend? audio = null;
-        TextureCache? textures = null;
         FontSet? fonts = null;
         try
         {
@@ -124,15 +127,14 @@ public sealed class DesktopHost
                 LogSink = log,
             });
             scene.Log.AlwaysOn = options.Log;
-            textures = TextureCache.Upload(pictures.Result, scene.Sprites, report);
             fonts = new FontSet(FontLoader.Upload(regular.Result, "regular", report), FontLoader.Upload(bold.Result, "bold", report));
             prepared.GetAwaiter().GetResult();
             buildScene(scene);
             var driver = makeDriver?.Invoke(scene);
             StartupMemory.Release();
-            scene.Log.Write($"Loaded {textures.Count} pictures ({textures.Bytes / 1048576.0:F1} MB), fonts {fonts.Regular.Source} and {fonts.Bold.Source} ({fonts.Regular.Font.Texture.Width}x{fonts.Regular.Font.Texture.Height} and {fonts.Bold.Font.Texture.Width}x{fonts.Bold.Font.Texture.Height}).");
+            scene.Log.Write($"Fonts {fonts.Regular.Source} and {fonts.Bold.Source} ({fonts.Regular.Font.Texture.Width}x{fonts.Regular.Font.Texture.Height} and {fonts.Bold.Font.Texture.Width}x{fonts.Bold.Font.Texture.Height}).");
 
-            int code = Loop(scene, appHost, window, new SceneRenderer(fonts, sceneLog, textures.IsOpaque), driver);
+            int code = Loop(scene, appHost, window, new SceneRenderer(fonts, sceneLog, pictures.Textures.IsOpaque), pictures, driver);
             store.Save();
             if (!options.IsScripted) window.Snapshot().Save(options.DataDir, report);
             if (!quitSignals.Requested) return code;
@@ -143,13 +145,14 @@ public sealed class DesktopHost
         finally
         {
             fonts?.Dispose();
-            textures?.Dispose();
+            pictures.Dispose();
             (audio as IDisposable)?.Dispose();
             Raylib.CloseWindow();
         }
     }
 
-    private int Loop(Scene scene, DesktopAppHost appHost, WindowController window, SceneRenderer renderer, IFrameDriver? driver)
+    private int Loop(Scene scene, DesktopAppHost appHost, WindowController window, SceneRenderer renderer, PictureLoader pictures,
+        IFrameDriver? driver)
     {
         var perf = PerfReport.FromEnvironment(Title);
         using var input = new InputPump();
@@ -163,6 +166,7 @@ public sealed class DesktopHost
         long last = Stopwatch.GetTimestamp();
         int frame = 0, framesSinceDrawn = 0;
         ulong shownSignature = 0;
+        bool allLoaded = false;
         while (true)
         {
             if (appHost.PacingChanged) ApplyPacing(appHost, pacer);
@@ -187,6 +191,7 @@ public sealed class DesktopHost
                 {
                     // The picture of the frame on screen: drawn again, the game not advanced.
                     list.Build(scene);
+                    pictures.EnsureDrawn(list, scene.Sprites);
                     Raylib.BeginDrawing();
                     renderer.Draw(list, scene.Camera, view);
                     Rlgl.DrawRenderBatchActive();
@@ -207,6 +212,7 @@ public sealed class DesktopHost
             // A picture identical to the one on screen is not drawn again (a still menu costs next to
             // nothing), except for a refresh now and then in case the window's contents were damaged.
             list.Build(scene);
+            pictures.EnsureDrawn(list, scene.Sprites);
             ulong signature = list.Signature(view.X, view.Y, view.Width, view.Height, scene.Camera);
             bool draw = options.IsScripted || signature != shownSignature || ++framesSinceDrawn >= RefreshFrames
                 || perf is { RedrawEveryFrame: true };
@@ -226,6 +232,13 @@ public sealed class DesktopHost
                 framesSinceDrawn = 0;
             }
             perf?.FramePresented(draw, list.Count);
+            if (!allLoaded && pictures.UploadSome(scene.Sprites, UploadBudget))
+            {
+                allLoaded = true;
+                // What decoding left in the C heap goes back now, once, on a screen that has just been drawn.
+                StartupMemory.TrimNative();
+                scene.Log.Write($"Loaded {pictures.Textures.Count} pictures ({pictures.Textures.Bytes / 1048576.0:F1} MB) by frame {frame}.");
+            }
             if (lastFrame || perf is { Done: true }) return ExitOk;
         }
     }
@@ -259,9 +272,8 @@ public sealed class DesktopHost
         }
     }
 
-    private static void DiscardPrepared(Task<DecodedPicture[]> pictures, Task<PreparedFont?> regular, Task<PreparedFont?> bold)
+    private static void DiscardPrepared(Task<PreparedFont?> regular, Task<PreparedFont?> bold)
     {
-        foreach (var picture in pictures.Result) Raylib.UnloadImage(picture.Image);
         foreach (var font in new[] { regular.Result, bold.Result })
         {
             if (font == null) continue;

@@ -15,7 +15,7 @@ internal static class SpawnLayouts
         var record = new Targets();
         for (int r = 0; r < rows.Length; r++)
         {
-            var row = new RowsGameObjects { SC = rows[r].SC };
+            var row = new RowsGameObjects { SC = rows[r].SC, SR = rows[r].SR };
             foreach (var (template, x) in rows[r].Groups)
             {
                 row.rowsGameObjects.Add(catalog[template]);

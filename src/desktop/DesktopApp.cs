@@ -23,6 +23,9 @@ public static class DesktopApp
     /// <summary>The progress folder holds a link the game will not save through; nothing was read or written.</summary>
     public const int ExitStoreRefused = 6;
 
+    /// <summary>A level file is missing, malformed or describes a level the game cannot play; nothing was started.</summary>
+    public const int ExitBadLevelData = 7;
+
     /// <summary>
     /// Parses <paramref name="args"/> and runs; 0 on a normal exit, 1 without a window or with bad level data,
     /// 2 for a bad command line or script, 3 and 4 for scripts whose checks or clicks failed, 5 and 6 for a
@@ -106,7 +109,7 @@ public static class DesktopApp
         catch (LevelDataException e)
         {
             Console.Error.WriteLine($"ChromaStrike: {e.Message}");
-            return DesktopHost.ExitNoWindow;
+            return ExitBadLevelData;
         }
     }
 

@@ -58,6 +58,10 @@ internal static class DesktopProgram
     public static DesktopRun RunDirect(string workingDirectory, IReadOnlyDictionary<string, string?> environment, params string[] args) =>
         Run(DotnetHost(), [Assembly(), .. args], workingDirectory, environment);
 
+    /// <summary>Runs another copy of the program (its own folder, its own content) directly.</summary>
+    public static DesktopRun RunCopy(string dll, string workingDirectory, params string[] args) =>
+        Run(DotnetHost(), [dll, .. args], workingDirectory, null);
+
     private static DesktopRun Run(string program, IEnumerable<string> args, string workingDirectory,
         IReadOnlyDictionary<string, string?>? environment)
     {

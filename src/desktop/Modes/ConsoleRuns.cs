@@ -19,7 +19,7 @@ internal static class ConsoleRuns
         WithContent(store, (content, stop) => SteppedAutoplayRun.Run(levels, seed, Console.Out, content, store, frameSeconds, stop, ads));
 
     /// <summary>
-    /// Finds the content and turns bad level data into its one line and exit code 1. A signal ends the run after
+    /// Finds the content and turns bad level data into its one line and exit code 7. A signal ends the run after
     /// its frame; the store is saved and the exit code is the signal's (130, 143, 129).
     /// </summary>
     private static int WithContent(IProgressStore store, Func<string, Func<bool>, int> run)
@@ -33,7 +33,7 @@ internal static class ConsoleRuns
         catch (LevelDataException e)
         {
             Console.Error.WriteLine($"ChromaStrike: {e.Message}");
-            return 1;
+            return DesktopApp.ExitBadLevelData;
         }
         store.Save();
         if (!signals.Requested) return code;

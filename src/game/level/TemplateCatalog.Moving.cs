@@ -169,13 +169,13 @@ public sealed partial class TemplateCatalog
     /// <summary>Two lamps over the group, green at rest; they stay upright while a turning holder spins below them.</summary>
     private void Signal(InsideTeleporter teleporter, GameObject group, GameObject holder, float height)
     {
-        var signal = new GameObject("LightPlace") { Size = new Vector2(72, 32), LocalPosition = new Vector3(0, height, 0) };
+        var signal = new GameObject("LightPlace") { Size = new Vector2(84, 40), LocalPosition = new Vector3(0, height, 0) };
         signal.SetParent(group);
-        new GameObject("LightBase") { Size = new Vector2(72, 32) }.SetParent(signal);
-        var first = new GameObject("Light_01") { Size = new Vector2(28, 28), LocalPosition = new Vector3(-17, 0, 0) };
+        new GameObject("LightBase") { Size = new Vector2(84, 40) }.SetParent(signal);
+        var first = new GameObject("Light_01") { Size = new Vector2(36, 36), LocalPosition = new Vector3(-21, 0, 0) };
         first.AddComponent<Image>().Sprite = sprites.Get("lamp_off");
         first.SetParent(signal);
-        var second = new GameObject("Light_02") { Size = new Vector2(28, 28), LocalPosition = new Vector3(17, 0, 0) };
+        var second = new GameObject("Light_02") { Size = new Vector2(36, 36), LocalPosition = new Vector3(21, 0, 0) };
         second.AddComponent<Image>().Sprite = sprites.Get("lamp_green");
         second.SetParent(signal);
         teleporter.mainTarget = group;

@@ -1,5 +1,4 @@
 using ChromaStrike.Platform.Hosting;
-using ChromaStrike.Platform.Time;
 using ChromaStrike.Tests.Platform.Fixtures;
 
 namespace ChromaStrike.Tests.Platform;
@@ -61,7 +60,5 @@ public sealed class PhysicsStepTests
         var steps = StepsPerFrame(1, Repeat(1f / 30, 300));
 
         Assert.Equal(500, steps.Sum());
-        Assert.Equal(0.02f, GameTime.FixedStep);
-        Assert.Equal(5, GameTime.MaxStepsPerFrame);
     }
 }

@@ -17,6 +17,8 @@ public static class ScenarioCatalog
         () => new LevelFrameScenario(),
         () => new LevelPlayScenario(),
         () => new AutoplaySpeedScenario(),
+        () => new AutoplaySavesScenario(SaveMode.Background),
+        () => new AutoplaySavesScenario(SaveMode.Immediate),
         () => new StoreSaveScenario(SaveMode.Background),
         () => new StoreSaveScenario(SaveMode.Immediate),
     ];

@@ -68,7 +68,7 @@ public sealed class AdCard : Component
             AdKind.Banner => "A word from our sponsor",
             _ => "Sponsored",
         };
-        closeHintText.Value = show.Kind == AdKind.RewardedVideo ? "Closing now gives no reward" : "";
+        closeHintText.Value = show.Kind == AdKind.RewardedVideo ? "Close now and get no reward" : "";
     }
 
     /// <summary>The card's close button (and the back key): ends the ad if it may be closed yet.</summary>

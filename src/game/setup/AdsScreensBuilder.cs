@@ -48,7 +48,7 @@ internal static class AdsScreensBuilder
         adCard.progress.Fill = fill;
         adCard.progress.MaxValue = 1;
         adCard.countdownText = kit.Label("Countdown", card, "", 0, -440, 1000, 80, 50);
-        adCard.closeHintText = kit.Label("CloseHint", card, "", 300, 780, 420, 50, 30, TextAlign.Right, Palette.TextDim, bold: false);
+        adCard.closeHintText = kit.Label("CloseHint", card, "", 200, 780, 620, 50, 30, TextAlign.Right, Palette.TextDim, bold: false);
         var close = kit.Button("AdCloseButton", card, "ui_round_button", 440, 880, 120, 120, icon: "icon_close");
         close.OnClick("CloseAd", adCard.CloseClicked);
         adCard.closeButton = close.GameObject;

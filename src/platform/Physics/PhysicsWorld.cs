@@ -42,8 +42,8 @@ public sealed class PhysicsWorld
 
     internal void RemoveDead()
     {
-        colliders.RemoveAll(static c => c.removed);
-        moving.RemoveAll(static b => b.removed);
+        colliders.RemoveAll(static c => c.Removed);
+        moving.RemoveAll(static b => b.Removed);
     }
 
     internal void Step()
@@ -103,7 +103,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < moving.Count; i++)
         {
             var b = moving[i];
-            if (b.removed || !b.IsAlive) { b.hasMove = b.hasRotation = false; continue; }
+            if (b.Removed || !b.IsAlive) { b.hasMove = b.hasRotation = false; continue; }
             if (b.hasMove)
             {
                 var z = b.GameObject.WorldPosition.Z;
@@ -221,7 +221,7 @@ public sealed class PhysicsWorld
         for (int i = 0, n = comps.Count; i < n && i < comps.Count; i++)
         {
             var c = comps[i];
-            if (c.awoken && !c.removed && c.Enabled) c.OnTriggerEnter2D(contact);
+            if (c.Awoken && c.Enabled) c.OnTriggerEnter2D(contact);
         }
     }
 

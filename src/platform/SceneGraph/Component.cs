@@ -12,11 +12,7 @@ namespace ChromaStrike.Platform.SceneGraph;
 /// </summary>
 public abstract class Component
 {
-    internal bool awoken;
-    // OnEnable was sent and no OnDisable since: keeps the two paired however often activation is reported.
-    internal bool enableSent;
-    internal bool started;
-    internal bool removed;
+    private ComponentStage stage;
     private bool enabled = true;
     private static int nextInstanceId;
 
@@ -24,6 +20,46 @@ public abstract class Component
     public int InstanceId { get; internal set; } = NextInstanceId();
 
     internal static int NextInstanceId() => Interlocked.Increment(ref nextInstanceId);
+
+    public ComponentStage Stage => stage;
+
+    internal bool Awoken => stage is not ComponentStage.Created and not ComponentStage.Destroyed;
+
+    // OnEnable was sent and no OnDisable since: keeps the two paired however often activation is reported.
+    internal bool EnableSent => stage is ComponentStage.Enabled or ComponentStage.Running;
+
+    internal bool Started => stage is ComponentStage.Running or ComponentStage.Disabled;
+
+    internal bool Removed => stage == ComponentStage.Destroyed;
+
+    /// <summary>The next stage; a step the life of a component never takes throws in debug builds.</summary>
+    internal void MoveTo(ComponentStage next)
+    {
+        CheckTransition(stage, next);
+        stage = next;
+    }
+
+    /// <summary>A fresh copy of a template starts its own life.</summary>
+    internal void ResetStage() => stage = ComponentStage.Created;
+
+    internal static bool IsLegal(ComponentStage from, ComponentStage to) => (from, to) switch
+    {
+        (ComponentStage.Created, ComponentStage.Awake or ComponentStage.Destroyed) => true,
+        (ComponentStage.Awake, ComponentStage.Enabled or ComponentStage.Destroyed) => true,
+        (ComponentStage.Enabled, ComponentStage.Running or ComponentStage.Awake) => true,
+        (ComponentStage.Running, ComponentStage.Disabled) => true,
+        (ComponentStage.Disabled, ComponentStage.Running or ComponentStage.Destroyed) => true,
+        _ => false,
+    };
+
+    [System.Diagnostics.Conditional("DEBUG")]
+    private void CheckTransition(ComponentStage from, ComponentStage to)
+    {
+        if (!IsLegal(from, to))
+        {
+            throw new InvalidOperationException($"{GetType().Name} on '{GameObject?.Name}': no step from {from} to {to}.");
+        }
+    }
 
     public GameObject GameObject { get; internal set; } = null!;
 
@@ -45,7 +81,7 @@ public abstract class Component
     internal virtual void EnabledChanged(bool value) { }
 
     /// <summary>True while the owner lives in a scene, is active and not destroyed.</summary>
-    public bool IsAlive => !removed && GameObject.Scene != null && GameObject.ActiveInHierarchy;
+    public bool IsAlive => !Removed && GameObject.Scene != null && GameObject.ActiveInHierarchy;
 
     protected internal virtual void Awake() { }
 

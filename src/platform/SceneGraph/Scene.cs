@@ -141,7 +141,7 @@ public sealed class Scene
         {
             var cc = c.CloneShallow();
             cc.GameObject = copy;
-            cc.awoken = cc.enableSent = cc.started = cc.removed = false;
+            cc.ResetStage();
             cc.InstanceId = Component.NextInstanceId();
             copy.components.Add(cc);
             map.Add(c, cc);
@@ -217,17 +217,18 @@ public sealed class Scene
 
     private void Wake(Component c)
     {
-        if (c.removed || !c.GameObject.ActiveInHierarchy) return;
-        if (!c.awoken)
+        if (c.Removed || !c.GameObject.ActiveInHierarchy) return;
+        if (c.Stage == ComponentStage.Created)
         {
-            c.awoken = true;
+            c.MoveTo(ComponentStage.Awake);
             c.Awake();
-            if (c.removed || !c.GameObject.ActiveInHierarchy) return;
+            if (c.Removed || !c.GameObject.ActiveInHierarchy) return;
         }
-        if (c.enableSent) return;
-        c.enableSent = true;
+        if (c.EnableSent) return;
+        bool started = c.Started;
+        c.MoveTo(started ? ComponentStage.Running : ComponentStage.Enabled);
         c.OnEnable();
-        if (!c.started) pendingStart.Add(c);
+        if (!started) pendingStart.Add(c);
     }
 
     internal void ObjectDeactivated(GameObject go)
@@ -235,14 +236,14 @@ public sealed class Scene
         foreach (var c in go.components)
         {
             Routines.StopOwnedBy(c);
-            if (c.enableSent && !c.removed) SendDisable(c);
+            if (c.EnableSent) SendDisable(c);
             if (c is Collider2D col) col.BumpEpoch();
         }
     }
 
     private static void SendDisable(Component c)
     {
-        c.enableSent = false;
+        c.MoveTo(c.Started ? ComponentStage.Disabled : ComponentStage.Awake);
         c.OnDisable();
     }
 
@@ -262,9 +263,9 @@ public sealed class Scene
         foreach (var c in go.components)
         {
             Routines.StopOwnedBy(c);
-            if (c.enableSent) SendDisable(c);
-            if (c.awoken) c.OnDestroy();
-            c.removed = true;
+            if (c.EnableSent) SendDisable(c);
+            if (c.Awoken) c.OnDestroy();
+            c.MoveTo(ComponentStage.Destroyed);
             if (c is Collider2D col) col.BumpEpoch();
         }
         foreach (var child in go.children) MarkDestroyed(child);
@@ -304,7 +305,7 @@ public sealed class Scene
     public T? FindComponent<T>() where T : class
     {
         foreach (var c in components)
-            if (!c.removed && c is T t) return t;
+            if (!c.Removed && c is T t) return t;
         return null;
     }
 
@@ -312,7 +313,7 @@ public sealed class Scene
     {
         results.Clear();
         foreach (var c in components)
-            if (!c.removed && c is T t) results.Add(t);
+            if (!c.Removed && c is T t) results.Add(t);
     }
 
     internal void StopRoutines(Component owner, string name) => Routines.StopNamed(owner, name);
@@ -328,7 +329,7 @@ public sealed class Scene
         for (int i = 0, n = updaters.Count; i < n; i++)
         {
             var c = updaters[i];
-            if (c.Enabled && c.IsAlive && c.started) c.Update();
+            if (c.Enabled && c.IsAlive && c.Started) c.Update();
         }
         Routines.Tick(Time.TimeAsDouble, Time.FrameCount);
         Tweens.Tick(Time.DeltaTime);
@@ -345,7 +346,7 @@ public sealed class Scene
             for (int i = 0; i < components.Count; i++)
             {
                 var c = components[i];
-                if (c.IsAlive && c.awoken) c.OnApplicationFocus(focus);
+                if (c.IsAlive && c.Awoken) c.OnApplicationFocus(focus);
             }
         }
 
@@ -359,11 +360,11 @@ public sealed class Scene
         for (int i = 0; i < pendingStart.Count; i++)
         {
             var c = pendingStart[i];
-            if (c.started || !c.IsAlive) continue;
-            c.started = true;
+            if (c.Started || !c.IsAlive) continue;
+            c.MoveTo(ComponentStage.Running);
             c.Start();
         }
-        pendingStart.RemoveAll(static c => c.started || c.removed);
+        pendingStart.RemoveAll(static c => c.Started || c.Removed);
     }
 
     private void RunPhysics()
@@ -377,7 +378,7 @@ public sealed class Scene
             for (int i = 0, n = fixedUpdaters.Count; i < n; i++)
             {
                 var c = fixedUpdaters[i];
-                if (c.Enabled && c.IsAlive && c.started) c.FixedUpdate();
+                if (c.Enabled && c.IsAlive && c.Started) c.FixedUpdate();
             }
             Physics.Step();
         }
@@ -407,10 +408,10 @@ public sealed class Scene
         }
         destroyedThisFrame.Clear();
         objects.RemoveAll(static o => o.IsDestroyed);
-        components.RemoveAll(static c => c.removed);
-        updaters.RemoveAll(static c => c.removed);
-        fixedUpdaters.RemoveAll(static c => c.removed);
-        audioSources.RemoveAll(static c => c.removed);
+        components.RemoveAll(static c => c.Removed);
+        updaters.RemoveAll(static c => c.Removed);
+        fixedUpdaters.RemoveAll(static c => c.Removed);
+        audioSources.RemoveAll(static c => c.Removed);
         Physics.RemoveDead();
         Physics.HierarchyChanged();
     }

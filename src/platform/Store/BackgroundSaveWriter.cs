@@ -68,7 +68,8 @@ internal sealed class BackgroundSaveWriter : ISaveWriter
     public void Dispose()
     {
         AppDomain.CurrentDomain.ProcessExit -= FlushAtExit;
-        if (!Flush(QuitTimeout))
+        bool flushed = Flush(QuitTimeout);
+        if (!flushed)
         {
             _report("The last progress save did not reach the disk in time; the previous save is kept.");
         }
@@ -77,6 +78,12 @@ internal sealed class BackgroundSaveWriter : ISaveWriter
         {
             _stopping = true;
             Monitor.PulseAll(_gate);
+            // Once Dispose returns, a save is written on the caller's thread; until the writer has stopped, one
+            // could still land in its queue and be written after the caller thinks it is done. A writer stuck on a
+            // hung disk is not waited for a second time.
+            while (flushed && !_exited && Monitor.Wait(_gate, QuitTimeout))
+            {
+            }
         }
     }
 

@@ -88,6 +88,28 @@ public sealed class FeedbackTests
         Assert.Equal(x, target.GameObject.LocalPosition.X, 3);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WrongColour_ThenAContinue_TheCulpritPlaysOnUnlit(bool forDiamonds)
+    {
+        var kit = Start();
+        kit.Store.SetInt("diamondCount", 1000);
+        var target = HitsShooter.LiveTarget(kit, ofLiveColour: false);
+        HitsShooter.HitAndTakeLock(kit, target.GameObject);
+        Assert.True(kit.Game.Host.StepUntil(() => SV.gameState == GameState.gameOver, 30));
+        kit.Wait(0.5);
+        Assert.Contains(target.GameObject.Children, c => c.Name == "WrongFlash" && !c.IsDestroyed);
+
+        if (forDiamonds) kit.Click("ContinueDiamondButton");
+        else kit.Lm.ContinueLevelAfterAdsCompleted();
+        kit.Frames(2);
+
+        Assert.Equal(GameState.play, SV.gameState);
+        Assert.False(target.GameObject.IsDestroyed);
+        Assert.DoesNotContain(target.GameObject.Children, c => c.Name == "WrongFlash" && !c.IsDestroyed);
+    }
+
     [Fact]
     public void TargetOnTheLine_GameOverSaysSo_AndAfterAContinueAWrongColourSaysItsOwnReason()
     {

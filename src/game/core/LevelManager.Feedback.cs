@@ -33,6 +33,7 @@ public sealed partial class LevelManager
 
     private CurrentActiveColor? shownLiveColour;
     private Sequence? livePulse;
+    private GameObject? wrongFlash;
 
     /// <summary>The line's halo and marks in the live colour, with a short pulse when the colour changes.</summary>
     private void ShowLiveColour(int i)
@@ -69,8 +70,15 @@ public sealed partial class LevelManager
     public void ShowWrongColour(GameObject target)
     {
         sounds.PlaySounds(sounds.wrongColour);
-        WrongFlash.Start(target);
+        wrongFlash = WrongFlash.Start(target);
         ShowLossReason(WrongColourReason);
+    }
+
+    /// <summary>A continued level plays on with the culprit as it was, not lit.</summary>
+    private void ClearWrongFlash()
+    {
+        if (wrongFlash is { IsDestroyed: false }) DestroyGameObject(wrongFlash, 0);
+        wrongFlash = null;
     }
 
     public void ShowLossReason(string reason)

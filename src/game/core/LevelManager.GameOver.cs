@@ -47,10 +47,11 @@ public sealed partial class LevelManager
         Log.Write("level is continue via show ads");
     }
 
-    /// <summary>Only the weapons in flight go; the level resumes exactly where it stopped.</summary>
+    /// <summary>The weapons in flight and the wrong-colour flash go; the level resumes exactly where it stopped.</summary>
     public void ResetDataForGameOver()
     {
         DestroyAllWithTag("weapon");
+        ClearWrongFlash();
         // The line switched itself off when a target reached it; a continued level must be able to end again,
         // but not while the rise still lifts the live row off it.
         HoldShootLineDetection();

@@ -15,7 +15,8 @@ public sealed class WrongFlash : Component
     private Image flash = null!;
     private float age;
 
-    public static void Start(GameObject target)
+    /// <summary>Puts the flash on the target and returns it, so a continue can take it off again.</summary>
+    public static GameObject Start(GameObject target)
     {
         var scene = target.Scene!;
         var cover = scene.CreateObject("WrongFlash", target);
@@ -29,6 +30,7 @@ public sealed class WrongFlash : Component
         float[] legs = { 14, -14, 11, -11, 7, -7, 3 };
         foreach (float dx in legs) shake.Append(Tween.LocalMoveX(target, x + dx, 0.05f));
         shake.Append(Tween.LocalMoveX(target, x, 0.05f));
+        return cover;
     }
 
     protected override void Update()

@@ -41,7 +41,7 @@ public sealed class SimulatedAdNetworkB : Component, IAdNetworkB, IAdShowSource
     }
 
     public bool IsReady(string placementId) =>
-        Initialized && Current == null && Settings.Placements.TryGetValue(placementId, out var p) && p.Ready && readyIn.TryGetValue(placementId, out float left) && left <= 0;
+        Initialized && Current == null && Settings.Placements.TryGetValue(placementId, out var p) && p.Ready && readyIn.TryGetValue(placementId, out float left) && Due(left);
 
     public void Show(string placementId)
     {
@@ -81,8 +81,8 @@ public sealed class SimulatedAdNetworkB : Component, IAdNetworkB, IAdShowSource
         foreach (var (id, settings) in Settings.Placements)
         {
             if (!readyIn.TryGetValue(id, out float left)) Arm(id);
-            else if (left > 0) readyIn[id] = left - dt;
-            if (settings.Ready && readyIn[id] <= 0 && announced.Add(id))
+            else if (!Due(left)) readyIn[id] = left - dt;
+            if (settings.Ready && Due(readyIn[id]) && announced.Add(id))
                 foreach (var l in listeners) l.OnAdsReady(id);
         }
         if (Current is { } show)
@@ -97,6 +97,9 @@ public sealed class SimulatedAdNetworkB : Component, IAdNetworkB, IAdShowSource
             }
         }
     }
+
+    // Frame lengths are floats: five 0.1 s frames may leave a hair of a 0.5 s timer, which must still be done.
+    private static bool Due(float left) => left <= 1e-4f;
 
     private void Arm(string placementId)
     {

@@ -37,6 +37,10 @@ public sealed class LineDetectionTests
     [InlineData(4, 2, "wrong")]
     [InlineData(7, 3, "line")]
     [InlineData(12, 4, "pause")]
+    // Movers, rotators and teleporters: the rule looks at where each target is now.
+    [InlineData(9, 2, "line")]
+    [InlineData(10, 3, "wrong")]
+    [InlineData(6, 2, "pause")]
     public void RestartLateInALevel_PlaysTheLevelAfresh_WithoutAGameOver(int level, int cleared, string how)
     {
         var kit = new GameTestKit();

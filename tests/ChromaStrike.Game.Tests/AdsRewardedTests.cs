@@ -52,6 +52,24 @@ public sealed class AdsRewardedTests
     }
 
     [Fact]
+    public void AContinueVideo_InterruptedByAFocusLoss_StillContinuesOnceItEnds()
+    {
+        var kit = Start();
+        ToGameOver(kit);
+        kit.Click("ContinueVideoButton");
+        UntilShown(kit, AdKind.RewardedVideo);
+        kit.Game.Host.FocusLost();
+        kit.Frames(30);
+        Assert.NotNull(Shown(kit));
+        kit.Game.Host.FocusGained();
+        kit.Frames();
+        WatchToTheEnd(kit);
+
+        Assert.Equal(GameState.play, SV.gameState);
+        Assert.False(kit.Lm.gameOverUI.ActiveSelf);
+    }
+
+    [Fact]
     public void ADiamondsVideoClosedEarly_ThenAContinueVideo_TheLevelContinues_AndNoDiamondsArePaid()
     {
         var kit = Start();

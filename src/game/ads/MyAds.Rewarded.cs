@@ -112,13 +112,14 @@ public sealed partial class MyAds
             videoAdsRequestForDiamond = false;
             lm.GetDiamondAfterAdsCompleted();
         }
-        else if (SV.gameState == GameState.gameOver)
+        else if (lm.gameOverUI.ActiveSelf)
         {
             lm.ContinueLevelAfterAdsCompleted();
         }
         else
         {
-            // The player left the game-over screen before the video came: there is nothing to continue.
+            // The player left the game-over screen before the video came: there is nothing to continue. (The state
+            // is no test of that: a focus loss during the video turns game over into paused.)
             Log.Write("continue reward dropped, no game over to continue");
         }
     }

@@ -23,9 +23,7 @@ public sealed class Scene
     private readonly List<GameObject> roots = new();
     private readonly List<GameObject> objects = new(512);
     private readonly List<Component> components = new(1024);
-    private readonly List<Component> updaters = new(256);
-    private readonly List<Component> fixedUpdaters = new(64);
-    private readonly List<Component> pendingStart = new(64);
+    private readonly LifecycleDispatch lifecycle = new();
     private readonly List<(GameObject go, double at)> delayedDestroys = new(64);
     private readonly List<GameObject> destroyedThisFrame = new(64);
     private readonly List<AudioSource> audioSources = new();
@@ -109,55 +107,12 @@ public sealed class Scene
     /// <summary>Deep-copies a template into the scene at a world position; every copied component is created at once.</summary>
     public GameObject Instantiate(GameObject template, Vector3 position, GameObject? parent = null)
     {
-        var map = new CloneMap();
-        var root = CopyTree(template, map);
-        root.Name = template.Name + " (Clone)";
-        foreach (var (original, copy) in EnumerateCopies(template, root))
-        {
-            for (int i = 0; i < original.components.Count; i++)
-                copy.components[i].OnCloned(map);
-        }
-
+        var root = SceneCloner.Copy(template);
         root.LocalPosition = position;
         Register(root, null);
         if (parent != null) root.SetParent(parent, false);
         root.WorldPosition = position;
         return root;
-    }
-
-    private GameObject CopyTree(GameObject original, CloneMap map)
-    {
-        var copy = new GameObject(original.Name)
-        {
-            Tag = original.Tag,
-            Size = original.Size,
-            LocalPosition = original.LocalPosition,
-            LocalScale = original.LocalScale,
-            LocalRotation = original.LocalRotation,
-        };
-        if (!original.ActiveSelf) copy.SetActive(false);
-        map.Add(original, copy);
-        foreach (var c in original.components)
-        {
-            var cc = c.CloneShallow();
-            cc.GameObject = copy;
-            cc.ResetStage();
-            cc.InstanceId = Component.NextInstanceId();
-            copy.components.Add(cc);
-            map.Add(c, cc);
-        }
-        foreach (var child in original.children) copy.Attach(CopyTree(child, map));
-        return copy;
-    }
-
-    private static IEnumerable<(GameObject, GameObject)> EnumerateCopies(GameObject original, GameObject copy)
-    {
-        yield return (original, copy);
-        for (int i = 0; i < original.children.Count; i++)
-        {
-            foreach (var pair in EnumerateCopies(original.children[i], copy.children[i]))
-                yield return pair;
-        }
     }
 
     private void Register(GameObject go, GameObject? parent)
@@ -192,15 +147,13 @@ public sealed class Scene
     internal void ComponentAdded(Component c)
     {
         Track(c);
-        if (!loading && c.GameObject.ActiveInHierarchy) Wake(c);
+        if (!loading && c.GameObject.ActiveInHierarchy) lifecycle.Wake(c);
     }
 
     private void Track(Component c)
     {
         components.Add(c);
-        var kind = ComponentKind.Of(c.GetType());
-        if (kind.HasUpdate) updaters.Add(c);
-        if (kind.HasFixedUpdate) fixedUpdaters.Add(c);
+        lifecycle.Track(c);
         if (c is Collider2D col) Physics.Add(col);
         // A new body or collider changes which body moves which collider (copies carry the template's guess).
         if (c is Collider2D or Rigidbody2D) Physics.HierarchyChanged();
@@ -212,23 +165,7 @@ public sealed class Scene
         if (loading) return;
         // By index: a creation step may add components, which wake on their own (waking twice is harmless).
         var list = go.components;
-        for (int i = 0; i < list.Count; i++) Wake(list[i]);
-    }
-
-    private void Wake(Component c)
-    {
-        if (c.Removed || !c.GameObject.ActiveInHierarchy) return;
-        if (c.Stage == ComponentStage.Created)
-        {
-            c.MoveTo(ComponentStage.Awake);
-            c.Awake();
-            if (c.Removed || !c.GameObject.ActiveInHierarchy) return;
-        }
-        if (c.EnableSent) return;
-        bool started = c.Started;
-        c.MoveTo(started ? ComponentStage.Running : ComponentStage.Enabled);
-        c.OnEnable();
-        if (!started) pendingStart.Add(c);
+        for (int i = 0; i < list.Count; i++) lifecycle.Wake(list[i]);
     }
 
     internal void ObjectDeactivated(GameObject go)
@@ -236,15 +173,9 @@ public sealed class Scene
         foreach (var c in go.components)
         {
             Routines.StopOwnedBy(c);
-            if (c.EnableSent) SendDisable(c);
+            LifecycleDispatch.Disable(c);
             if (c is Collider2D col) col.BumpEpoch();
         }
-    }
-
-    private static void SendDisable(Component c)
-    {
-        c.MoveTo(c.Started ? ComponentStage.Disabled : ComponentStage.Awake);
-        c.OnDisable();
     }
 
     /// <summary>Destroys now (gone before the next frame) or after a delay of game time.</summary>
@@ -263,9 +194,7 @@ public sealed class Scene
         foreach (var c in go.components)
         {
             Routines.StopOwnedBy(c);
-            if (c.EnableSent) SendDisable(c);
-            if (c.Awoken) c.OnDestroy();
-            c.MoveTo(ComponentStage.Destroyed);
+            LifecycleDispatch.Destroy(c);
             if (c is Collider2D col) col.BumpEpoch();
         }
         foreach (var child in go.children) MarkDestroyed(child);
@@ -323,14 +252,10 @@ public sealed class Scene
     {
         Time.BeginFrame(deltaSeconds);
         DeliverInput();
-        RunPendingStarts();
+        lifecycle.RunPendingStarts();
         RunPhysics();
-        RunPendingStarts();
-        for (int i = 0, n = updaters.Count; i < n; i++)
-        {
-            var c = updaters[i];
-            if (c.Enabled && c.IsAlive && c.Started) c.Update();
-        }
+        lifecycle.RunPendingStarts();
+        lifecycle.RunUpdates();
         Routines.Tick(Time.TimeAsDouble, Time.FrameCount);
         Tweens.Tick(Time.DeltaTime);
         RunDelayedDestroys();
@@ -341,30 +266,11 @@ public sealed class Scene
     private void DeliverInput()
     {
         var input = Input;
-        foreach (bool focus in input.FocusEvents)
-        {
-            for (int i = 0; i < components.Count; i++)
-            {
-                var c = components[i];
-                if (c.IsAlive && c.Awoken) c.OnApplicationFocus(focus);
-            }
-        }
+        foreach (bool focus in input.FocusEvents) LifecycleDispatch.SendFocus(components, focus);
 
         input.FocusEvents.Clear();
         foreach (var tap in input.Taps) Taps.Route(tap);
         input.Taps.Clear();
-    }
-
-    private void RunPendingStarts()
-    {
-        for (int i = 0; i < pendingStart.Count; i++)
-        {
-            var c = pendingStart[i];
-            if (c.Started || !c.IsAlive) continue;
-            c.MoveTo(ComponentStage.Running);
-            c.Start();
-        }
-        pendingStart.RemoveAll(static c => c.Started || c.Removed);
     }
 
     private void RunPhysics()
@@ -375,11 +281,7 @@ public sealed class Scene
         {
             physicsAccumulator -= GameTime.FixedStep;
             steps++;
-            for (int i = 0, n = fixedUpdaters.Count; i < n; i++)
-            {
-                var c = fixedUpdaters[i];
-                if (c.Enabled && c.IsAlive && c.Started) c.FixedUpdate();
-            }
+            lifecycle.RunFixedUpdates();
             Physics.Step();
         }
         // Drop the time a stall left behind rather than running it later in a burst.
@@ -409,8 +311,7 @@ public sealed class Scene
         destroyedThisFrame.Clear();
         objects.RemoveAll(static o => o.IsDestroyed);
         components.RemoveAll(static c => c.Removed);
-        updaters.RemoveAll(static c => c.Removed);
-        fixedUpdaters.RemoveAll(static c => c.Removed);
+        lifecycle.DropRemoved();
         audioSources.RemoveAll(static c => c.Removed);
         Physics.RemoveDead();
         Physics.HierarchyChanged();

@@ -1,15 +1,11 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
-using ChromaStrike.Desktop.Audio;
 using ChromaStrike.Desktop.Modes;
 using ChromaStrike.Desktop.Options;
 using ChromaStrike.Desktop.Rendering;
 using ChromaStrike.Desktop.Window;
 using ChromaStrike.Platform.Audio;
-using ChromaStrike.Platform.Random;
 using ChromaStrike.Platform.SceneGraph;
 using ChromaStrike.Platform.Store;
-using ChromaStrike.Platform.Time;
 using Raylib_cs;
 
 namespace ChromaStrike.Desktop.Hosting;
@@ -68,67 +64,26 @@ public sealed class DesktopHost
         // Held from the start, so a signal during loading also ends in a saved, orderly exit.
         using var quitSignals = new QuitSignals();
         signals = quitSignals;
-        StartupMemory.Configure();
-        Raylib.SetTraceLogLevel(options.Log ? TraceLogLevel.Warning : TraceLogLevel.Error);
-        string content = Path.Combine(AppContext.BaseDirectory, "content");
-        // Decoding pictures and rasterising fonts need no window: do it while the window opens.
-        var pictures = PictureLoader.Start(Path.Combine(content, "art"), report);
-        var prepared = Task.Run(prepare ?? (() => { }));
-        var regular = Task.Run(() => FontLoader.Prepare(bold: false, report));
-        var bold = Task.Run(() => FontLoader.Prepare(bold: true, report));
-
-        // The sound device opens on its own thread too (probing it can take a while); nothing of it needs the window.
-        var clock = Stopwatch.StartNew();
-        Scene? scene = null;
-        Action<string> sceneLog = line => scene?.Log.Write(line);
-        var audioTask = Task.Run(() => RaylibAudioBackend.Open(Path.Combine(content, "sound"), report, sceneLog,
-            () => clock.Elapsed.TotalSeconds, quiet: !options.Log));
-
-        var remembered = options.IsScripted ? null : WindowSettings.Load(options.DataDir, report);
-        var start = remembered ?? WindowSettings.Default;
-        int width = options.Width ?? start.Width, height = options.Height ?? start.Height;
-
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
-        Raylib.InitWindow(width, height, Title);
-        if (!Raylib.IsWindowReady())
+        var startup = DesktopStartup.Begin(options, prepare, report);
+        var window = startup.OpenWindow();
+        if (window == null)
         {
             report("ChromaStrike: could not open a window (no usable display or graphics driver).");
-            pictures.Dispose();
-            DiscardPrepared(regular, bold);
-            (audioTask.Result as IDisposable)?.Dispose();
             return ExitNoWindow;
         }
 
-        var window = new WindowController(width, height);
+        var pictures = startup.Pictures;
+        var sceneLog = startup.SceneLog;
         IAudioBackend? audio = null;
         FontSet? fonts = null;
         try
         {
-            Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
-            Raylib.SetWindowMinSize(180, 320);
-            Rlgl.DisableBackfaceCulling(); // mirrored pictures turn their triangles round
-            if (options.Width == null && options.Height == null) window.FitOnMonitor();
-            if (options.Fullscreen || (remembered?.Fullscreen ?? false)) window.ToggleFullscreen();
-
-            audio = audioTask.Result;
+            audio = startup.Audio();
             // Notes about missing clips, pictures and links go to the game's log, switched like its own lines.
             var appHost = new DesktopAppHost(sceneLog);
-            scene = new Scene(new SceneServices
-            {
-                Store = store,
-                Audio = audio,
-                Random = new SeededRandom(options.Seed ?? (int)DateTime.UtcNow.Ticks),
-                // A seeded script must give the same pictures every run, so its ticks follow the stepped clock too.
-                Ticks = options.IsScripted && options.Seed != null
-                    ? new ManualTickCounter(() => (int)((scene?.Time.UnscaledTime ?? 0) * 1000))
-                    : new SystemTickCounter(),
-                LocalClock = options.LocalTime is DateTime t ? new ManualLocalClock(t) : new SystemLocalClock(),
-                AppHost = appHost,
-                LogSink = log,
-            });
-            scene.Log.AlwaysOn = options.Log;
-            fonts = new FontSet(FontLoader.Upload(regular.Result, "regular", report), FontLoader.Upload(bold.Result, "bold", report));
-            prepared.GetAwaiter().GetResult();
+            var scene = startup.CreateScene(store, audio, appHost, log);
+            fonts = startup.UploadFonts();
+            startup.WaitForPrepared();
             buildScene(scene);
             var driver = makeDriver?.Invoke(scene);
             StartupMemory.Release();
@@ -269,20 +224,6 @@ public sealed class DesktopHost
         }
         catch (IOException)
         {
-        }
-    }
-
-    private static void DiscardPrepared(Task<PreparedFont?> regular, Task<PreparedFont?> bold)
-    {
-        foreach (var font in new[] { regular.Result, bold.Result })
-        {
-            if (font == null) continue;
-            Raylib.UnloadImage(font.Atlas);
-            unsafe
-            {
-                Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
-                Raylib.MemFree(font.Recs);
-            }
         }
     }
 }

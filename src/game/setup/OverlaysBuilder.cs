@@ -14,7 +14,7 @@ internal static class OverlaysBuilder
         kit.Label("Title", buyPanel, "Free diamonds", 0, 260, 800, 110, 76);
         kit.Picture("Diamond", buyPanel, "diamond_icon", 0, 100, 140, 140);
         kit.Label("Offer", buyPanel, "Watch a video for " + SV.videoAdsPrice + " diamonds.", 0, -30, 800, 70, 42, color: Palette.TextDim, bold: false);
-        kit.Button("VideoButton", buyPanel, "ui_button_orange", -180, -230, 340, 140, "WATCH", "icon_video").OnClick("CallVideoAds", () => lm.buyDiamonds.CallVideoAds());
+        kit.Button("VideoButton", buyPanel, "ui_button_orange", -180, -230, 340, 140, "WATCH", "icon_video", 46).OnClick("CallVideoAds", () => lm.buyDiamonds.CallVideoAds());
         kit.Button("BuyDiamondsCloseButton", buyPanel, "ui_button_grey", 190, -230, 320, 140, "CLOSE")
             .OnClick("HideBuyDiamonds", () => buy.SetActive(false)).OnClick("BackToGame", lm.BackToGame);
         screens.BuyDiamonds = buy;

@@ -52,4 +52,24 @@ public sealed class WindowScriptSmokeTests : IDisposable
         }
         Assert.True(coloured > 500, $"only {coloured} strongly coloured pixels where the rows are");
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WithoutASoundDevice_OnlyOurOneLineIsPrinted(bool log)
+    {
+        // No sound server to reach; on these machines there is no sound card either.
+        var environment = new Dictionary<string, string?> { ["PULSE_SERVER"] = "unix:/nonexistent/pulse", ["XDG_RUNTIME_DIR"] = scratch.Sub("run") };
+        var args = new List<string> { "--screenshot", Path.Combine(scratch.Path, "s.png"), "--frames", "2", "--data-dir", Path.Combine(scratch.Path, "data") };
+        if (log) args.Add("--log");
+
+        var run = DesktopProgram.RunInVirtualDisplay(scratch.Path, environment, args.ToArray());
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        string all = run.Stdout + run.Stderr;
+        // A machine with a sound card opens it: nothing to check there.
+        if (!all.Contains("no audio device", StringComparison.Ordinal)) return;
+        Assert.DoesNotContain("ALSA lib", all);
+        Assert.Single(run.StderrLines, l => l.Contains("audio", StringComparison.OrdinalIgnoreCase));
+    }
 }

@@ -26,10 +26,12 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// Opens the sound device and loads the clips. With no device, says so in one line on
     /// <paramref name="report"/> and returns a silent backend that still keeps each clip's length.
     /// </summary>
-    /// <param name="quiet">Keep the sound libraries' own error lines off the console.</param>
+    /// <param name="quiet">No line per clip played (the --log runs list them).</param>
     public static IAudioBackend Open(string soundDir, Action<string> report, Action<string> log, Func<double> clock, bool quiet = true)
     {
-        if (quiet) AlsaErrorSilencer.Install();
+        // libasound's own lines (dozens on a machine without a sound card) tell a player nothing our one line
+        // doesn't, with or without --log.
+        AlsaErrorSilencer.Install();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {

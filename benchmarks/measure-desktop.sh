@@ -97,16 +97,15 @@ awk -v rounds="$ROUNDS" '
     return n % 2 ? a[(n + 1) / 2] : (a[n / 2] + a[n / 2 + 1]) / 2
   }
   function m(p, k) { return median(v[p, k]) }
-  function row(label, g, b, l, fmt,   best, x) {
-    best = (b < l ? b : l)
-    printf "%-44s " fmt " " fmt " " fmt " %8.2f\n", label, g, b, l, (best > 0 ? g / best : 0)
+  function row(label, g, b, l, fmt) {
+    printf "%-44s " fmt " " fmt " " fmt " %8.2f %8.2f\n", label, g, b, l, (b > 0 ? g / b : 0), (l > 0 ? g / l : 0)
   }
   {
     p = field("program")
     for (i = 2; i <= NF; i++) { split($i, kv, "="); v[p, kv[1]] = v[p, kv[1]] " " kv[2] }
   }
   END {
-    printf "%-44s %10s %10s %10s %8s\n", "median of " rounds " rounds", "ChromaStrike", "bare", "LOVE", "to best"
+    printf "%-44s %10s %10s %10s %8s %8s\n", "median of " rounds " rounds", "ChromaStrike", "bare", "LOVE", "to bare", "to LOVE"
     row("start to first frame, built program (ms)", m("game-menu", "startup_ms"), m("bare-idle", "startup_ms"), m("love-idle", "startup_ms"), "%10.0f")
     row("peak resident memory, menu (MB)", m("game-menu", "peak_rss_mb"), m("bare-idle", "peak_rss_mb"), m("love-idle", "peak_rss_mb"), "%10.1f")
     row("peak resident memory, level 25 (MB)", m("game-play", "peak_rss_mb"), m("bare-play", "peak_rss_mb"), m("love-play", "peak_rss_mb"), "%10.1f")

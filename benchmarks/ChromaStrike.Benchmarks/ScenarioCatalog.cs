@@ -1,4 +1,5 @@
 using ChromaStrike.Benchmarks.Scenarios;
+using ChromaStrike.Benchmarks.Scenarios.Desktop;
 using ChromaStrike.Benchmarks.Scenarios.Game;
 using ChromaStrike.Benchmarks.Scenarios.Store;
 using ChromaStrike.Platform.Store;
@@ -19,6 +20,11 @@ public static class ScenarioCatalog
         () => new AutoplaySpeedScenario(),
         () => new AutoplaySavesScenario(SaveMode.Background),
         () => new AutoplaySavesScenario(SaveMode.Immediate),
+        () => new CrowdedFrameScenario(1),
+        () => new CrowdedFrameScenario(4),
+        () => new CrowdedFrameScenario(16),
+        () => new CrowdedFrameScenario(1, stepGame: false),
+        () => new CrowdedFrameScenario(16, stepGame: false),
         () => new StoreSaveScenario(SaveMode.Background),
         () => new StoreSaveScenario(SaveMode.Immediate),
     ];

@@ -6,22 +6,22 @@ namespace StoreCrashWriter;
 /// <summary>Real file operations that kill the process, without any cleanup, at the n-th operation once armed.</summary>
 internal sealed class KillingStoreFiles(int killAt, double writtenFraction) : IStoreFiles
 {
-    private readonly IStoreFiles _disk = DiskStoreFiles.Instance;
-    private int _done = -1;
+    private readonly IStoreFiles disk = DiskStoreFiles.Instance;
+    private int done = -1;
 
     /// <summary>Starts counting; operations before this (the load) never die.</summary>
-    public void Arm() => _done = 0;
+    public void Arm() => done = 0;
 
     public StoreFileKind Kind(string path, bool followLinks)
     {
         DieIfDue();
-        return _disk.Kind(path, followLinks);
+        return disk.Kind(path, followLinks);
     }
 
     public byte[] ReadAtMost(string path, int limit)
     {
         DieIfDue();
-        return _disk.ReadAtMost(path, limit);
+        return disk.ReadAtMost(path, limit);
     }
 
     public void WriteDurably(string path, byte[] content)
@@ -37,40 +37,40 @@ internal sealed class KillingStoreFiles(int killAt, double writtenFraction) : IS
             Die();
         }
 
-        _disk.WriteDurably(path, content);
+        disk.WriteDurably(path, content);
     }
 
     public void Move(string from, string to, bool overwrite)
     {
         DieIfDue();
-        _disk.Move(from, to, overwrite);
+        disk.Move(from, to, overwrite);
     }
 
     public void MoveAside(string from, string to)
     {
         DieIfDue();
-        _disk.MoveAside(from, to);
+        disk.MoveAside(from, to);
     }
 
     public void Delete(string path)
     {
         DieIfDue();
-        _disk.Delete(path);
+        disk.Delete(path);
     }
 
     public void CreateDirectory(string path)
     {
         DieIfDue();
-        _disk.CreateDirectory(path);
+        disk.CreateDirectory(path);
     }
 
     public void SyncDirectory(string path)
     {
         DieIfDue();
-        _disk.SyncDirectory(path);
+        disk.SyncDirectory(path);
     }
 
-    private bool IsDue() => _done >= 0 && _done++ == killAt;
+    private bool IsDue() => done >= 0 && done++ == killAt;
 
     private void DieIfDue()
     {

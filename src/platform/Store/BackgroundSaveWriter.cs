@@ -9,35 +9,35 @@ internal sealed class BackgroundSaveWriter : ISaveWriter
     /// <summary>How long quitting waits for the disk before giving up (a hung network drive must not hang the game).</summary>
     public static readonly TimeSpan QuitTimeout = TimeSpan.FromSeconds(10);
 
-    private readonly object _gate = new();
-    private readonly Action<byte[]> _write;
-    private readonly Action<string> _report;
-    private readonly Thread _thread;
-    private byte[]? _pending;
-    private long _submitted;
-    private long _written;
-    private bool _stopping;
-    private bool _exited;
+    private readonly object gate = new();
+    private readonly Action<byte[]> write;
+    private readonly Action<string> report;
+    private readonly Thread thread;
+    private byte[]? pending;
+    private long submitted;
+    private long written;
+    private bool stopping;
+    private bool exited;
 
     public BackgroundSaveWriter(Action<byte[]> write, Action<string> report)
     {
-        _write = write;
-        _report = report;
+        this.write = write;
+        this.report = report;
         // A background thread never keeps the process alive; quitting flushes through Dispose or ProcessExit.
-        _thread = new Thread(Run) { IsBackground = true, Name = "progress writer" };
-        _thread.Start();
+        this.thread = new Thread(Run) { IsBackground = true, Name = "progress writer" };
+        this.thread.Start();
         AppDomain.CurrentDomain.ProcessExit += FlushAtExit;
     }
 
     public void Submit(byte[] content)
     {
-        lock (_gate)
+        lock (gate)
         {
-            if (!_exited)
+            if (!exited)
             {
-                _pending = content;
-                _submitted++;
-                Monitor.PulseAll(_gate);
+                this.pending = content;
+                submitted++;
+                Monitor.PulseAll(gate);
                 return;
             }
         }
@@ -48,16 +48,16 @@ internal sealed class BackgroundSaveWriter : ISaveWriter
 
     public bool Flush(TimeSpan timeout)
     {
-        lock (_gate)
+        lock (gate)
         {
             // Every wake-up is a finished write, and the one that takes the latest snapshot ends the wait: at most
             // two waits (the write in progress, then the pending one), so no clock is needed to bound it.
-            long target = _submitted;
-            while (_written < target)
+            long target = submitted;
+            while (this.written < target)
             {
-                if (_exited || !Monitor.Wait(_gate, timeout))
+                if (exited || !Monitor.Wait(gate, timeout))
                 {
-                    return _written >= target;
+                    return this.written >= target;
                 }
             }
 
@@ -71,17 +71,17 @@ internal sealed class BackgroundSaveWriter : ISaveWriter
         bool flushed = Flush(QuitTimeout);
         if (!flushed)
         {
-            _report("The last progress save did not reach the disk in time; the previous save is kept.");
+            this.report("The last progress save did not reach the disk in time; the previous save is kept.");
         }
 
-        lock (_gate)
+        lock (gate)
         {
-            _stopping = true;
-            Monitor.PulseAll(_gate);
+            stopping = true;
+            Monitor.PulseAll(gate);
             // Once Dispose returns, a save is written on the caller's thread; until the writer has stopped, one
             // could still land in its queue and be written after the caller thinks it is done. A writer stuck on a
             // hung disk is not waited for a second time.
-            while (flushed && !_exited && Monitor.Wait(_gate, QuitTimeout))
+            while (flushed && !exited && Monitor.Wait(gate, QuitTimeout))
             {
             }
         }
@@ -95,30 +95,30 @@ internal sealed class BackgroundSaveWriter : ISaveWriter
         {
             byte[] content;
             long generation;
-            lock (_gate)
+            lock (gate)
             {
-                while (_pending is null && !_stopping)
+                while (this.pending is null && !stopping)
                 {
-                    Monitor.Wait(_gate);
+                    Monitor.Wait(gate);
                 }
 
-                if (_pending is null)
+                if (this.pending is null)
                 {
-                    _exited = true;
-                    Monitor.PulseAll(_gate);
+                    exited = true;
+                    Monitor.PulseAll(gate);
                     return;
                 }
 
-                content = _pending;
-                generation = _submitted;
-                _pending = null;
+                content = this.pending;
+                generation = submitted;
+                this.pending = null;
             }
 
             WriteReporting(content);
-            lock (_gate)
+            lock (gate)
             {
-                _written = generation;
-                Monitor.PulseAll(_gate);
+                this.written = generation;
+                Monitor.PulseAll(gate);
             }
         }
     }
@@ -127,12 +127,12 @@ internal sealed class BackgroundSaveWriter : ISaveWriter
     {
         try
         {
-            _write(content);
+            this.write(content);
         }
         catch (Exception e)
         {
             // Disk errors are reported by the write itself; anything else must not end the writer silently.
-            _report($"Saving progress failed unexpectedly ({e.GetType().Name}: {e.Message}); the next save will try again.");
+            this.report($"Saving progress failed unexpectedly ({e.GetType().Name}: {e.Message}); the next save will try again.");
         }
     }
 }

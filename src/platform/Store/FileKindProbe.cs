@@ -19,11 +19,11 @@ internal static class FileKindProbe
     private const int NotImplemented = 38;
     private const int NotPermitted = 1;
 
-    private static bool _statxMissing = !OperatingSystem.IsLinux();
+    private static bool statxMissing = !OperatingSystem.IsLinux();
 
     public static StoreFileKind Kind(string path, bool followLinks)
     {
-        if (!_statxMissing)
+        if (!statxMissing)
         {
             try
             {
@@ -41,11 +41,11 @@ internal static class FileKindProbe
                 }
 
                 // Not implemented, or refused by a sandbox: stop asking.
-                _statxMissing = error is NotImplemented or NotPermitted;
+                statxMissing = error is NotImplemented or NotPermitted;
             }
             catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
             {
-                _statxMissing = true;
+                statxMissing = true;
             }
         }
 

@@ -16,8 +16,8 @@ public sealed class FileProgressStore : IProgressStore, IDisposable
     /// <summary>Where a save is written before it replaces the main file.</summary>
     public const string TempFileName = "progress.tmp";
 
-    private readonly EntryTable _table = new();
-    private readonly ISaveWriter _writer;
+    private readonly EntryTable table = new();
+    private readonly ISaveWriter writer;
 
     /// <summary>
     /// Opens the store in <paramref name="directory"/> (created if missing) and loads it. Damaged files are moved aside
@@ -43,42 +43,42 @@ public sealed class FileProgressStore : IProgressStore, IDisposable
         ArgumentException.ThrowIfNullOrWhiteSpace(directory);
         ArgumentNullException.ThrowIfNull(report);
         var folder = new ProgressFolder(directory, report, files, clock, checkValue);
-        _table.ReplaceAll(folder.Load());
-        _writer = mode == SaveMode.Background
+        table.ReplaceAll(folder.Load());
+        this.writer = mode == SaveMode.Background
             ? new BackgroundSaveWriter(folder.Save, report)
             : new ImmediateSaveWriter(folder.Save);
     }
 
     /// <inheritdoc />
-    public IEnumerable<KeyValuePair<string, StoreValue>> Entries => _table.Snapshot();
+    public IEnumerable<KeyValuePair<string, StoreValue>> Entries => table.Snapshot();
 
     /// <inheritdoc />
-    public int GetInt(string key) => _table.Get(key).Int;
+    public int GetInt(string key) => table.Get(key).Int;
 
     /// <inheritdoc />
-    public void SetInt(string key, int value) => _table.Set(key, StoreValue.FromInt(value));
+    public void SetInt(string key, int value) => table.Set(key, StoreValue.FromInt(value));
 
     /// <inheritdoc />
-    public string GetString(string key) => _table.Get(key).Text;
+    public string GetString(string key) => table.Get(key).Text;
 
     /// <inheritdoc />
-    public void SetString(string key, string value) => _table.Set(key, StoreValue.FromText(value));
+    public void SetString(string key, string value) => table.Set(key, StoreValue.FromText(value));
 
     /// <inheritdoc />
-    public bool HasKey(string key) => _table.Has(key);
+    public bool HasKey(string key) => table.Has(key);
 
     /// <inheritdoc />
-    public void DeleteKey(string key) => _table.Delete(key);
+    public void DeleteKey(string key) => table.Delete(key);
 
     /// <summary>
     /// Hands the current values to the writer: temp file, flush, the old file to progress.bak, the temp file to
     /// progress.txt, directory sync. An I/O failure is reported and the values stay in memory for the next save.
     /// </summary>
-    public void Save() => _writer.Submit(ProgressFileFormat.Write(_table.Snapshot()));
+    public void Save() => this.writer.Submit(ProgressFileFormat.Write(table.Snapshot()));
 
     /// <summary>Waits until the last save is on the disk; false if <paramref name="timeout"/> ran out first.</summary>
-    public bool Flush(TimeSpan timeout) => _writer.Flush(timeout);
+    public bool Flush(TimeSpan timeout) => this.writer.Flush(timeout);
 
     /// <summary>Flushes the last save (waiting a bounded time) and stops the writer thread.</summary>
-    public void Dispose() => _writer.Dispose();
+    public void Dispose() => this.writer.Dispose();
 }

@@ -3,28 +3,28 @@ namespace ChromaStrike.Platform.Store;
 /// <summary>A progress store that lives only in memory; Save does nothing. For tests and tools.</summary>
 public sealed class MemoryProgressStore : IProgressStore
 {
-    private readonly EntryTable _table = new();
+    private readonly EntryTable table = new();
 
     /// <inheritdoc />
-    public IEnumerable<KeyValuePair<string, StoreValue>> Entries => _table.Snapshot();
+    public IEnumerable<KeyValuePair<string, StoreValue>> Entries => table.Snapshot();
 
     /// <inheritdoc />
-    public int GetInt(string key) => _table.Get(key).Int;
+    public int GetInt(string key) => table.Get(key).Int;
 
     /// <inheritdoc />
-    public void SetInt(string key, int value) => _table.Set(key, StoreValue.FromInt(value));
+    public void SetInt(string key, int value) => table.Set(key, StoreValue.FromInt(value));
 
     /// <inheritdoc />
-    public string GetString(string key) => _table.Get(key).Text;
+    public string GetString(string key) => table.Get(key).Text;
 
     /// <inheritdoc />
-    public void SetString(string key, string value) => _table.Set(key, StoreValue.FromText(value));
+    public void SetString(string key, string value) => table.Set(key, StoreValue.FromText(value));
 
     /// <inheritdoc />
-    public bool HasKey(string key) => _table.Has(key);
+    public bool HasKey(string key) => table.Has(key);
 
     /// <inheritdoc />
-    public void DeleteKey(string key) => _table.Delete(key);
+    public void DeleteKey(string key) => table.Delete(key);
 
     /// <inheritdoc />
     public void Save()

@@ -12,27 +12,27 @@ internal sealed class ProgressFolder
     /// <summary>Far above any real save (about 1 KB): a larger file is damage, or a device that never ends.</summary>
     public const int MaxFileBytes = 1 << 20;
 
-    private readonly string _directory;
-    private readonly string _mainPath;
-    private readonly string _backupPath;
-    private readonly string _tempPath;
-    private readonly Action<string> _report;
-    private readonly IStoreFiles _files;
-    private readonly TimeProvider _clock;
-    private readonly Func<string, StoreValue, string?>? _checkValue;
-    private bool _saveFailing;
+    private readonly string directory;
+    private readonly string mainPath;
+    private readonly string backupPath;
+    private readonly string tempPath;
+    private readonly Action<string> report;
+    private readonly IStoreFiles files;
+    private readonly TimeProvider clock;
+    private readonly Func<string, StoreValue, string?>? checkValue;
+    private bool saveFailing;
 
     public ProgressFolder(string directory, Action<string> report, IStoreFiles files, TimeProvider clock,
         Func<string, StoreValue, string?>? checkValue = null)
     {
-        _checkValue = checkValue;
-        _directory = Path.GetFullPath(directory);
-        _mainPath = Path.Combine(_directory, FileProgressStore.MainFileName);
-        _backupPath = Path.Combine(_directory, FileProgressStore.BackupFileName);
-        _tempPath = Path.Combine(_directory, FileProgressStore.TempFileName);
-        _report = report;
-        _files = files;
-        _clock = clock;
+        this.checkValue = checkValue;
+        this.directory = Path.GetFullPath(directory);
+        mainPath = Path.Combine(this.directory, FileProgressStore.MainFileName);
+        backupPath = Path.Combine(this.directory, FileProgressStore.BackupFileName);
+        tempPath = Path.Combine(this.directory, FileProgressStore.TempFileName);
+        this.report = report;
+        this.files = files;
+        this.clock = clock;
     }
 
     /// <summary>
@@ -43,28 +43,28 @@ internal sealed class ProgressFolder
     {
         try
         {
-            _files.CreateDirectory(_directory);
-            _files.WriteDurably(_tempPath, content);
+            this.files.CreateDirectory(this.directory);
+            this.files.WriteDurably(tempPath, content);
             KeepCurrentAsBackup();
-            _files.Move(_tempPath, _mainPath, overwrite: true);
-            _files.SyncDirectory(_directory);
+            this.files.Move(tempPath, mainPath, overwrite: true);
+            this.files.SyncDirectory(this.directory);
         }
         catch (Exception e) when (IsIoError(e))
         {
-            TryDelete(_tempPath);
-            if (!_saveFailing)
+            TryDelete(tempPath);
+            if (!saveFailing)
             {
-                _report($"Could not save progress to {_mainPath} ({e.Message}); it is kept in memory and the next save will try again.");
+                this.report($"Could not save progress to {mainPath} ({e.Message}); it is kept in memory and the next save will try again.");
             }
 
-            _saveFailing = true;
+            saveFailing = true;
             return;
         }
 
-        if (_saveFailing)
+        if (saveFailing)
         {
-            _saveFailing = false;
-            _report($"Saved progress to {_mainPath} again.");
+            saveFailing = false;
+            this.report($"Saved progress to {mainPath} again.");
         }
     }
 
@@ -73,26 +73,26 @@ internal sealed class ProgressFolder
     {
         try
         {
-            _files.CreateDirectory(_directory);
+            this.files.CreateDirectory(this.directory);
         }
         catch (Exception e) when (IsIoError(e))
         {
-            _report($"Could not open the progress folder {_directory} ({e.Message}); starting with empty progress.");
+            this.report($"Could not open the progress folder {this.directory} ({e.Message}); starting with empty progress.");
             return [];
         }
 
-        RefuseLinkToAFile(_mainPath);
-        RefuseLinkToAFile(_backupPath);
+        RefuseLinkToAFile(mainPath);
+        RefuseLinkToAFile(backupPath);
         ClearTempName();
 
         // A backup that is a folder or a pipe would make every save fail at its rotation.
-        if (_files.Kind(_backupPath, followLinks: false) is not (StoreFileKind.Missing or StoreFileKind.Regular)
-            && TryReadFile(_backupPath, out string? badBackup) is null && badBackup is not null)
+        if (this.files.Kind(backupPath, followLinks: false) is not (StoreFileKind.Missing or StoreFileKind.Regular)
+            && TryReadFile(backupPath, out string? badBackup) is null && badBackup is not null)
         {
-            SetAside(_backupPath, badBackup);
+            SetAside(backupPath, badBackup);
         }
 
-        List<KeyValuePair<string, StoreValue>>? entries = TryReadFile(_mainPath, out string? mainProblem);
+        List<KeyValuePair<string, StoreValue>>? entries = TryReadFile(mainPath, out string? mainProblem);
         if (entries is not null)
         {
             return entries;
@@ -100,26 +100,26 @@ internal sealed class ProgressFolder
 
         if (mainProblem is not null)
         {
-            SetAside(_mainPath, mainProblem);
+            SetAside(mainPath, mainProblem);
         }
 
-        entries = TryReadFile(_backupPath, out string? backupProblem);
+        entries = TryReadFile(backupPath, out string? backupProblem);
         if (entries is not null)
         {
-            _report(mainProblem is null
-                ? $"Progress file {_mainPath} is missing; loaded the backup {_backupPath} (the last save was interrupted)."
-                : $"Loaded progress from the backup {_backupPath}.");
+            this.report(mainProblem is null
+                ? $"Progress file {mainPath} is missing; loaded the backup {backupPath} (the last save was interrupted)."
+                : $"Loaded progress from the backup {backupPath}.");
             return entries;
         }
 
         if (backupProblem is not null)
         {
-            SetAside(_backupPath, backupProblem);
+            SetAside(backupPath, backupProblem);
         }
 
         if (mainProblem is not null || backupProblem is not null)
         {
-            _report($"No usable progress file or backup in {_directory}; starting with empty progress.");
+            this.report($"No usable progress file or backup in {this.directory}; starting with empty progress.");
         }
 
         return [];
@@ -128,8 +128,8 @@ internal sealed class ProgressFolder
     // Saving would replace the link with a regular file and leave its target behind with the old state.
     private void RefuseLinkToAFile(string path)
     {
-        if (_files.Kind(path, followLinks: false) != StoreFileKind.SymbolicLink
-            || _files.Kind(path, followLinks: true) is not (StoreFileKind.Regular or StoreFileKind.Missing))
+        if (this.files.Kind(path, followLinks: false) != StoreFileKind.SymbolicLink
+            || this.files.Kind(path, followLinks: true) is not (StoreFileKind.Regular or StoreFileKind.Missing))
         {
             return;
         }
@@ -143,14 +143,14 @@ internal sealed class ProgressFolder
     // else by that name (a folder, a link a save would write through) is in the way of every save.
     private void ClearTempName()
     {
-        StoreFileKind kind = _files.Kind(_tempPath, followLinks: false);
+        StoreFileKind kind = this.files.Kind(tempPath, followLinks: false);
         if (kind == StoreFileKind.Regular)
         {
-            TryDelete(_tempPath);
+            TryDelete(tempPath);
         }
         else if (kind != StoreFileKind.Missing)
         {
-            MoveAside(_tempPath, $"{_tempPath}, where saves write their temporary file, is in the way: {Describe(kind, _tempPath)}");
+            MoveAside(tempPath, $"{tempPath}, where saves write their temporary file, is in the way: {Describe(kind, tempPath)}");
         }
     }
 
@@ -177,20 +177,20 @@ internal sealed class ProgressFolder
     // finished save. Before the first rename the old pair is intact; after the second the new pair is.
     private void KeepCurrentAsBackup()
     {
-        if (_files.Kind(_mainPath, followLinks: false) == StoreFileKind.Missing)
+        if (this.files.Kind(mainPath, followLinks: false) == StoreFileKind.Missing)
         {
             return;
         }
 
-        if (TryReadFile(_mainPath, out string? problem) is not null)
+        if (TryReadFile(mainPath, out string? problem) is not null)
         {
-            _files.Move(_mainPath, _backupPath, overwrite: true);
-            _files.SyncDirectory(_directory);
+            this.files.Move(mainPath, backupPath, overwrite: true);
+            this.files.SyncDirectory(this.directory);
         }
         else if (problem is not null)
         {
             // Rotating a file damaged since the load would destroy the good backup.
-            SetAside(_mainPath, problem);
+            SetAside(mainPath, problem);
         }
     }
 
@@ -201,7 +201,7 @@ internal sealed class ProgressFolder
         byte[] bytes;
         try
         {
-            StoreFileKind kind = _files.Kind(path, followLinks: false);
+            StoreFileKind kind = this.files.Kind(path, followLinks: false);
             if (kind == StoreFileKind.Missing)
             {
                 return null;
@@ -214,7 +214,7 @@ internal sealed class ProgressFolder
                 return null;
             }
 
-            bytes = _files.ReadAtMost(path, MaxFileBytes);
+            bytes = this.files.ReadAtMost(path, MaxFileBytes);
         }
         catch (FileNotFoundException)
         {
@@ -237,9 +237,9 @@ internal sealed class ProgressFolder
             return null;
         }
 
-        for (int i = 0; _checkValue is not null && i < entries.Count; i++)
+        for (int i = 0; this.checkValue is not null && i < entries.Count; i++)
         {
-            if (_checkValue(entries[i].Key, entries[i].Value) is string refused)
+            if (this.checkValue(entries[i].Key, entries[i].Value) is string refused)
             {
                 // Entries start on line 2, after the header.
                 problem = $"line {i + 2}: {refused}";
@@ -255,23 +255,23 @@ internal sealed class ProgressFolder
     // The name goes to a free one beside it, so whatever it was (file, folder, pipe, link) is kept for inspection.
     private void MoveAside(string path, string what)
     {
-        string stamp = _clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string stamp = this.clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         try
         {
             string target = FreeName(path + ".damaged-" + stamp);
-            _files.MoveAside(path, target);
-            _report($"{what}; moved it aside to {Path.GetFileName(target)}.");
+            this.files.MoveAside(path, target);
+            this.report($"{what}; moved it aside to {Path.GetFileName(target)}.");
         }
         catch (Exception e) when (IsIoError(e))
         {
-            _report($"{what}; could not move it aside: {e.Message}");
+            this.report($"{what}; could not move it aside: {e.Message}");
         }
     }
 
     private string FreeName(string basePath)
     {
         string candidate = basePath;
-        for (int n = 1; _files.Kind(candidate, followLinks: false) != StoreFileKind.Missing; n++)
+        for (int n = 1; this.files.Kind(candidate, followLinks: false) != StoreFileKind.Missing; n++)
         {
             candidate = basePath + "-" + n.ToString(CultureInfo.InvariantCulture);
         }
@@ -283,9 +283,9 @@ internal sealed class ProgressFolder
     {
         try
         {
-            if (_files.Kind(path, followLinks: false) == StoreFileKind.Regular)
+            if (this.files.Kind(path, followLinks: false) == StoreFileKind.Regular)
             {
-                _files.Delete(path);
+                this.files.Delete(path);
             }
         }
         catch (Exception e) when (IsIoError(e))

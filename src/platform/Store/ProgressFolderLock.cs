@@ -9,9 +9,9 @@ public sealed class ProgressFolderLock : IDisposable
     /// <summary>The lock file in the progress folder; its content means nothing.</summary>
     public const string FileName = "progress.lock";
 
-    private readonly FileStream? _stream;
+    private readonly FileStream? stream;
 
-    private ProgressFolderLock(FileStream? stream) => _stream = stream;
+    private ProgressFolderLock(FileStream? stream) => this.stream = stream;
 
     /// <summary>
     /// Takes the folder's lock. False when another copy holds it. When the lock cannot be taken for another reason
@@ -40,7 +40,7 @@ public sealed class ProgressFolderLock : IDisposable
         }
     }
 
-    public void Dispose() => _stream?.Dispose();
+    public void Dispose() => this.stream?.Dispose();
 
     // EWOULDBLOCK on Linux (11) and macOS (35); sharing and lock violations on Windows.
     private static bool IsHeldElsewhere(IOException e) =>

@@ -5,13 +5,13 @@ namespace ChromaStrike.Platform.Store;
 /// <summary>One stored value: either an int or a string. The other accessor reads 0 or "".</summary>
 public readonly record struct StoreValue
 {
-    private readonly string? _text;
+    private readonly string? text;
 
     private StoreValue(bool isInt, int number, string text)
     {
         IsInt = isInt;
         Int = number;
-        _text = text;
+        this.text = text;
     }
 
     /// <summary>True for an int value, false for a string value.</summary>
@@ -21,7 +21,7 @@ public readonly record struct StoreValue
     public int Int { get; }
 
     /// <summary>The string, or "" for an int value.</summary>
-    public string Text => _text ?? "";
+    public string Text => this.text ?? "";
 
     /// <summary>An int value.</summary>
     public static StoreValue FromInt(int value) => new(true, value, "");

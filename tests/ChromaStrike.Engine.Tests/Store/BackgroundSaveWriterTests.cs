@@ -83,7 +83,7 @@ public sealed class BackgroundSaveWriterTests
     /// <summary>A disk whose first write blocks until released, recording every write.</summary>
     private sealed class GatedDisk : IDisposable
     {
-        private readonly List<byte[]> _written = [];
+        private readonly List<byte[]> written = [];
 
         public ManualResetEventSlim Started { get; } = new();
 
@@ -93,9 +93,9 @@ public sealed class BackgroundSaveWriterTests
         {
             get
             {
-                lock (_written)
+                lock (this.written)
                 {
-                    return [.. _written];
+                    return [.. this.written];
                 }
             }
         }
@@ -108,9 +108,9 @@ public sealed class BackgroundSaveWriterTests
                 throw new TimeoutException("the test never released the disk");
             }
 
-            lock (_written)
+            lock (this.written)
             {
-                _written.Add(content);
+                this.written.Add(content);
             }
         }
 

@@ -5,52 +5,52 @@ namespace ChromaStrike.Tests.Platform.Store;
 /// <summary>The real file system, except that the operation named in <see cref="FailOn"/> throws, like a full or read-only disk.</summary>
 internal sealed class FailingStoreFiles : IStoreFiles
 {
-    private readonly IStoreFiles _disk = DiskStoreFiles.Instance;
+    private readonly IStoreFiles disk = DiskStoreFiles.Instance;
 
     /// <summary>E.g. "write progress.tmp" or "move progress.txt progress.bak"; null lets everything through.</summary>
     public string? FailOn { get; set; }
 
     public Func<Exception> Failure { get; set; } = () => new IOException("No space left on device");
 
-    public StoreFileKind Kind(string path, bool followLinks) => _disk.Kind(path, followLinks);
+    public StoreFileKind Kind(string path, bool followLinks) => this.disk.Kind(path, followLinks);
 
     public byte[] ReadAtMost(string path, int limit)
     {
         Check($"read {Path.GetFileName(path)}");
-        return _disk.ReadAtMost(path, limit);
+        return this.disk.ReadAtMost(path, limit);
     }
 
     public void WriteDurably(string path, byte[] content)
     {
         Check($"write {Path.GetFileName(path)}");
-        _disk.WriteDurably(path, content);
+        this.disk.WriteDurably(path, content);
     }
 
     public void Move(string from, string to, bool overwrite)
     {
         Check($"move {Path.GetFileName(from)} {Path.GetFileName(to)}");
-        _disk.Move(from, to, overwrite);
+        this.disk.Move(from, to, overwrite);
     }
 
     public void MoveAside(string from, string to)
     {
         Check($"move aside {Path.GetFileName(from)}");
-        _disk.MoveAside(from, to);
+        this.disk.MoveAside(from, to);
     }
 
     public void Delete(string path)
     {
         Check($"delete {Path.GetFileName(path)}");
-        _disk.Delete(path);
+        this.disk.Delete(path);
     }
 
     public void CreateDirectory(string path)
     {
         Check("create directory");
-        _disk.CreateDirectory(path);
+        this.disk.CreateDirectory(path);
     }
 
-    public void SyncDirectory(string path) => _disk.SyncDirectory(path);
+    public void SyncDirectory(string path) => this.disk.SyncDirectory(path);
 
     private void Check(string operation)
     {

@@ -5,43 +5,43 @@ namespace ChromaStrike.Tests.Platform.Store;
 /// <summary>The obvious list-based version of the store's rules, used as the oracle.</summary>
 internal sealed class OrderedModel
 {
-    private readonly List<KeyValuePair<string, StoreValue>> _entries;
+    private readonly List<KeyValuePair<string, StoreValue>> entries;
 
     public OrderedModel()
         : this([])
     {
     }
 
-    private OrderedModel(List<KeyValuePair<string, StoreValue>> entries) => _entries = entries;
+    private OrderedModel(List<KeyValuePair<string, StoreValue>> entries) => this.entries = entries;
 
-    public IReadOnlyList<KeyValuePair<string, StoreValue>> Entries => _entries;
+    public IReadOnlyList<KeyValuePair<string, StoreValue>> Entries => this.entries;
 
-    public OrderedModel Clone() => new([.. _entries]);
+    public OrderedModel Clone() => new([.. this.entries]);
 
     public void Set(string key, StoreValue value)
     {
-        int index = _entries.FindIndex(e => e.Key == key);
+        int index = this.entries.FindIndex(e => e.Key == key);
         if (index >= 0)
         {
-            _entries[index] = new(key, value);
+            this.entries[index] = new(key, value);
         }
         else
         {
-            _entries.Add(new(key, value));
+            this.entries.Add(new(key, value));
         }
     }
 
-    public void Delete(string key) => _entries.RemoveAll(e => e.Key == key);
+    public void Delete(string key) => this.entries.RemoveAll(e => e.Key == key);
 
-    public bool Has(string key) => _entries.Exists(e => e.Key == key);
+    public bool Has(string key) => this.entries.Exists(e => e.Key == key);
 
-    public int GetInt(string key) => _entries.Find(e => e.Key == key) is { Key: not null, Value.IsInt: true } e ? e.Value.Int : 0;
+    public int GetInt(string key) => this.entries.Find(e => e.Key == key) is { Key: not null, Value.IsInt: true } e ? e.Value.Int : 0;
 
-    public string GetString(string key) => _entries.Find(e => e.Key == key) is { Key: not null, Value.IsInt: false } e ? e.Value.Text : "";
+    public string GetString(string key) => this.entries.Find(e => e.Key == key) is { Key: not null, Value.IsInt: false } e ? e.Value.Text : "";
 
-    public bool SameAs(IEnumerable<KeyValuePair<string, StoreValue>> entries) => _entries.SequenceEqual(entries);
+    public bool SameAs(IEnumerable<KeyValuePair<string, StoreValue>> entries) => this.entries.SequenceEqual(entries);
 
-    public override string ToString() => Describe(_entries);
+    public override string ToString() => Describe(this.entries);
 
     public static string Describe(IEnumerable<KeyValuePair<string, StoreValue>> entries) =>
         "[" + string.Join(", ", entries.Select(e => $"{e.Key.ReplaceLineEndings("⏎")}={e.Value.ToString().ReplaceLineEndings("⏎")}")) + "]";

@@ -43,6 +43,8 @@ public static class DesktopApp
         GameScript? game = null;
         if (options.ScriptPath is string path && !TryReadScript(path, out game)) return CommandLineParser.UsageErrorExitCode;
         if (!TryReadAds(options, out var ads, out int adsExit)) return adsExit;
+        // A soak keeps its own store, in a folder of its own unless one is given.
+        if (options.Soak is int attempts && !options.DataDirGiven) return ConsoleRuns.RunSoak(attempts, seed, null, options.FrameSeconds, ads);
         if (options.Headless && !options.DataDirGiven)
         {
             // Headless runs use the player's progress only when told to.
@@ -64,6 +66,7 @@ public static class DesktopApp
 
         using (folderLock)
         {
+            if (options.Soak is int soakAttempts) return ConsoleRuns.RunSoak(soakAttempts, seed, options.DataDir, options.FrameSeconds, ads);
             FileProgressStore fileStore;
             try
             {

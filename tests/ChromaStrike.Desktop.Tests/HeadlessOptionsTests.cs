@@ -26,6 +26,10 @@ public sealed class HeadlessOptionsTests
 
         var ads = Parse(new StringWriter(), "--headless", "--script", "run.txt", "--ads-config", "no-fill.json").Options!;
         Assert.Equal(Path.Combine(Environment.CurrentDirectory, "no-fill.json"), ads.AdsConfigPath);
+        Assert.Null(script.Soak);
+
+        var soak = Parse(new StringWriter(), "--headless", "--soak", "1000", "--seed", "3").Options!;
+        Assert.Equal((1000, 3, false), (soak.Soak, soak.Seed, soak.DataDirGiven));
     }
 
     [Theory]
@@ -40,6 +44,11 @@ public sealed class HeadlessOptionsTests
     [InlineData("--seed", "many")]
     [InlineData("--ads-config", "")]
     [InlineData("--ads-config")]
+    [InlineData("--soak", "5")]
+    [InlineData("--headless", "--soak", "0")]
+    [InlineData("--headless", "--soak", "many")]
+    [InlineData("--headless", "--soak", "5", "--autoplay")]
+    [InlineData("--headless", "--soak", "5", "--script", "a.txt")]
     public void MisusedOptionsAreUsageErrors(params string[] args)
     {
         var error = new StringWriter();

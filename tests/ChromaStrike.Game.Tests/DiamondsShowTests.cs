@@ -141,6 +141,28 @@ public sealed class DiamondsShowTests
         Assert.Equal(steps ? from - 200 : from, carrier.LocalPosition.Y, steps ? 1f : 30f);
     }
 
+    // Left from the pause screen mid-show, the flag once stayed up into the next level: its movers stayed silent
+    // and the autoplayer shot at diamonds from the first row on (found by the soak).
+    [Theory]
+    [InlineData("PauseRestartButton")]
+    [InlineData("PauseMenuButton")]
+    public void ALevelLeftDuringTheShow_StartsTheNextOneWithoutIt(string leave)
+    {
+        var kit = DiamondsShow.Start();
+
+        kit.Click("PauseButton");
+        kit.Click(leave);
+        if (leave == "PauseMenuButton")
+        {
+            Assert.True(kit.Game.Host.StepUntil(() => kit.Lm.mainUI.ActiveSelf && !kit.Lm.fadeFxUI.ActiveSelf, 200));
+            kit.StartLevel(DiamondsShow.Level);
+        }
+        Assert.True(kit.Game.Host.StepUntil(() => SV.gameState == GameState.play && !kit.Lm.fadeFxUI.ActiveSelf, 200));
+
+        Assert.Equal(0, SV.currentActiveRow);
+        Assert.False(SV.diamondShow);
+    }
+
     [Fact]
     public void Spawning_PutsBackAllTwentyFiveDiamonds_InGemLooks()
     {

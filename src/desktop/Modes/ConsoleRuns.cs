@@ -3,6 +3,7 @@ using ChromaStrike.Headless;
 using ChromaStrike.Level;
 using ChromaStrike.Platform.Store;
 using ChromaStrike.Setup;
+using ChromaStrike.Soak;
 
 namespace ChromaStrike.Desktop.Modes;
 
@@ -17,6 +18,10 @@ internal static class ConsoleRuns
 
     public static int RunAutoplay(IReadOnlyList<int> levels, IProgressStore store, int seed, float frameSeconds, Ads.AdsConfig? ads = null) =>
         WithContent(store, (content, stop) => SteppedAutoplayRun.Run(levels, seed, Console.Out, content, store, frameSeconds, stop, ads));
+
+    /// <summary>The soak keeps its own store: in <paramref name="dataDir"/> when given, else in a folder it removes.</summary>
+    public static int RunSoak(int attempts, int seed, string? dataDir, float frameSeconds, Ads.AdsConfig? ads = null) =>
+        WithContent(new MemoryProgressStore(), (content, stop) => SoakRun.Run(attempts, seed, Console.Out, dataDir, content, frameSeconds, stop, ads));
 
     /// <summary>
     /// Finds the content and turns bad level data into its one line and exit code 7. A signal ends the run after

@@ -41,12 +41,15 @@ public static class CliOptions
     public static readonly CliOption AdsConfig = new("--ads-config", "FILE",
         "Ads set-up to use instead of the game's ads.json: networks, ids, test mode, the simulated fills and lengths.");
 
+    public static readonly CliOption Soak = new("--soak", "N",
+        "With --headless: a restless player through N attempts at levels, checking the game after each (see the README).");
+
     public static readonly CliOption Help = new("--help", null, "Show this help and exit.", "-h", "-?");
 
     public static readonly CliOption Version = new("--version", null, "Print the game's version and exit.");
 
     public static readonly IReadOnlyList<CliOption> All =
     [
-        DataDir, Log, Screenshot, Frames, Width, Height, Fullscreen, Headless, Script, Seed, FrameMs, Autoplay, Levels, AdsConfig, Help, Version,
+        DataDir, Log, Screenshot, Frames, Width, Height, Fullscreen, Headless, Script, Seed, FrameMs, Autoplay, Levels, AdsConfig, Soak, Help, Version,
     ];
 }

@@ -58,12 +58,13 @@ public static class CommandLineParser
             || !values.TryInt(CliOptions.Width, out int? width, out problem)
             || !values.TryInt(CliOptions.Height, out int? height, out problem)
             || !values.TryInt(CliOptions.Seed, out int? seed, out problem)
-            || !values.TryInt(CliOptions.FrameMs, out int? frameMs, out problem))
+            || !values.TryInt(CliOptions.FrameMs, out int? frameMs, out problem)
+            || !values.TryInt(CliOptions.Soak, out int? soak, out problem))
         {
             return null;
         }
 
-        problem = Check(values, frames, frameMs);
+        problem = Check(values, frames, frameMs) ?? CheckSoak(values, soak);
         if (problem != null) return null;
 
         // One side alone keeps the portrait shape of the view; the range applies to the size that results.
@@ -98,6 +99,7 @@ public static class CommandLineParser
             Seed = seed,
             FrameSeconds = frameMs is int ms ? ms / 1000f : HostOptions.ScriptedFrameSeconds,
             Autoplay = values.Has(CliOptions.Autoplay),
+            Soak = soak,
             Levels = levels,
             DataDirGiven = dataDir != null,
             DataDir = Path.GetFullPath(dataDir ?? (defaultDataDir ?? DataDirectory.Default)()),
@@ -110,6 +112,15 @@ public static class CommandLineParser
         };
     }
 
+    private static string? CheckSoak(CliValues values, int? soak)
+    {
+        if (soak == null) return null;
+        if (!values.Has(CliOptions.Headless)) return "--soak needs --headless.";
+        if (values.Has(CliOptions.Script) || values.Has(CliOptions.Autoplay) || values.Has(CliOptions.Levels))
+            return "--soak plays by itself: leave out --script, --autoplay and --levels.";
+        return soak < 1 ? "--soak needs at least 1 attempt." : null;
+    }
+
     private static bool Outside(int side) => side < MinWindowSide || side > MaxWindowSide;
 
     private static string? Check(CliValues values, int? frames, int? frameMs)
@@ -118,7 +129,7 @@ public static class CommandLineParser
         bool headless = values.Has(CliOptions.Headless);
         bool autoplay = values.Has(CliOptions.Autoplay);
         bool scripted = values.Has(CliOptions.Script);
-        if (headless && !scripted && !autoplay) return "--headless needs --script FILE or --autoplay.";
+        if (headless && !scripted && !autoplay && !values.Has(CliOptions.Soak)) return "--headless needs --script FILE or --autoplay.";
         if (scripted && autoplay) return "--script and --autoplay cannot be used together.";
         if (values.Has(CliOptions.Levels) && !(headless && autoplay)) return "--levels is for --headless --autoplay.";
         if (headless && (values.Has(CliOptions.Screenshot) || values.Has(CliOptions.Frames)))

@@ -39,6 +39,9 @@ public sealed record HostOptions
     /// <summary>The game plays itself (in the window until the player clicks; headless over <see cref="Levels"/>).</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Attempts at levels a headless soak makes; null for no soak.</summary>
+    public int? Soak { get; init; }
+
     /// <summary>Levels the headless autoplayer plays, in order.</summary>
     public IReadOnlyList<int> Levels { get; init; } = Enumerable.Range(1, 25).ToArray();
 

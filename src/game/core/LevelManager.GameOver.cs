@@ -8,6 +8,8 @@ public sealed partial class LevelManager
         SetGameState(GameState.gameOver, "new game state is=");
         ResetTargetsMoverPlaceToUp();
         sounds.PlaySounds(sounds.gameOver);
+        // A pause pressed in a wrong colour's half second would otherwise resume play under this screen.
+        pauseUI.SetActive(false);
         gameOverUI.SetActive(true);
         CallInterstitialAds();
         Log.Write("game over");

@@ -182,6 +182,8 @@ public sealed partial class LevelManager
         sliderHandleText.Value = "0";
         sounds.PlaySounds(sounds.levelCompleted);
         ShowLevelResult();
+        // A pause pressed during the last hit's quarter second must not stay up over the result.
+        pauseUI.SetActive(false);
         LevelCompletedUI.SetActive(true);
         Log.Write("level is completed");
         CallInterstitialAds();

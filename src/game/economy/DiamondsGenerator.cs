@@ -13,6 +13,8 @@ public sealed class DiamondsGenerator : Component
         var log = Scene.Log;
         log.Write("init levelDiamondCount is=" + 25);
         SV.levelDiamondCount = 25;
+        // Fresh diamonds: no show is running, even if the last level was left in the middle of one.
+        SV.diamondShow = false;
         int sprites = lm.levelDiamondSprites.Count;
         log.Write("levelDiamondSprites count is=" + sprites);
         for (int i = 0; i < 25; i++)

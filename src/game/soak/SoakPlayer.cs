@@ -1,0 +1,268 @@
+using System.Globalization;
+using System.Numerics;
+using ChromaStrike.Core;
+using ChromaStrike.Headless;
+using ChromaStrike.Platform.Random;
+using ChromaStrike.Platform.SceneGraph;
+
+namespace ChromaStrike.Soak;
+
+/// <summary>
+/// A restless player: mostly the autoplayer's good throws, but now and then a wrong colour, a row left to reach
+/// the line, a pause, the back key, a focus flip, a stray tap, a screen opened and closed, the sound switched,
+/// a continue, a restart or the menu. Decides once per frame, by its own seeded draws, and only presses what a
+/// player could press. It books what it expects to earn and pay in its <see cref="Ledger"/>.
+/// </summary>
+public sealed class SoakPlayer
+{
+    /// <summary>Rough odds per frame in play; a level lasts about a thousand frames.</summary>
+    private const float WrongThrowOdds = 1f / 5000, LetItReachOdds = 1f / 12000, PauseOdds = 1f / 1800,
+        BackOdds = 1f / 3500, FocusOdds = 1f / 3500, StrayTapOdds = 1f / 6000;
+
+    /// <summary>Longest wait for a target to reach the line: high rows may hover above it for good.</summary>
+    private const double LetItReachSeconds = 120;
+
+    private readonly Scene scene;
+    private readonly LevelManager lm;
+    private readonly GameProbe probe;
+    private readonly AutoplayBot bot;
+    private readonly IRandom random;
+    private readonly Queue<string> trail = new();
+    private readonly Dictionary<string, int> actions = new();
+    private int idleFrames;
+    private bool lettingItReach;
+    private double lettingSince;
+    private bool focusAway;
+    private bool gameOverSeen;
+    private bool wrongThrowDue;
+    private int lastLevelDiamonds = -1;
+
+    public SoakPlayer(SteppedGame game, int seed, SoakLedger ledger)
+    {
+        scene = game.Scene;
+        lm = game.Controller;
+        probe = game.Probe;
+        bot = new AutoplayBot(scene, lm);
+        random = new SeededRandom(seed);
+        Ledger = ledger;
+    }
+
+    public SoakLedger Ledger { get; }
+
+
+    /// <summary>How often each kind of action was taken.</summary>
+    public IReadOnlyDictionary<string, int> Actions => actions;
+
+    /// <summary>The last actions, oldest first, for a fault report.</summary>
+    public IEnumerable<string> Trail => trail;
+
+    /// <summary>What ended the last attempt at a level: "completed", "lost" (left from game over), "left" (from pause).</summary>
+    public string? Ended { get; private set; }
+
+    /// <summary>Looks at the game and makes at most one move for the coming frame.</summary>
+    public void BeforeFrame()
+    {
+        Ended = null;
+        CountDiamondsShot();
+        bool over = lm.gameOverUI.ActiveSelf;
+        if (over && !gameOverSeen) Did("game over: " + (lm.gameOverReasonText?.Value is { Length: > 0 } why ? why : "no reason shown"));
+        gameOverSeen = over;
+        if (idleFrames > 0)
+        {
+            idleFrames--;
+            return;
+        }
+        if (lm.fadeFxUI.ActiveSelf) return;
+        if (Shown("backToGameUI")) { ComeBack(); return; }
+        if (lm.helpUI.ActiveSelf) { CloseScreen("HelpCloseButton"); return; }
+        if (lm.rateUI.ActiveSelf) { CloseScreen("RateCloseButton"); return; }
+        if (lm.storeUI.ActiveSelf) { CloseScreen("StoreCloseButton"); return; }
+        if (Shown("buyDiamondsUI")) { CloseScreen("BuyDiamondsCloseButton"); return; }
+        if (Shown("dailyRewardsUI")) { CloseScreen("DailyCloseButton"); return; }
+        if (lm.LevelCompletedUI.ActiveSelf) { OnCompleted(); return; }
+        if (lm.gameOverUI.ActiveSelf) { OnGameOver(); return; }
+        if (lm.pauseUI.ActiveSelf) { OnPause(); return; }
+        if (SV.gameMode == GameMode.mainMenu && lm.mainUI.ActiveSelf) { OnMainMenu(); return; }
+        if (SV.gameState == GameState.play) OnPlay();
+    }
+
+    private void OnPlay()
+    {
+        if (!lettingItReach && !SV.diamondShow && Chance(LetItReachOdds))
+        {
+            lettingItReach = true; // no more throws until the line ends the level
+            lettingSince = scene.Time.TimeAsDouble;
+            Did("let a target reach the line");
+            return;
+        }
+        if (lettingItReach && scene.Time.TimeAsDouble - lettingSince > LetItReachSeconds)
+        {
+            lettingItReach = false;
+            Did("gave up waiting for a target to reach the line");
+        }
+        if (lettingItReach) return;
+        if (Chance(PauseOdds)) { Press("PauseButton", "pause"); return; }
+        if (Chance(BackOdds)) { Back("back key in play"); return; }
+        if (Chance(FocusOdds)) { FocusLost(); return; }
+        if (Chance(StrayTapOdds)) { StrayTap(); return; }
+        // The wrong throw waits for the star in flight to go, as the bot's throws do.
+        if (!wrongThrowDue && Chance(WrongThrowOdds)) wrongThrowDue = true;
+        if (wrongThrowDue && !SV.diamondShow && !SV.targetTriggerFlag && SV.currentActiveWeapon is not { IsDestroyed: false }
+            && bot.AimAt(liveColour: false) is float wrong)
+        {
+            wrongThrowDue = false;
+            bot.TapAt(wrong);
+            Did("wrong throw");
+            return;
+        }
+        bot.BeforeFrame();
+    }
+
+    private void OnGameOver()
+    {
+        lettingItReach = false;
+        wrongThrowDue = false;
+        int balance = scene.Store.GetInt("diamondCount");
+        float roll = random.Range(0f, 1f);
+        if (roll < 0.45f && probe.FindPressable("ContinueDiamondButton") != null)
+        {
+            // Refused without a sound of payment when the balance is short; then the player tries something else.
+            if (balance >= SV.continueLevelPrice) Ledger.Spend(SV.continueLevelPrice, "continue");
+            Press("ContinueDiamondButton", balance >= SV.continueLevelPrice ? "continue with diamonds" : "continue without enough diamonds");
+        }
+        else if (roll < 0.55f && probe.FindPressable("ContinueVideoButton") != null)
+        {
+            Press("ContinueVideoButton", "continue by video");
+        }
+        else if (roll < 0.6f)
+        {
+            Back("back key on game over");
+        }
+        else if (roll < 0.8f) { Press("GameOverRestartButton", "restart after game over"); Ended = "lost"; }
+        else { Press("GameOverMenuButton", "menu after game over"); Ended = "lost"; }
+    }
+
+    private void OnCompleted()
+    {
+        float roll = random.Range(0f, 1f);
+        if (roll < 0.05f) { Back("back key on level completed"); return; }
+        Ended = "completed";
+        if (roll < 0.8f) Press("NextLevelButton", "next level");
+        else Press("CompletedMenuButton", "menu after level completed");
+    }
+
+    private void OnPause()
+    {
+        float roll = random.Range(0f, 1f);
+        if (roll < 0.15f)
+        {
+            Press("PauseSoundButton", "sound switched on the pause screen");
+        }
+        else if (roll < 0.55f)
+        {
+            Press("ResumeButton", "resume");
+        }
+        else if (roll < 0.7f)
+        {
+            Back("back key on pause");
+        }
+        else if (roll < 0.85f) { Press("PauseRestartButton", "restart from pause"); Ended = "left"; }
+        else { Press("PauseMenuButton", "menu from pause"); Ended = "left"; }
+    }
+
+    private void OnMainMenu()
+    {
+        if (SV.mainMenuSettingMoving || SV.mainMenuConnectMoving) return;
+        float roll = random.Range(0f, 1f);
+        string? open = roll switch
+        {
+            < 0.06f => "HelpButton",
+            < 0.12f => "RateButton",
+            < 0.18f => "ShopButton",
+            < 0.24f => "DailyButton",
+            < 0.30f => "FreeDiamondsButton",
+            < 0.36f => "SettingsButton",
+            < 0.40f => "ConnectButton",
+            < 0.44f => "SoundButton",
+            _ => null,
+        };
+        if (open != null && probe.FindPressable(open) != null)
+        {
+            Press(open, "menu: " + open);
+            Idle(random.Range(1, 20));
+            return;
+        }
+        if (roll < 0.5f) { FocusLost(); return; }
+        Press("PlayButton", "play");
+    }
+
+    private void ComeBack()
+    {
+        if (focusAway)
+        {
+            scene.Input.PushFocus(true);
+            focusAway = false;
+            Did("focus gained");
+            return;
+        }
+        if (random.Range(0f, 1f) < 0.3f) Back("back key over the back-to-game screen");
+        else Press("BackToGameButton", "back to game");
+    }
+
+    private void FocusLost()
+    {
+        scene.Input.PushFocus(false);
+        focusAway = true;
+        Did("focus lost");
+        Idle(random.Range(0, 5));
+    }
+
+    private void CloseScreen(string button)
+    {
+        if (random.Range(0f, 1f) < 0.3f) Back("back key to close a screen");
+        else Press(button, "close: " + button);
+    }
+
+    private void StrayTap()
+    {
+        // Anywhere in the view: bar, buttons, empty sky.
+        var at = new Vector2(random.Range(-2.7f, 2.7f), random.Range(0f, 10f));
+        scene.Input.PushTap(at);
+        Did("stray tap");
+    }
+
+    /// <summary>Every diamond shot pays 10; the level's own counter going down is how the player sees one go.</summary>
+    private void CountDiamondsShot()
+    {
+        int left = SV.levelDiamondCount;
+        if (lastLevelDiamonds >= 0 && left < lastLevelDiamonds)
+            Ledger.Earn((lastLevelDiamonds - left) * 10, "diamonds shot");
+        lastLevelDiamonds = left;
+    }
+
+    private void Press(string button, string what)
+    {
+        if (!probe.Click(button)) return;
+        Did(what);
+    }
+
+    private void Back(string what)
+    {
+        scene.Input.PushBack();
+        Did(what);
+    }
+
+    private void Idle(int frames) => idleFrames = frames;
+
+    private bool Chance(float odds) => random.Range(0f, 1f) < odds;
+
+    private bool Shown(string name) => scene.Find(name) is { ActiveSelf: true };
+
+    private void Did(string what)
+    {
+        actions[what] = actions.GetValueOrDefault(what) + 1;
+        trail.Enqueue(string.Create(CultureInfo.InvariantCulture,
+            $"{scene.Time.TimeAsDouble:0.00}s level {scene.Store.GetInt("levelIndex")} row {SV.currentActiveRow} {SV.gameState}: {what}"));
+        while (trail.Count > 25) trail.Dequeue();
+    }
+}

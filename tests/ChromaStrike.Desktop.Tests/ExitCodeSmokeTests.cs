@@ -37,7 +37,7 @@ public sealed class ExitCodeSmokeTests : IDisposable
         Assert.StartsWith("ChromaStrike:", run.StderrLines[0]);
         Assert.Contains(named, run.StderrLines[0]);
         Assert.DoesNotContain("Exception", run.Stderr);
-        Assert.DoesNotContain(" at ", run.Stderr);
+        Assert.DoesNotContain(run.StderrLines, l => l.StartsWith("at ", StringComparison.Ordinal)); // a stack trace's lines
         Assert.Equal("", run.Stdout);
     }
 

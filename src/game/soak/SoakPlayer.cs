@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using ChromaStrike.Core;
 using ChromaStrike.Headless;
+using ChromaStrike.Platform.Physics;
 using ChromaStrike.Platform.Random;
 using ChromaStrike.Platform.SceneGraph;
 
@@ -19,6 +20,10 @@ public sealed class SoakPlayer
     private const float WrongThrowOdds = 1f / 5000, LetItReachOdds = 1f / 12000, PauseOdds = 1f / 1800,
         BackOdds = 1f / 3500, FocusOdds = 1f / 3500, StrayTapOdds = 1f / 6000;
 
+    private const float PowerUpOdds = 1f / 2500;
+
+    private static readonly string[] PowerUps = { "LaserButton", "RocketButton", "BombButton" };
+
     /// <summary>Longest wait for a target to reach the line: high rows may hover above it for good.</summary>
     private const double LetItReachSeconds = 120;
 
@@ -35,14 +40,15 @@ public sealed class SoakPlayer
     private bool focusAway;
     private bool gameOverSeen;
     private bool wrongThrowDue;
-    private int lastLevelDiamonds = -1;
+    private bool[] armed = [];
 
     public SoakPlayer(SteppedGame game, int seed, SoakLedger ledger)
     {
         scene = game.Scene;
         lm = game.Controller;
         probe = game.Probe;
-        bot = new AutoplayBot(scene, lm);
+        // Its power-ups are the player's own choice here, so the ledger knows each one.
+        bot = new AutoplayBot(scene, lm) { UsePowerUps = false };
         random = new SeededRandom(seed);
         Ledger = ledger;
     }
@@ -105,6 +111,17 @@ public sealed class SoakPlayer
         if (Chance(BackOdds)) { Back("back key in play"); return; }
         if (Chance(FocusOdds)) { FocusLost(); return; }
         if (Chance(StrayTapOdds)) { StrayTap(); return; }
+        if (Chance(PowerUpOdds))
+        {
+            string button = PowerUps[random.Range(0, PowerUps.Length)];
+            if (probe.FindPressable(button) != null)
+            {
+                // Paid only with the price in hand; the press lands at the start of the next frame, still in play.
+                if (scene.Store.GetInt("diamondCount") >= SV.optionPrice) Ledger.Spend(SV.optionPrice, "power-ups");
+                Press(button, "power-up: " + button);
+                return;
+            }
+        }
         // The wrong throw waits for the star in flight to go, as the bot's throws do.
         if (!wrongThrowDue && Chance(WrongThrowOdds)) wrongThrowDue = true;
         if (wrongThrowDue && !SV.diamondShow && !SV.targetTriggerFlag && SV.currentActiveWeapon is not { IsDestroyed: false }
@@ -231,13 +248,20 @@ public sealed class SoakPlayer
         Did("stray tap");
     }
 
-    /// <summary>Every diamond shot pays 10; the level's own counter going down is how the player sees one go.</summary>
+    /// <summary>
+    /// Every diamond shot pays 10. A shot one loses its trigger at once and stays a moment; one that slips past
+    /// the line is hidden with its trigger on, and pays nothing.
+    /// </summary>
     private void CountDiamondsShot()
     {
-        int left = SV.levelDiamondCount;
-        if (lastLevelDiamonds >= 0 && left < lastLevelDiamonds)
-            Ledger.Earn((lastLevelDiamonds - left) * 10, "diamonds shot");
-        lastLevelDiamonds = left;
+        var diamonds = lm.diamonds;
+        if (armed.Length != diamonds.Count) armed = new bool[diamonds.Count];
+        for (int i = 0; i < diamonds.Count; i++)
+        {
+            bool triggerOn = diamonds[i].GetComponent<BoxCollider2D>()!.Enabled;
+            if (armed[i] && !triggerOn) Ledger.Earn(10, "diamonds shot");
+            armed[i] = triggerOn && diamonds[i].ActiveSelf;
+        }
     }
 
     private void Press(string button, string what)

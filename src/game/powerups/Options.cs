@@ -29,7 +29,9 @@ public sealed class Options : Component
 
     public void RunOption()
     {
-        if (Scene.Store.GetInt("diamondCount") < SV.optionPrice || SV.gameState != GameState.play) return;
+        // Not while a hit is being resolved either: the use would draw a new live colour and the hit would then take
+        // that colour's name instead of its own, leaving the row naming a colour none of its targets has.
+        if (Scene.Store.GetInt("diamondCount") < SV.optionPrice || SV.gameState != GameState.play || SV.targetTriggerFlag) return;
         var lm = Lm;
         lm.SetGameState(GameState.userOption);
         lm.UpdateDiamondText("decrease", SV.optionPrice);

@@ -40,6 +40,9 @@ public sealed class SoakPlayer
     private bool focusAway;
     private bool gameOverSeen;
     private bool wrongThrowDue;
+    private Ads.AdCard? adCard;
+    private Platform.Ads.AdShow? watching;
+    private bool closeEarly, closedEarly, diamondVideoAsked;
     private bool[] armed = [];
 
     public SoakPlayer(SteppedGame game, int seed, SoakLedger ledger)
@@ -78,12 +81,13 @@ public sealed class SoakPlayer
             idleFrames--;
             return;
         }
+        if (OnAds()) return;
         if (lm.fadeFxUI.ActiveSelf) return;
         if (Shown("backToGameUI")) { ComeBack(); return; }
         if (lm.helpUI.ActiveSelf) { CloseScreen("HelpCloseButton"); return; }
         if (lm.rateUI.ActiveSelf) { CloseScreen("RateCloseButton"); return; }
-        if (lm.storeUI.ActiveSelf) { CloseScreen("StoreCloseButton"); return; }
-        if (Shown("buyDiamondsUI")) { CloseScreen("BuyDiamondsCloseButton"); return; }
+        if (lm.storeUI.ActiveSelf) { OnShop(); return; }
+        if (Shown("buyDiamondsUI")) { OnFreeDiamonds(); return; }
         if (Shown("dailyRewardsUI")) { CloseScreen("DailyCloseButton"); return; }
         if (lm.LevelCompletedUI.ActiveSelf) { OnCompleted(); return; }
         if (lm.gameOverUI.ActiveSelf) { OnGameOver(); return; }
@@ -116,8 +120,9 @@ public sealed class SoakPlayer
             string button = PowerUps[random.Range(0, PowerUps.Length)];
             if (probe.FindPressable(button) != null)
             {
-                // Paid only with the price in hand; the press lands at the start of the next frame, still in play.
-                if (scene.Store.GetInt("diamondCount") >= SV.optionPrice) Ledger.Spend(SV.optionPrice, "power-ups");
+                // Paid only with the price in hand and no hit being resolved; the press lands at the start of the
+                // next frame, before anything else changes.
+                if (scene.Store.GetInt("diamondCount") >= SV.optionPrice && !SV.targetTriggerFlag) Ledger.Spend(SV.optionPrice, "power-ups");
                 Press(button, "power-up: " + button);
                 return;
             }
@@ -191,26 +196,130 @@ public sealed class SoakPlayer
     {
         if (SV.mainMenuSettingMoving || SV.mainMenuConnectMoving) return;
         float roll = random.Range(0f, 1f);
-        string? open = roll switch
+        var open = MenuButtons.Where(b => probe.FindPressable(b) != null).ToList();
+        if (roll < 0.5f && open.Count > 0)
         {
-            < 0.06f => "HelpButton",
-            < 0.12f => "RateButton",
-            < 0.18f => "ShopButton",
-            < 0.24f => "DailyButton",
-            < 0.30f => "FreeDiamondsButton",
-            < 0.36f => "SettingsButton",
-            < 0.40f => "ConnectButton",
-            < 0.44f => "SoundButton",
-            _ => null,
-        };
-        if (open != null && probe.FindPressable(open) != null)
-        {
-            Press(open, "menu: " + open);
+            string button = open[random.Range(0, open.Count)];
+            Press(button, "menu: " + button);
             Idle(random.Range(1, 20));
             return;
         }
-        if (roll < 0.5f) { FocusLost(); return; }
+        if (roll < 0.55f) { FocusLost(); return; }
         Press("PlayButton", "play");
+    }
+
+    /// <summary>An ad card, the wait for a video or the no-video panel: watched, closed or acknowledged. True while one is up.</summary>
+    private bool OnAds()
+    {
+        adCard ??= FindAdCard();
+        var show = adCard?.Shown;
+        if (watching != null && !ReferenceEquals(show, watching))
+        {
+            // A video seen to its end pays when it was asked for diamonds (another ad may follow it at once).
+            bool video = watching.Kind == Platform.Ads.AdKind.RewardedVideo;
+            if (video && !closedEarly && diamondVideoAsked) Ledger.Earn(SV.videoAdsPrice, "diamonds video");
+            if (video) diamondVideoAsked = false;
+            watching = null;
+        }
+        if (show != null)
+        {
+            if (!ReferenceEquals(show, watching))
+            {
+                watching = show;
+                closedEarly = false;
+                closeEarly = show.Kind == Platform.Ads.AdKind.RewardedVideo && Chance(0.2f);
+            }
+            bool close = show.Kind == Platform.Ads.AdKind.RewardedVideo ? closeEarly && show.Elapsed > 1 : show.CanClose;
+            if (close && probe.FindPressable("AdCloseButton") != null)
+            {
+                closedEarly = show.Kind == Platform.Ads.AdKind.RewardedVideo;
+                Press("AdCloseButton", closedEarly ? "closed a video before its end" : "closed an ad");
+            }
+            return true;
+        }
+        if (Shown("adsProblemUI"))
+        {
+            diamondVideoAsked = false;
+            Press("AdsProblemOkButton", "no video: ok");
+            return true;
+        }
+        if (Shown("adsReadyUI"))
+        {
+            if (Chance(1f / 90))
+            {
+                diamondVideoAsked = false;
+                Press("AdsReadyCloseButton", "stopped waiting for a video");
+            }
+            return true;
+        }
+        return false;
+    }
+
+    private Ads.AdCard? FindAdCard()
+    {
+        var cards = new List<Ads.AdCard>();
+        scene.FindComponents(cards);
+        return cards.FirstOrDefault();
+    }
+
+    private void OnFreeDiamonds()
+    {
+        // One request at a time, so the reward it books is the only one there can be.
+        if (!diamondVideoAsked && !VideoRequestPending() && Chance(0.5f) && probe.FindPressable("VideoButton") != null)
+        {
+            diamondVideoAsked = true;
+            Press("VideoButton", "free diamonds video");
+            return;
+        }
+        CloseScreen("BuyDiamondsCloseButton");
+    }
+
+    private bool VideoRequestPending() => lm.myAds.RewardPending;
+
+    /// <summary>In the shop: turn pages, buy or choose what the balance allows, then leave.</summary>
+    private void OnShop()
+    {
+        float roll = random.Range(0f, 1f);
+        if (roll < 0.25f)
+        {
+            string tab = ShopTabs[random.Range(0, ShopTabs.Length)];
+            Press(tab, "shop page " + tab);
+            return;
+        }
+        if (roll < 0.6f && BuyOrChoose()) return;
+        CloseScreen("StoreCloseButton");
+    }
+
+    private static readonly string[] MenuButtons =
+    {
+        "HelpButton", "RateButton", "ShopButton", "DailyButton", "FreeDiamondsButton", "SettingsButton", "ConnectButton", "SoundButton",
+    };
+
+    private static readonly string[] ShopTabs = { "TabSKINS", "TabSTARS", "TabPOWER", "TabDiamonds" };
+
+    /// <summary>Presses a card of the page that is open, as its button would, booking the price of what is not owned yet.</summary>
+    private bool BuyOrChoose()
+    {
+        var store = scene.Store;
+        var cards = new List<(Platform.UI.Button Button, int Price, string What)>();
+        void Add(List<GameObject> items, Func<int, int> price, string page)
+        {
+            for (int i = 0; i < items.Count; i++)
+            {
+                if (items[i].ActiveInHierarchy && items[i].GetComponent<Platform.UI.Button>() is { CanPress: true } b)
+                    cards.Add((b, price(i), page));
+            }
+        }
+        Add(lm.shopTargetGameObjects, i => Economy.ShopCatalog.TargetOwned(store, i) ? 0 : Economy.ShopCatalog.TargetPrices[i], "skin");
+        Add(lm.shopWeaponGameObjects, i => Economy.ShopCatalog.WeaponOwned(store, i) ? 0 : Economy.ShopCatalog.SkinPrice, "star");
+        Add(lm.shopUpgradeGameObjects, _ => Economy.ShopCatalog.SkinPrice, "upgrade");
+        if (cards.Count == 0) return false;
+        var (button, cost, what) = cards[random.Range(0, cards.Count)];
+        if (cost > 0 && store.GetInt("diamondCount") < cost) return false;
+        if (cost > 0) Ledger.Spend(cost, "shop");
+        button.Press();
+        Did(cost > 0 ? "shop: bought a " + what : "shop: chose a " + what);
+        return true;
     }
 
     private void ComeBack()

@@ -23,7 +23,7 @@ public sealed class AdsInterstitialTests
         kit.Click("ContinueVideoButton");
         Assert.False(AdsOf(kit).adsReadyUI.ActiveSelf);
 
-        kit.Wait(3);
+        Watch(kit, 3);
         kit.Click("AdCloseButton");
         Assert.Null(Shown(kit));
         Assert.Equal(GameState.gameOver, SV.gameState);
@@ -61,7 +61,7 @@ public sealed class AdsInterstitialTests
         AdsOf(kit).ShowInterstitialAds();
         kit.Frames();
         Assert.NotNull(Shown(kit));
-        kit.Wait(3);
+        Watch(kit, 3);
         kit.Click("AdCloseButton");
         kit.Wait(4);
         Assert.Null(Shown(kit));
@@ -78,7 +78,7 @@ public sealed class AdsInterstitialTests
         Assert.NotNull(Shown(kit));
         Assert.False(kit.Lm.pauseUI.ActiveSelf);
 
-        kit.Wait(3);
+        Watch(kit, 3);
         kit.Game.Host.Back();
         kit.Frames();
         Assert.Null(Shown(kit));
@@ -93,11 +93,15 @@ public sealed class AdsInterstitialTests
         kit.Lm.LevelCompleted();
         kit.Frames();
         Assert.NotNull(Shown(kit));
-        kit.Wait(3);
+        Watch(kit, 3);
         kit.Click("AdCloseButton");
 
         kit.Click("CompletedMenuButton");
         UntilShown(kit, AdKind.Interstitial);
+        // The way to the menu stands still under the card and goes on once it is closed.
+        Watch(kit, 3);
+        Assert.False(kit.Lm.mainUI.ActiveSelf);
+        kit.Click("AdCloseButton");
         Until(kit, () => kit.Lm.mainUI.ActiveSelf);
     }
 }

@@ -89,12 +89,12 @@ public sealed class AdsNetworkBTests
         int before = Balance(kit);
         AdsOf(kit).ShowBannerAd();
         UntilShown(kit, AdKind.Banner);
-        kit.Wait(3);
+        Watch(kit, 3);
         kit.Click("AdCloseButton");
         AdsOf(kit).ShowInterstitialAds();
         UntilShown(kit, AdKind.Interstitial);
         Assert.Equal(SimulatedAdNetworkB.Name, Shown(kit)!.Network);
-        kit.Wait(3);
+        Watch(kit, 3);
         kit.Click("AdCloseButton");
 
         Assert.Null(Shown(kit));

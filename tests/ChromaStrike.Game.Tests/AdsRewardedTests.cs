@@ -52,21 +52,31 @@ public sealed class AdsRewardedTests
     }
 
     [Fact]
-    public void AContinueVideo_InterruptedByAFocusLoss_StillContinuesOnceItEnds()
+    public void AContinueVideo_InterruptedByAFocusLoss_StandsStillWhileAway_ThenContinuesBehindTheWelcomeBackScreen()
     {
         var kit = Start();
         ToGameOver(kit);
         kit.Click("ContinueVideoButton");
         UntilShown(kit, AdKind.RewardedVideo);
+        kit.Frames(10);
         kit.Game.Host.FocusLost();
+        kit.Frames();
+        float elapsed = Shown(kit)!.Elapsed;
         kit.Frames(30);
-        Assert.NotNull(Shown(kit));
+        Assert.Equal(elapsed, Shown(kit)!.Elapsed);
         kit.Game.Host.FocusGained();
         kit.Frames();
+        Assert.Equal(0, kit.Scene.Time.TimeScale);
         WatchToTheEnd(kit);
 
-        Assert.Equal(GameState.play, SV.gameState);
+        // The level is continued but waits, paused and frozen no more, for the player to come back to it.
         Assert.False(kit.Lm.gameOverUI.ActiveSelf);
+        Assert.True(kit.Scene.Find("backToGameUI")!.ActiveSelf);
+        Assert.Equal(1, kit.Scene.Time.TimeScale);
+        Assert.Equal(GameState.paused, SV.gameState);
+        kit.Click("BackToGameButton");
+        Assert.Equal(GameState.play, SV.gameState);
+        Assert.False(kit.Scene.Find("backToGameUI")!.ActiveSelf);
     }
 
     [Fact]
@@ -79,7 +89,7 @@ public sealed class AdsRewardedTests
         UntilShown(kit, AdKind.RewardedVideo);
         int failures = Plays(kit, "gameOver");
 
-        kit.Wait(2);
+        Watch(kit, 2);
         kit.Click("AdCloseButton");
         double closedAt = kit.Clock;
         Assert.Null(Shown(kit));

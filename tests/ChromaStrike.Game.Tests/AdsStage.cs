@@ -56,6 +56,13 @@ internal static class AdsStage
         return kit.Clock;
     }
 
+    /// <summary>
+    /// A player watching the card for that long: game time stands still under it, so this counts frames of
+    /// real time, not the game clock.
+    /// </summary>
+    public static void Watch(GameTestKit kit, double seconds) =>
+        kit.Frames((int)Math.Ceiling(seconds / kit.Game.Host.FrameSeconds - 1e-6));
+
     /// <summary>Frames until the shown video has run to its end.</summary>
     public static void WatchToTheEnd(GameTestKit kit) => Until(kit, () => Shown(kit) == null);
 }

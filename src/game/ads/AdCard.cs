@@ -21,6 +21,9 @@ public sealed class AdCard : Component
     public Slider progress = null!;
     public List<IAdShowSource> sources = new();
 
+    /// <summary>Freezes the game's time while a card is up.</summary>
+    public Core.EscapeAndGameFocus? freeze;
+
     private AdShow? shown;
     private int shownSeconds = -1;
 
@@ -41,6 +44,7 @@ public sealed class AdCard : Component
             shown = current;
             shownSeconds = -1;
             card.SetActive(current != null);
+            freeze?.SetAdOnScreen(current != null);
             if (current != null) Dress(current);
         }
         if (current == null) return;

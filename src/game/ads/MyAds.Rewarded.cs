@@ -35,7 +35,34 @@ public sealed partial class MyAds
             rewardedWait?.Stop();
             rewardedWait = StartRoutine(RewardedWait, RewardedWaitRoutine());
         }
-        if (!usingNetworkA) StartNetworkBWait(placementId_rewarded);
+        if (!usingNetworkA)
+        {
+            // Network B has no waiting panel: without a word the press would seem to do nothing.
+            if (!networkB.IsReady(placementId_rewarded)) ShowVideoNotReady();
+            StartNetworkBWait(placementId_rewarded);
+        }
+    }
+
+    private const string VideoNotReadyRoutine = "VideoNotReady";
+
+    private void ShowVideoNotReady()
+    {
+        Log.Write("video not ready yet is=" + placementId_rewarded);
+        foreach (var notice in videoNotReadyNotices) notice.SetActive(true);
+        StopRoutine(VideoNotReadyRoutine);
+        StartRoutine(VideoNotReadyRoutine, HideVideoNotReadyLater());
+    }
+
+    private IEnumerator<Wait> HideVideoNotReadyLater()
+    {
+        yield return Wait.For(VideoNotReadySeconds);
+        HideVideoNotReady();
+    }
+
+    private void HideVideoNotReady()
+    {
+        StopRoutine(VideoNotReadyRoutine);
+        foreach (var notice in videoNotReadyNotices) notice.SetActive(false);
     }
 
     private IEnumerator<Wait> RewardedWaitRoutine()
@@ -47,6 +74,7 @@ public sealed partial class MyAds
                 adsReadyUI.SetActive(false);
                 Log.Write("--------------Rewarded Ads started--------------");
                 rewardBasedVideo.Show();
+                adCard?.Refresh();
                 yield break;
             }
             yield return Wait.Frame;
@@ -69,6 +97,7 @@ public sealed partial class MyAds
     private void HandleRewardBasedVideoRewarded()
     {
         Log.Write("HandleRewardBasedVideoRewarded event received");
+        adCard?.Refresh();
         adsShowComplete = true;
         adsClosed = false;
         RestoreSounds();
@@ -78,6 +107,7 @@ public sealed partial class MyAds
     private void HandleRewardBasedVideoClosed()
     {
         Log.Write("HandleRewardBasedVideoClosed event received");
+        adCard?.Refresh();
         // The video was used up: there is no load left for a next request to wait for.
         adsClosed = false;
         if (adsShowComplete) return;
@@ -115,6 +145,9 @@ public sealed partial class MyAds
         else if (lm.gameOverUI.ActiveSelf)
         {
             lm.ContinueLevelAfterAdsCompleted();
+            // Back from away during the video: the level waits behind the back-to-game screen until the player
+            // uses it, as after any focus loss.
+            if (adCard?.freeze?.backToGameUI.ActiveSelf == true) lm.SetGameState(GameState.paused);
         }
         else
         {

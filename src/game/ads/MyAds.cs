@@ -48,6 +48,12 @@ public sealed partial class MyAds : Component, IAdNetworkBListener
     /// <summary>The full-window card that draws a shown ad.</summary>
     public AdCard? adCard;
 
+    /// <summary>One line beside each video button, shown for a moment when network B has no video ready.</summary>
+    public List<GameObject> videoNotReadyNotices = new();
+
+    public const string VideoNotReadyText = "Video not ready yet, try again in a moment";
+    public const float VideoNotReadySeconds = 2.5f;
+
     private AdsConfig config = new();
     private bool enabledOnce;
     private Routine? interstitialWait;
@@ -185,9 +191,15 @@ public sealed partial class MyAds : Component, IAdNetworkBListener
     {
         while (true)
         {
+            if (LevelInPlay())
+            {
+                DropLateInterstitial();
+                yield break;
+            }
             if (interstitial != null && interstitial.IsLoaded())
             {
                 interstitial.Show();
+                adCard?.Refresh();
                 Log.Write("--------------Interstitial Ads started--------------");
                 yield break;
             }
@@ -195,8 +207,22 @@ public sealed partial class MyAds : Component, IAdNetworkBListener
         }
     }
 
+    /// <summary>
+    /// The player is back in a level (started, restarted or continued) with no end screen up: an interstitial
+    /// asked for at the end of the last one has missed its moment.
+    /// </summary>
+    private static bool LevelInPlay()
+    {
+        var lm = LevelManager.Instance;
+        return SV.gameMode == GameMode.normalPlayMode && SV.gameState != GameState.gameEnded && SV.gameState != GameState.gameOver
+            && !lm.gameOverUI.ActiveSelf && !lm.LevelCompletedUI.ActiveSelf;
+    }
+
+    private void DropLateInterstitial() => Log.Write("interstitial dropped, a level is in play");
+
     private void HandleInterstitialClosed()
     {
+        adCard?.Refresh();
         StopRoutine(InterstitialWait);
         RequestInterstitial();
     }
@@ -219,8 +245,19 @@ public sealed partial class MyAds : Component, IAdNetworkBListener
 
     private IEnumerator<Wait> NetworkBWaitRoutine(string placementId)
     {
-        while (!networkB.IsReady(placementId)) yield return Wait.Frame;
+        while (true)
+        {
+            if (placementId == placementId_interstitial && LevelInPlay())
+            {
+                DropLateInterstitial();
+                yield break;
+            }
+            if (networkB.IsReady(placementId)) break;
+            yield return Wait.Frame;
+        }
+        if (placementId == placementId_rewarded) HideVideoNotReady();
         networkB.Show(placementId);
+        adCard?.Refresh();
     }
 
     public void ShowBannerAd() => StartNetworkBWait(placementId_banner);
@@ -233,6 +270,7 @@ public sealed partial class MyAds : Component, IAdNetworkBListener
 
     public void OnAdsFinish(string placementId, AdShowResult result)
     {
+        adCard?.Refresh();
         switch (placementId)
         {
             case placementId_rewarded:

@@ -14,6 +14,21 @@ public sealed class EscapeAndGameFocus : Component
     public GameObject pauseUI = null!;
     public GameObject backToGameUI = null!;
 
+    private bool focusLost;
+    private bool adOnScreen;
+
+    /// <summary>
+    /// A full-window ad takes the app's focus on a phone, so the level freezes under it as it does when the app
+    /// is away; time runs again only once neither holds.
+    /// </summary>
+    public void SetAdOnScreen(bool shown)
+    {
+        adOnScreen = shown;
+        ApplyTimeScale();
+    }
+
+    private void ApplyTimeScale() => Scene.Time.TimeScale = focusLost || adOnScreen ? 0 : 1;
+
     protected override void Update()
     {
         if (!Scene.Input.BackPressed) return;
@@ -60,16 +75,17 @@ public sealed class EscapeAndGameFocus : Component
 
     protected override void OnApplicationFocus(bool hasFocus)
     {
+        focusLost = !hasFocus;
         if (hasFocus)
         {
-            Scene.Time.TimeScale = 1;
+            ApplyTimeScale();
             Scene.Log.Write("focus OK");
             return;
         }
         Scene.Log.Write("focus changed");
         backToGameUI.SetActive(true);
         if (SV.gameMode == GameMode.normalPlayMode) SV.gameState = GameState.paused;
-        Scene.Time.TimeScale = 0;
+        ApplyTimeScale();
     }
 
     /// <summary>The back-to-game button: resume unless another screen is still open.</summary>

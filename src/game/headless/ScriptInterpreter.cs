@@ -65,14 +65,18 @@ public sealed class ScriptInterpreter
                     float seconds = Number(c.Args[0]);
                     double end = scene.Time.TimeAsDouble + seconds - 1e-6;
                     long limit = (long)Math.Ceiling(seconds / frameSeconds) * 50 + 10;
-                    for (long i = 0; scene.Time.TimeAsDouble < end; i++)
+                    // Game time stands still under an ad card; a player waiting there still waits real seconds.
+                    double watched = 0;
+                    for (long i = 0; scene.Time.TimeAsDouble + watched < end; i++)
                     {
                         if (i >= limit)
                         {
                             errors.WriteLine($"line {c.Line}: wait {c.Args[0]}: game time is frozen (time scale {scene.Time.TimeScale}); moved on after {limit} frames");
                             break;
                         }
+                        bool underCard = game.Controller.myAds.adCard?.Shown != null;
                         yield return Frame();
+                        if (underCard) watched += scene.Time.UnscaledDeltaTime - scene.Time.DeltaTime;
                     }
                     break;
                 case "click":

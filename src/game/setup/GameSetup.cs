@@ -121,6 +121,7 @@ public static class GameSetup
         escape.rateUI = lm.rateUI;
         escape.pauseUI = lm.pauseUI;
         escape.backToGameUI = screens.BackToGame;
+        lm.myAds.adCard.freeze = escape;
 
         scene.FinishLoading();
         return lm;

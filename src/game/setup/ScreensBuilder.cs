@@ -89,6 +89,9 @@ internal static class ScreensBuilder
             235, 4, 130, 60, 46, TextAlign.Left);
         kit.Button("ContinueVideoButton", panel, "ui_button_orange", 0, -140, 600, 150, "WATCH VIDEO", "icon_video", 48)
             .OnClick("ContinueLevelViaAds", lm.ContinueLevelViaAds);
+        var notice = kit.Label("VideoNotReady", panel, Ads.MyAds.VideoNotReadyText, 0, -245, 820, 50, 34, color: Palette.Gold);
+        notice.GameObject.SetActive(false);
+        lm.myAds.videoNotReadyNotices.Add(notice.GameObject);
         var restart = kit.Button("GameOverRestartButton", panel, "ui_button_blue", -150, -345, 280, 140, icon: "icon_restart");
         restart.OnClick("HideGameOver", () => screen.SetActive(false)).OnClick("RestartLevel", lm.RestartLevel);
         var menu = kit.Button("GameOverMenuButton", panel, "ui_button_purple", 150, -345, 280, 140, icon: "icon_home");

@@ -1,9 +1,10 @@
 namespace ChromaStrike.Platform.Ads;
 
 /// <summary>
-/// A simulated ad on screen, for the game to draw: its kind, its running time on game time, and the close. An
-/// interstitial or banner can be closed once <see cref="Seconds"/> have run; a rewarded video can be closed at
-/// any time (forfeiting the reward) and ends by itself after <see cref="Seconds"/>.
+/// A simulated ad on screen, for the game to draw: its kind, its running time and the close. It runs in real
+/// time while the app has focus, whatever the game's time scale. An interstitial or banner can be closed once
+/// <see cref="Seconds"/> have run; a rewarded video can be closed at any time (forfeiting the reward) and ends
+/// by itself after <see cref="Seconds"/>.
 /// </summary>
 public sealed class AdShow
 {

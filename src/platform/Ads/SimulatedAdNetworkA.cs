@@ -22,6 +22,8 @@ public sealed class SimulatedAdNetworkA : Component, IAdNetworkA, IAdShowSource
 
     public AdShow? Current { get; private set; }
 
+    private bool appHasFocus = true;
+
     public IRewardedVideoAd RewardedVideo => rewarded ??= new SimulatedRewardedVideoAd(this);
 
     /// <summary>Rewarded loads asked for so far, including ones that kept a load already in flight.</summary>
@@ -56,7 +58,9 @@ public sealed class SimulatedAdNetworkA : Component, IAdNetworkA, IAdShowSource
 
         if (Current is { } show)
         {
-            show.Elapsed += dt;
+            // The ad runs on its own clock: the game may freeze its time under it, but a player watching still
+            // sees it count down; only the app going away stops it.
+            show.Elapsed += appHasFocus ? Scene.Time.UnscaledDeltaTime : 0;
             if (show.Kind == AdKind.RewardedVideo && show.Elapsed >= show.Seconds - 1e-4f)
             {
                 show.End();
@@ -65,6 +69,8 @@ public sealed class SimulatedAdNetworkA : Component, IAdNetworkA, IAdShowSource
             }
         }
     }
+
+    protected internal override void OnApplicationFocus(bool hasFocus) => appHasFocus = hasFocus;
 
     // Loads end on a later frame than they start, however short, so a failure never recurses into a new load.
     private static bool Tick(float left) => left <= 1e-4f;

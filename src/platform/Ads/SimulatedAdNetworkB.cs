@@ -26,6 +26,8 @@ public sealed class SimulatedAdNetworkB : Component, IAdNetworkB, IAdShowSource
 
     public AdShow? Current { get; private set; }
 
+    private bool appHasFocus = true;
+
     public void AddListener(IAdNetworkBListener listener)
     {
         if (!listeners.Contains(listener)) listeners.Add(listener);
@@ -87,7 +89,9 @@ public sealed class SimulatedAdNetworkB : Component, IAdNetworkB, IAdShowSource
         }
         if (Current is { } show)
         {
-            show.Elapsed += dt;
+            // The ad runs on its own clock: the game may freeze its time under it, but a player watching still
+            // sees it count down; only the app going away stops it.
+            show.Elapsed += appHasFocus ? Scene.Time.UnscaledDeltaTime : 0;
             if (show.Kind == AdKind.RewardedVideo && show.Elapsed >= show.Seconds - 1e-4f)
             {
                 show.End();
@@ -97,6 +101,8 @@ public sealed class SimulatedAdNetworkB : Component, IAdNetworkB, IAdShowSource
             }
         }
     }
+
+    protected internal override void OnApplicationFocus(bool hasFocus) => appHasFocus = hasFocus;
 
     // Frame lengths are floats: five 0.1 s frames may leave a hair of a 0.5 s timer, which must still be done.
     private static bool Due(float left) => left <= 1e-4f;

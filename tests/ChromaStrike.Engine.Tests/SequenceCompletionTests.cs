@@ -115,4 +115,38 @@ public sealed class SequenceCompletionTests
         Assert.Equal(0, calls);
         Assert.Equal(0, Scene.Tweens.Count);
     }
+
+    public enum FirstEnd { Completes, Killed, ObjectDestroyed }
+
+    [Theory]
+    [InlineData(FirstEnd.Completes)]
+    [InlineData(FirstEnd.Killed)]
+    [InlineData(FirstEnd.ObjectDestroyed)]
+    public void A_transient_sequence_used_again_keeps_nothing_of_its_last_run(FirstEnd end)
+    {
+        var first = Scene.CreateObject("first");
+        var second = Scene.CreateObject("second");
+        var calls = new List<string>();
+        var old = Scene.Tweens.Transient()
+            .Append(Tween.LocalMoveX(first, 4, 1))
+            .AppendInterval(1)
+            .PrependInterval(0.5f)
+            .OnComplete(() => calls.Add("old"));
+        host.Step();
+        if (end == FirstEnd.Killed) old.Kill();
+        if (end == FirstEnd.ObjectDestroyed) Scene.Destroy(first);
+        host.Step(30);
+        Assert.Equal(0, Scene.Tweens.Count);
+        float firstX = end == FirstEnd.ObjectDestroyed ? 0 : first.LocalPosition.X;
+
+        var again = Scene.Tweens.Transient().Append(Tween.LocalMoveX(second, 1, 0.25f)).OnComplete(() => calls.Add("new"));
+        Assert.Same(old, again);
+        Assert.Equal(0.25f, again.Length);
+        host.Step(3);
+
+        Assert.Equal(end == FirstEnd.Completes ? ["old", "new"] : ["new"], calls);
+        Assert.Equal(1f, second.LocalPosition.X);
+        if (end != FirstEnd.ObjectDestroyed) Assert.Equal(firstX, first.LocalPosition.X);
+        Assert.Equal(0, Scene.Tweens.Count);
+    }
 }

@@ -60,4 +60,57 @@ public sealed class SteadyFrameAllocationTests
             while (true) yield return Wait.Frame;
         }
     }
+
+    [Fact]
+    public void Routines_restarting_by_name_and_repeating_transient_sequences_allocate_nothing_once_warm()
+    {
+        var host = new ManualClockHost(1f / 30);
+        var scene = host.Scene;
+        var shuttlers = new List<Shuttler>();
+        for (int i = 0; i < 8; i++)
+        {
+            var shuttler = scene.CreateObject("shuttler").AddComponent<Shuttler>();
+            shuttler.FramesPerLeg = 2 + i % 3;
+            shuttler.Go("Out");
+            shuttlers.Add(shuttler);
+        }
+        // A lamp that swaps on a timer, as the inside teleporters do: one routine started again and again by name.
+        var lamp = scene.CreateObject("lamp").AddComponent<Hooks>();
+        var cycle = new LampCycle(lamp);
+        lamp.OnUpdate = h => { if (!cycle.IsBusy) h.StartRoutine("cycle", cycle); };
+        host.Step(200);
+
+        int handOvers = shuttlers.Sum(s => s.HandOvers);
+        int cycles = cycle.Runs;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(300);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(shuttlers.Sum(s => s.HandOvers) - handOvers > 500);
+        Assert.True(cycle.Runs - cycles > 20);
+        Assert.Equal(0, allocated);
+    }
+
+    private sealed class LampCycle(Hooks lamp) : ReusableRoutine
+    {
+        private bool red;
+
+        public int Runs { get; private set; }
+
+        protected override void Restart()
+        {
+            Runs++;
+            red = false;
+        }
+
+        protected override bool Next(out Wait wait)
+        {
+            wait = Wait.For(0.2f);
+            lamp.GameObject.Tag = red ? "green" : "red";
+            if (red) return false;
+            red = true;
+            lamp.Scene.Tweens.Transient().Append(Tween.Scale(lamp.GameObject, 1.1f, 0.1f)).Append(Tween.Scale(lamp.GameObject, 1f, 0.1f));
+            return true;
+        }
+    }
 }

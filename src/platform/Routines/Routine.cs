@@ -16,11 +16,19 @@ public sealed class Routine
         this.body = body;
     }
 
-    public Component Owner { get; }
+    public Component Owner { get; private set; }
 
-    public string Name { get; }
+    public string Name { get; private set; }
 
     public bool IsRunning { get; private set; } = true;
+
+    /// <summary>Makes a let-go record of a reusable body stand for its next run.</summary>
+    internal void Rearm(Component owner, string name)
+    {
+        Owner = owner;
+        Name = name;
+        IsRunning = true;
+    }
 
     /// <summary>Ends the routine; its pending finally blocks run when the runner lets it go.</summary>
     public void Stop() => IsRunning = false;

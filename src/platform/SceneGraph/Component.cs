@@ -118,6 +118,23 @@ public abstract class Component
 
     public Routine StartRoutine(IEnumerator<Wait> body) => StartRoutine("", body);
 
+    /// <summary>
+    /// Starts a kept body from the top under that name, reusing its record: nothing is allocated after its first
+    /// start. The body must not be busy with an earlier run; the record returned stands for its latest run.
+    /// </summary>
+    public Routine StartRoutine(string name, ReusableRoutine body)
+    {
+        if (body.IsBusy) throw new InvalidOperationException($"Routine '{name}' of {GetType().Name} is still running; start another body.");
+        var routine = body.Record ??= new Routine(this, name, body);
+        routine.Rearm(this, name);
+        body.IsBusy = true;
+        body.Arm();
+        var scene = Scene;
+        if (routine.Step(scene.Time.TimeAsDouble, scene.Time.FrameCount)) scene.Routines.Add(routine);
+        else body.IsBusy = false;
+        return routine;
+    }
+
     /// <summary>Stops every routine of this component started under that name.</summary>
     public void StopRoutine(string name) => Scene.StopRoutines(this, name);
 

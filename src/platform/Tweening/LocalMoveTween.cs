@@ -5,15 +5,20 @@ namespace ChromaStrike.Platform.Tweening;
 
 internal sealed class LocalMoveTween : Tween
 {
-    private readonly Vector3 to;
-    private readonly Axes axes;
+    private Vector3 to;
+    private Axes axes;
     private Vector3 from;
 
-    public LocalMoveTween(GameObject target, Vector3 to, float duration, Axes axes) : base(target, duration)
+    public static LocalMoveTween Make(GameObject target, Vector3 to, float duration, Axes axes)
     {
-        this.to = to;
-        this.axes = axes;
+        var t = TweenPool<LocalMoveTween>.Take() ?? new LocalMoveTween();
+        t.Set(target, duration);
+        t.to = to;
+        t.axes = axes;
+        return t;
     }
+
+    private protected override void Give() => TweenPool<LocalMoveTween>.Give(this);
 
     internal override void Begin() => from = Target.LocalPosition;
 

@@ -5,13 +5,18 @@ namespace ChromaStrike.Platform.Tweening;
 
 internal sealed class ScaleTween : Tween
 {
-    private readonly Vector3 to;
+    private Vector3 to;
     private Vector3 from;
 
-    public ScaleTween(GameObject target, Vector3 to, float duration) : base(target, duration)
+    public static ScaleTween Make(GameObject target, Vector3 to, float duration)
     {
-        this.to = to;
+        var t = TweenPool<ScaleTween>.Take() ?? new ScaleTween();
+        t.Set(target, duration);
+        t.to = to;
+        return t;
     }
+
+    private protected override void Give() => TweenPool<ScaleTween>.Give(this);
 
     internal override void Begin() => from = Target.LocalScale;
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using ChromaStrike.Platform.Time;
 
 namespace ChromaStrike.Platform.Tweening;
@@ -15,13 +16,16 @@ public sealed class Sequence
     private double elapsed;
     private bool fresh = true;
 
-    internal Sequence() { }
+    internal Sequence(bool transient) => IsTransient = transient;
 
     public float Length { get; private set; }
 
     public bool IsComplete { get; private set; }
 
     public bool IsKilled { get; private set; }
+
+    /// <summary>Taken back by its runner once it ends, with its tweens, and handed out again.</summary>
+    internal bool IsTransient { get; }
 
     public Sequence Append(Tween tween)
     {
@@ -39,7 +43,7 @@ public sealed class Sequence
 
     public Sequence PrependInterval(float seconds)
     {
-        foreach (var e in entries) e.Start += seconds;
+        foreach (ref var e in CollectionsMarshal.AsSpan(entries)) e.Start += seconds;
         Length += seconds;
         return this;
     }
@@ -64,9 +68,10 @@ public sealed class Sequence
         if (IsKilled || IsComplete) return false;
         if (fresh) fresh = false; else elapsed += dt;
         bool allDone = true;
-        for (int i = 0; i < entries.Count; i++)
+        var span = CollectionsMarshal.AsSpan(entries);
+        for (int i = 0; i < span.Length; i++)
         {
-            var e = entries[i];
+            ref var e = ref span[i];
             // Finished tweens count too: a sequence waiting out a trailing interval still belongs to its objects.
             if (e.Tween.Target.IsDestroyed) { IsKilled = true; return false; }
             if (e.Done) continue;
@@ -84,7 +89,20 @@ public sealed class Sequence
         return false;
     }
 
-    private sealed class Entry(float start, Tween tween)
+    /// <summary>Empties an ended transient sequence for its next use; its tweens go back to their pools.</summary>
+    internal void Clear()
+    {
+        foreach (ref var e in CollectionsMarshal.AsSpan(entries)) e.Tween.Recycle();
+        entries.Clear();
+        onComplete = null;
+        elapsed = 0;
+        fresh = true;
+        Length = 0;
+        IsComplete = false;
+        IsKilled = false;
+    }
+
+    private struct Entry(float start, Tween tween)
     {
         public float Start = start;
         public readonly Tween Tween = tween;

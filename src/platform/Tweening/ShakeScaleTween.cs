@@ -10,27 +10,31 @@ namespace ChromaStrike.Platform.Tweening;
 /// </summary>
 internal sealed class ShakeScaleTween : Tween
 {
-    private readonly float strength;
-    private readonly int vibrato;
-    private readonly float randomness;
-    private readonly bool fadeOut;
+    private float strength;
+    private int vibrato;
+    private float randomness;
+    private bool fadeOut;
     private Vector3 from;
     private Vector3[] points = Array.Empty<Vector3>();
 
-    public ShakeScaleTween(GameObject target, float duration, float strength, int vibrato, float randomness, bool fadeOut)
-        : base(target, duration)
+    public static ShakeScaleTween Make(GameObject target, float duration, float strength, int vibrato, float randomness, bool fadeOut)
     {
-        this.strength = strength;
-        this.vibrato = vibrato;
-        this.randomness = randomness;
-        this.fadeOut = fadeOut;
+        var t = TweenPool<ShakeScaleTween>.Take() ?? new ShakeScaleTween();
+        t.Set(target, duration);
+        t.strength = strength;
+        t.vibrato = vibrato;
+        t.randomness = randomness;
+        t.fadeOut = fadeOut;
+        return t;
     }
+
+    private protected override void Give() => TweenPool<ShakeScaleTween>.Give(this);
 
     internal override void Begin()
     {
         from = Target.LocalScale;
         int n = Math.Max(2, (int)MathF.Round(vibrato * Duration));
-        points = new Vector3[n + 1];
+        if (points.Length != n + 1) points = new Vector3[n + 1];
         // Seeded from the object so effects never disturb the game's own random draws.
         var rng = new SeededRandom(Target.Id * 7919 + n);
         float angle = rng.Range(0f, 360f);

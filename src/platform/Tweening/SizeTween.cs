@@ -5,13 +5,18 @@ namespace ChromaStrike.Platform.Tweening;
 
 internal sealed class SizeTween : Tween
 {
-    private readonly Vector2 to;
+    private Vector2 to;
     private Vector2 from;
 
-    public SizeTween(GameObject target, Vector2 to, float duration) : base(target, duration)
+    public static SizeTween Make(GameObject target, Vector2 to, float duration)
     {
-        this.to = to;
+        var t = TweenPool<SizeTween>.Take() ?? new SizeTween();
+        t.Set(target, duration);
+        t.to = to;
+        return t;
     }
+
+    private protected override void Give() => TweenPool<SizeTween>.Give(this);
 
     internal override void Begin() => from = Target.Size;
 

@@ -6,21 +6,28 @@ using ChromaStrike.Platform.Tweening;
 
 namespace ChromaStrike.Motion;
 
-/// <summary>Every animation of the game; each operation builds its own sequence and returns at once.</summary>
+/// <summary>
+/// Every animation of the game; each operation builds its own sequence and returns at once. None keeps its
+/// sequence, so they all play transient ones that the runner reuses.
+/// </summary>
 public sealed class FX : Component
 {
+    // Filled for each swap and read at once, so swapping allocates nothing.
+    private readonly GameObject[] swapTargets = new GameObject[4];
+    private readonly Vector3[] swapPlaces = new Vector3[4];
+
     private TweenRunner Tweens => Scene.Tweens;
 
     public void Target_Init(GameObject target, float duration)
     {
-        Tweens.Sequence()
+        Tweens.Transient()
             .Append(Tween.Scale(target, Vector3.One, duration))
             .PrependInterval(1)
             .Append(Tween.ShakeScale(target, duration, 1, 10, 90, true));
     }
 
     public void Target_Destroy(GameObject target, float duration) =>
-        Tweens.Sequence().Append(Tween.Scale(target, Vector3.Zero, duration));
+        Tweens.Transient().Append(Tween.Scale(target, Vector3.Zero, duration));
 
     public void LevelShow_Fade(GameObject fadeFxUI, float duration) => fadeFxUI.SetActive(true);
 
@@ -41,18 +48,18 @@ public sealed class FX : Component
     private void Panel(GameObject panel, float duration, float heightChange, float y, Action done)
     {
         var size = panel.Size;
-        Tweens.Sequence()
+        Tweens.Transient()
             .Append(Tween.Size(panel, new Vector2(size.X, size.Y + heightChange), duration))
             .Insert(0, Tween.LocalMoveY(panel, y, duration))
             .OnComplete(done);
     }
 
     public void Option_Destroyer_FX(GameObject fx, float duration) =>
-        Tweens.Sequence().Append(Tween.Scale(fx, Vector3.One, duration));
+        Tweens.Transient().Append(Tween.Scale(fx, Vector3.One, duration));
 
     public void BigTeleport_FX(GameObject target, Vector3 destination, float scaleDuration, float MoveDuration)
     {
-        Tweens.Sequence()
+        Tweens.Transient()
             .Append(Tween.Scale(target, 0.1f, scaleDuration))
             .PrependInterval(scaleDuration)
             .Append(Tween.LocalMoveX(target, destination.X, MoveDuration))
@@ -60,7 +67,7 @@ public sealed class FX : Component
     }
 
     public void InsideTeleport_Static_For2Target_FX(GameObject target_01, GameObject target_02, Vector3 targetTransform_01, Vector3 targetTransform_02) =>
-        Swap(false, [target_01, target_02], [targetTransform_02, targetTransform_01]);
+        Swap(false, target_01, target_02, targetTransform_02, targetTransform_01);
 
     public void InsideTeleport_Static_For3Target_FX(int mode, GameObject target_01, GameObject target_02, GameObject target_03,
         Vector3 targetTransform_01, Vector3 targetTransform_02, Vector3 targetTransform_03) =>
@@ -71,7 +78,7 @@ public sealed class FX : Component
         Pairs4(false, mode, target_01, target_02, target_03, target_04, targetTransform_01, targetTransform_02, targetTransform_03, targetTransform_04);
 
     public void InsideTeleport_Rotator_For2Target_FX(GameObject target_01, GameObject target_02, Vector3 targetTransform_01, Vector3 targetTransform_02) =>
-        Swap(true, [target_01, target_02], [targetTransform_02, targetTransform_01]);
+        Swap(true, target_01, target_02, targetTransform_02, targetTransform_01);
 
     public void InsideTeleport_Rotator_For3Target_FX(int mode, GameObject target_01, GameObject target_02, GameObject target_03,
         Vector3 targetTransform_01, Vector3 targetTransform_02, Vector3 targetTransform_03) =>
@@ -83,38 +90,60 @@ public sealed class FX : Component
 
     private void Rotate3(bool whole, int mode, GameObject t1, GameObject t2, GameObject t3, Vector3 p1, Vector3 p2, Vector3 p3)
     {
-        if (mode == 1) Swap(whole, [t1, t2, t3], [p2, p3, p1]);
-        else if (mode == 2) Swap(whole, [t1, t2, t3], [p3, p1, p2]);
+        if (mode == 1) Swap(whole, t1, t2, t3, p2, p3, p1);
+        else if (mode == 2) Swap(whole, t1, t2, t3, p3, p1, p2);
     }
 
     private void Pairs4(bool whole, int mode, GameObject t1, GameObject t2, GameObject t3, GameObject t4,
         Vector3 p1, Vector3 p2, Vector3 p3, Vector3 p4)
     {
-        if (mode == 1) Swap(whole, [t1, t2, t3, t4], [p2, p1, p4, p3]);
-        else if (mode == 2) Swap(whole, [t1, t2, t3, t4], [p4, p3, p2, p1]);
-        else if (mode == 3) Swap(whole, [t1, t2, t3, t4], [p3, p4, p1, p2]);
+        if (mode == 1) Swap(whole, t1, t2, t3, t4, p2, p1, p4, p3);
+        else if (mode == 2) Swap(whole, t1, t2, t3, t4, p4, p3, p2, p1);
+        else if (mode == 3) Swap(whole, t1, t2, t3, t4, p3, p4, p1, p2);
+    }
+
+    private void Swap(bool whole, GameObject t1, GameObject t2, Vector3 d1, Vector3 d2)
+    {
+        (swapTargets[0], swapTargets[1]) = (t1, t2);
+        (swapPlaces[0], swapPlaces[1]) = (d1, d2);
+        Swap(whole, 2);
+    }
+
+    private void Swap(bool whole, GameObject t1, GameObject t2, GameObject t3, Vector3 d1, Vector3 d2, Vector3 d3)
+    {
+        (swapTargets[0], swapTargets[1], swapTargets[2]) = (t1, t2, t3);
+        (swapPlaces[0], swapPlaces[1], swapPlaces[2]) = (d1, d2, d3);
+        Swap(whole, 3);
+    }
+
+    private void Swap(bool whole, GameObject t1, GameObject t2, GameObject t3, GameObject t4, Vector3 d1, Vector3 d2, Vector3 d3, Vector3 d4)
+    {
+        (swapTargets[0], swapTargets[1], swapTargets[2], swapTargets[3]) = (t1, t2, t3, t4);
+        (swapPlaces[0], swapPlaces[1], swapPlaces[2], swapPlaces[3]) = (d1, d2, d3, d4);
+        Swap(whole, 4);
     }
 
     /// <summary>Moves target k to destination k, all at once: static groups in X only, rotating groups in x, y and z.</summary>
-    private void Swap(bool whole, GameObject[] targets, Vector3[] destinations)
+    private void Swap(bool whole, int count)
     {
         float duration = SV.targetInsideTeleportDuration;
-        var seq = Tweens.Sequence();
-        for (int k = 0; k < targets.Length; k++)
+        var seq = Tweens.Transient();
+        for (int k = 0; k < count; k++)
         {
             var tween = whole
-                ? Tween.LocalMove(targets[k], destinations[k], duration)
-                : Tween.LocalMoveX(targets[k], destinations[k].X, duration);
+                ? Tween.LocalMove(swapTargets[k], swapPlaces[k], duration)
+                : Tween.LocalMoveX(swapTargets[k], swapPlaces[k].X, duration);
             if (k == 0) seq.Append(tween); else seq.Insert(0, tween);
         }
+        Array.Clear(swapTargets);
     }
 
     public void Weapon_Collide_DestroyFX(GameObject go, float duration) =>
-        Tweens.Sequence().Append(Tween.Scale(go, 1f, duration));
+        Tweens.Transient().Append(Tween.Scale(go, 1f, duration));
 
     public void Remove_Scale(GameObject diamond, GameObject diamondText, float duration)
     {
-        Tweens.Sequence()
+        Tweens.Transient()
             .Append(Tween.Scale(diamond, Vector3.Zero, duration))
             .Insert(0, Tween.Scale(diamondText, 3f, duration));
     }
@@ -155,7 +184,7 @@ public sealed class FX : Component
         foreach (var go in new[] { item, balance })
         {
             go.LocalScale = Vector3.One;
-            Tweens.Sequence().Append(Tween.Scale(go, 1.08f, 0.08f)).Append(Tween.Scale(go, 1f, 0.14f));
+            Tweens.Transient().Append(Tween.Scale(go, 1.08f, 0.08f)).Append(Tween.Scale(go, 1f, 0.14f));
         }
     }
 }

@@ -21,6 +21,7 @@ public abstract class InsideTeleporter : Component
     private bool begun;
     private GameObject[] collected = new GameObject[4];
     private Vector3[] places = new Vector3[4];
+    private SwapRun? swap;
 
     protected override void OnCloned(CloneMap map)
     {
@@ -30,6 +31,7 @@ public abstract class InsideTeleporter : Component
         lightSprites = new List<Sprite>(lightSprites);
         collected = new GameObject[4];
         places = new Vector3[4];
+        swap = null;
     }
 
     protected override void OnEnable()
@@ -51,9 +53,35 @@ public abstract class InsideTeleporter : Component
         }
     }
 
-    public void InsideTeleport() => StartRoutine("InsideTeleport", Teleport());
+    public void InsideTeleport()
+    {
+        if (swap == null || swap.IsBusy) swap = new SwapRun(this);
+        StartRoutine("InsideTeleport", swap);
+    }
 
-    private IEnumerator<Wait> Teleport()
+    /// <summary>Lamps red, the targets still standing trade places, and a second later the lamps turn green.</summary>
+    private sealed class SwapRun(InsideTeleporter owner) : ReusableRoutine
+    {
+        private bool swapped;
+
+        protected override void Restart() => swapped = false;
+
+        protected override bool Next(out Wait wait)
+        {
+            if (!swapped)
+            {
+                swapped = true;
+                owner.Swap();
+                wait = Wait.For(1);
+                return true;
+            }
+            owner.SetLightToGreen();
+            wait = default;
+            return false;
+        }
+    }
+
+    private void Swap()
     {
         SetLightToRed();
         int n = 0;
@@ -85,8 +113,6 @@ public abstract class InsideTeleporter : Component
                 break;
         }
         Array.Clear(collected);
-        yield return Wait.For(1);
-        SetLightToGreen();
     }
 
     protected abstract void Move4(FX fx, int mode, GameObject t1, GameObject t2, GameObject t3, GameObject t4, Vector3 p1, Vector3 p2, Vector3 p3, Vector3 p4);

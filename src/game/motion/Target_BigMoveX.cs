@@ -9,7 +9,7 @@ namespace ChromaStrike.Motion;
 /// says which end comes first ("Right": the destination, "Left": the source).
 /// </summary>
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Field names are the game's own.")]
-public sealed class Target_BigMoveX : Component
+public sealed class Target_BigMoveX : Component, ILegMover
 {
     public GameObject sourceTransform = null!;
     public GameObject middleTransform = null!;
@@ -20,6 +20,7 @@ public sealed class Target_BigMoveX : Component
     /// <summary>Start time and waypoint of the leg under way, for whoever needs to know where the group is going.</summary>
     internal double legStart;
     internal GameObject? legGoal;
+    private Legs? legs;
     public string direction = "";
 
     protected override void OnCloned(CloneMap map)
@@ -28,6 +29,7 @@ public sealed class Target_BigMoveX : Component
         middleTransform = map.Remap(middleTransform)!;
         destinationTransform = map.Remap(destinationTransform)!;
         target = map.Remap(target)!;
+        legs = null;
     }
 
     protected override void Awake()
@@ -72,17 +74,22 @@ public sealed class Target_BigMoveX : Component
     {
         // A mover with no time per leg stands still rather than change legs every frame.
         if (!Approach.CanRun(speedDuration)) return;
-        StartRoutine(leg, Leg(leg, goal));
+        (legs ??= new Legs(this, this)).Start(leg, goal);
     }
 
-    private IEnumerator<Wait> Leg(string leg, GameObject goal)
+    GameObject ILegMover.LegTarget => target;
+
+    float ILegMover.LegDuration => speedDuration;
+
+    bool ILegMover.LegMoves => true;
+
+    void ILegMover.LegStarted(double start, GameObject goal)
     {
-        double start = Scene.Time.TimeAsDouble;
         legStart = start;
         legGoal = goal;
-        while (Approach.Step(target, goal, start, speedDuration, true, Scene.Time.TimeAsDouble)) yield return Wait.Frame;
-        HandOver(leg);
     }
+
+    void ILegMover.LegEnded(string leg) => HandOver(leg);
 
     private void HandOver(string leg)
     {

@@ -9,7 +9,7 @@ namespace ChromaStrike.Motion;
 /// so every shuttle of the row turns in the same frame. Never moves until <see cref="Init"/>.
 /// </summary>
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Field names are the game's own.")]
-public sealed class Target_LittleMoveX : Component
+public sealed class Target_LittleMoveX : Component, ILegMover
 {
     public bool isRunning = true;
     public GameObject sourceTransform = null!;
@@ -20,12 +20,14 @@ public sealed class Target_LittleMoveX : Component
     /// <summary>Start time and waypoint of the leg under way, for whoever needs to know where the group is going.</summary>
     internal double legStart;
     internal GameObject? legGoal;
+    private Legs? legs;
 
     protected override void OnCloned(CloneMap map)
     {
         sourceTransform = map.Remap(sourceTransform)!;
         destinationTransform = map.Remap(destinationTransform)!;
         target = map.Remap(target)!;
+        legs = null;
     }
 
     /// <summary>Takes the row's duration for its kind and starts the shuttle.</summary>
@@ -63,15 +65,23 @@ public sealed class Target_LittleMoveX : Component
     {
         // A kind that got no draw in its row has no time per leg: it stands still rather than change legs every frame.
         if (!Approach.CanRun(speedDuration)) return;
-        StartRoutine(leg, Leg(leg, goal));
+        (legs ??= new Legs(this, this)).Start(leg, goal);
     }
 
-    private IEnumerator<Wait> Leg(string leg, GameObject goal)
+    GameObject ILegMover.LegTarget => target;
+
+    float ILegMover.LegDuration => speedDuration;
+
+    bool ILegMover.LegMoves => isRunning;
+
+    void ILegMover.LegStarted(double start, GameObject goal)
     {
-        double start = Scene.Time.TimeAsDouble;
         legStart = start;
         legGoal = goal;
-        while (Approach.Step(target, goal, start, speedDuration, isRunning, Scene.Time.TimeAsDouble)) yield return Wait.Frame;
+    }
+
+    void ILegMover.LegEnded(string leg)
+    {
         if (leg == "MoveToDestination") MoveToSourceMethod();
         else MoveToDestinationMethod();
     }

@@ -22,6 +22,7 @@ public sealed class Target_Teleport_Big : Component
     public GameObject teleporter = null!;
     public List<GameObject> targets = new();
     public string direction = "";
+    private TeleportRun? teleport;
 
     /// <summary>Side of the box the main target is given, in its own units.</summary>
     public const float MainTargetBox = 128;
@@ -35,6 +36,7 @@ public sealed class Target_Teleport_Big : Component
         mainTarget = map.Remap(mainTarget)!;
         teleporter = map.Remap(teleporter)!;
         targets = map.RemapList(targets);
+        teleport = null;
     }
 
     protected override void Awake()
@@ -95,35 +97,66 @@ public sealed class Target_Teleport_Big : Component
     {
         // A hit being resolved has the floor: this contact is dropped, not kept for later.
         if (SV.targetTriggerFlag) return;
-        StartRoutine("Teleport", Teleport(contact.Other));
+        // Only the group's main target is carried off; anything else running into the teleporter changes nothing.
+        if (contact.Other.GameObject.Tag != "mainTarget") return;
+        if (teleport == null || teleport.IsBusy) teleport = new TeleportRun(this);
+        StartRoutine("Teleport", teleport);
     }
 
-    private IEnumerator<Wait> Teleport(Collider2D other)
+    /// <summary>
+    /// Shrinks the main target away and brings it back at the destination with the targets' triggers off and the
+    /// shuttle holding still, then keeps the teleporter disarmed a little longer and moves it elsewhere.
+    /// </summary>
+    private sealed class TeleportRun(Target_Teleport_Big teleporter) : ReusableRoutine
     {
-        if (other.GameObject.Tag != "mainTarget") yield break;
-        PlaySound();
-        var switchedOff = new List<CircleCollider2D>(targets.Count);
-        foreach (var t in targets)
+        private readonly List<CircleCollider2D> switchedOff = new(4);
+        private BoxCollider2D? own;
+        private Target_Teleport_BigMoveX? shuttle;
+        private int stage;
+
+        protected override void Restart()
         {
-            if (t == null || t.IsDestroyed || t.GetComponent<CircleCollider2D>() is not { } c) continue;
-            c.Enabled = false;
-            switchedOff.Add(c);
+            stage = 0;
+            switchedOff.Clear();
+            own = null;
+            shuttle = null;
         }
-        var own = GameObject.GetComponent<BoxCollider2D>();
-        if (own != null) own.Enabled = false;
-        var shuttle = mainParent.GetComponent<Target_Teleport_BigMoveX>();
-        if (shuttle != null) shuttle.isRunning = false;
 
-        LevelManager.Instance.fxs.BigTeleport_FX(mainTarget, teleportDestination.LocalPosition, SV.bigTeleportScaleFX_Duration, SV.bigTeleportMoveFX_Duration);
-        yield return Wait.For(2 * SV.bigTeleportScaleFX_Duration + SV.bigTeleportMoveFX_Duration);
-
-        foreach (var c in switchedOff)
-            if (!c.GameObject.IsDestroyed) c.Enabled = true;
-        if (shuttle != null) shuttle.isRunning = true;
-        yield return Wait.For(0.75f);
-
-        if (own != null) own.Enabled = true;
-        RePositionTeleporter();
+        protected override bool Next(out Wait wait)
+        {
+            var t = teleporter;
+            switch (stage++)
+            {
+                case 0:
+                    t.PlaySound();
+                    foreach (var target in t.targets)
+                    {
+                        if (target == null || target.IsDestroyed || target.GetComponent<CircleCollider2D>() is not { } c) continue;
+                        c.Enabled = false;
+                        switchedOff.Add(c);
+                    }
+                    own = t.GameObject.GetComponent<BoxCollider2D>();
+                    if (own != null) own.Enabled = false;
+                    shuttle = t.mainParent.GetComponent<Target_Teleport_BigMoveX>();
+                    if (shuttle != null) shuttle.isRunning = false;
+                    LevelManager.Instance.fxs.BigTeleport_FX(t.mainTarget, t.teleportDestination.LocalPosition, SV.bigTeleportScaleFX_Duration, SV.bigTeleportMoveFX_Duration);
+                    wait = Wait.For(2 * SV.bigTeleportScaleFX_Duration + SV.bigTeleportMoveFX_Duration);
+                    return true;
+                case 1:
+                    foreach (var c in switchedOff)
+                        if (!c.GameObject.IsDestroyed) c.Enabled = true;
+                    switchedOff.Clear();
+                    if (shuttle != null) shuttle.isRunning = true;
+                    wait = Wait.For(0.75f);
+                    return true;
+                case 2:
+                    if (own != null) own.Enabled = true;
+                    t.RePositionTeleporter();
+                    break;
+            }
+            wait = default;
+            return false;
+        }
     }
 
     public void PlaySound()

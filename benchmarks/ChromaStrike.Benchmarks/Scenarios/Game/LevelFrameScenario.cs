@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using ChromaStrike.Core;
 using ChromaStrike.Headless;
@@ -7,13 +8,18 @@ namespace ChromaStrike.Benchmarks.Scenarios.Game;
 /// <summary>
 /// A steady frame of the densest level in play: every target standing, the carrier creeping, every kind of
 /// moving group at work. So that the level never ends during the measurement, the carrier is put back up
-/// whenever the live row gets close to the line. Frames in which a mover changes leg or a teleport or swap
-/// starts allocate (a routine, a tween sequence); it counts those apart from the quiet frames.
+/// whenever the live row gets close to the line. Leg changes, teleports and swaps reuse their routines and
+/// sequences, so a steady frame allocates nothing; it counts the frames that still do and their share, apart
+/// from the first frames, in which those pools fill.
 /// </summary>
 internal sealed class LevelFrameScenario : IScenario
 {
     private SteppedGame game = null!;
+    // The harness's usual warm-up.
+    private const int FillingFrames = 2_000;
+
     private long frames;
+    private long fillingFramesAllocating;
     private long allocatingFrames;
     private long allocatedInThem;
 
@@ -32,11 +38,20 @@ internal sealed class LevelFrameScenario : IScenario
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         frames++;
         if (bytes == 0) return;
+        if (frames <= FillingFrames)
+        {
+            fillingFramesAllocating++;
+            return;
+        }
         allocatingFrames++;
         allocatedInThem += bytes;
     }
 
     public string Describe() =>
         $"{game.Scene.Objects.Count} objects, {game.Scene.CountWithTag("target")} targets, state {SV.gameState}; " +
-        $"{allocatingFrames} of {frames} frames allocated ({(allocatingFrames == 0 ? 0 : allocatedInThem / allocatingFrames)} B each: leg changes, teleports, swaps), the rest 0 B";
+        string.Create(CultureInfo.InvariantCulture,
+            $"after the first {FillingFrames} frames ({fillingFramesAllocating} of them allocated), {allocatingFrames} of {Steady} " +
+            $"allocated ({100.0 * allocatingFrames / Math.Max(1, Steady):F2} %, {(allocatingFrames == 0 ? 0 : allocatedInThem / allocatingFrames)} B each)");
+
+    private long Steady => Math.Max(0, frames - FillingFrames);
 }

@@ -98,22 +98,21 @@ public sealed class ExitCodeSmokeTests : IDisposable
     [Fact]
     public void VersionIsTheCheckoutTheProgramWasBuiltFrom()
     {
-        var git = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("git", "rev-parse --short HEAD")
+        var root = new DirectoryInfo(Path.GetDirectoryName(DesktopProgram.Assembly())!);
+        while (!File.Exists(Path.Combine(root.FullName, "ChromaStrike.sln"))) root = root.Parent!;
+        var script = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("sh", [Path.Combine(root.FullName, "packaging", "version.sh")])
         {
-            WorkingDirectory = Path.GetDirectoryName(DesktopProgram.Assembly())!,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         })!;
-        string head = git.StandardOutput.ReadToEnd().Trim();
-        git.WaitForExit();
+        string expected = script.StandardOutput.ReadToEnd().Trim();
+        script.WaitForExit();
 
         var run = DesktopProgram.RunDirect(scratch.Path, new Dictionary<string, string?>(), "--version");
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.StartsWith("ChromaStrike ", run.Stdout);
-        Assert.Single(run.Stdout.Trim().Split('\n'));
-        // Built from a checkout, the version names its commit (a tag's description also ends in it).
-        if (git.ExitCode == 0) Assert.Contains(head, run.Stdout);
+        // The same version the release archives get, from the checkout the program was built in.
+        Assert.Equal($"ChromaStrike {expected}", run.Stdout.Trim());
     }
 
     [Fact]

@@ -318,7 +318,7 @@ public sealed class SoakPlayer
         if (cost > 0 && store.GetInt("diamondCount") < cost) return false;
         if (cost > 0) Ledger.Spend(cost, "shop");
         button.Press();
-        Did(cost > 0 ? "shop: bought a " + what : "shop: chose a " + what);
+        Did((cost > 0 ? "shop: bought " : "shop: chose ") + (what == "upgrade" ? "an " : "a ") + what);
         return true;
     }
 

@@ -5,6 +5,7 @@
 #   benchmarks/measure-desktop.sh                    # 3 rounds
 #   ROUNDS=5 IDLE_SECONDS=10 PLAY_SECONDS=10 benchmarks/measure-desktop.sh
 #   GAME=/path/to/ChromaStrike benchmarks/measure-desktop.sh   # another build of the game (a release, an old one)
+#   BEFORE=/path/to/old/ChromaStrike benchmarks/measure-desktop.sh  # also an older build, in the same rounds
 #
 # Every program prints one "perf" line (CHROMASTRIKE_PERF=1, see src/desktop/Hosting/PerfReport.cs and
 # benchmarks/LoveScene/main.lua): start-up from the launcher's clock to the first presented frame, resident
@@ -46,6 +47,8 @@ trap 'rm -rf "$WORK"' EXIT
 # A progress folder that starts on level 25, copied fresh for every play run.
 printf 'store set levelIndex 24\nframes 1\n' > "$WORK/level25.txt"
 "$GAME" --headless --script "$WORK/level25.txt" --data-dir "$WORK/level25" >/dev/null
+BEFORE="${BEFORE:-}"
+[ -z "$BEFORE" ] || "$BEFORE" --headless --script "$WORK/level25.txt" --data-dir "$WORK/level25-before" >/dev/null
 
 cat > "$WORK/rounds.sh" <<INNER
 set -uo pipefail
@@ -56,17 +59,22 @@ game() { CHROMASTRIKE_PERF_T0_NS=\$(t0) "$GAME" --width 540 --height 960 "\$@" 2
 bare() { CHROMASTRIKE_PERF_T0_NS=\$(t0) "$BARE" | grep '^perf ' >> "\$out"; }
 lovescene() { CHROMASTRIKE_PERF_T0_NS=\$(t0) love "$ROOT/benchmarks/LoveScene" 2>/dev/null | grep '^perf ' >> "\$out"; }
 play25() { rm -rf "$WORK/play"; cp -r "$WORK/level25" "$WORK/play"; game --autoplay --data-dir "$WORK/play"; }
+before() { [ -z "$BEFORE" ] || CHROMASTRIKE_PERF_T0_NS=\$(t0) "$BEFORE" --width 540 --height 960 "\$@" 2>/dev/null | grep '^perf ' >> "\$out"; }
+before25() { [ -z "$BEFORE" ] && return; rm -rf "$WORK/play"; cp -r "$WORK/level25-before" "$WORK/play"; before --autoplay --data-dir "$WORK/play"; }
 for round in \$(seq 1 $ROUNDS); do
   ( export CHROMASTRIKE_PERF_IDLE_S=$IDLE_SECONDS CHROMASTRIKE_PERF_WARMUP=150
     CHROMASTRIKE_PERF_LABEL=game-menu game --data-dir "$WORK/menu"
+    CHROMASTRIKE_PERF_LABEL=before-menu before --data-dir "$WORK/menu-before"
     CHROMASTRIKE_PERF_LABEL=bare-idle bare
     CHROMASTRIKE_PERF_LABEL=love-idle CHROMASTRIKE_PERF_SPRITES=0 lovescene )
   ( export CHROMASTRIKE_PERF_IDLE_S=$PLAY_SECONDS CHROMASTRIKE_PERF_WARMUP=180
     CHROMASTRIKE_PERF_LABEL=game-play play25
+    CHROMASTRIKE_PERF_LABEL=before-play before25
     CHROMASTRIKE_PERF_LABEL=bare-play CHROMASTRIKE_PERF_CIRCLES=$SPRITES bare
     CHROMASTRIKE_PERF_LABEL=love-play CHROMASTRIKE_PERF_SPRITES=\$(($SPRITES - 1)) lovescene )
   ( export CHROMASTRIKE_PERF_IDLE_S=5 CHROMASTRIKE_PERF_WARMUP=300 CHROMASTRIKE_PERF_UNCAPPED=1 CHROMASTRIKE_PERF_REDRAW=1
     CHROMASTRIKE_PERF_LABEL=game-uncapped play25
+    CHROMASTRIKE_PERF_LABEL=before-uncapped before25
     CHROMASTRIKE_PERF_LABEL=bare-uncapped CHROMASTRIKE_PERF_CIRCLES=$SPRITES bare
     CHROMASTRIKE_PERF_LABEL=love-uncapped CHROMASTRIKE_PERF_SPRITES=\$(($SPRITES - 1)) lovescene )
   if [ "$RUN_PATHS" = 1 ]; then
@@ -97,25 +105,32 @@ awk -v rounds="$ROUNDS" '
     return n % 2 ? a[(n + 1) / 2] : (a[n / 2] + a[n / 2 + 1]) / 2
   }
   function m(p, k) { return median(v[p, k]) }
-  function row(label, g, b, l, fmt) {
-    printf "%-44s " fmt " " fmt " " fmt " %8.2f %8.2f\n", label, g, b, l, (b > 0 ? g / b : 0), (l > 0 ? g / l : 0)
+  function row(label, g, b, l, fmt, o) {
+    printf "%-44s " fmt " " fmt " " fmt " %8.2f %8.2f", label, g, b, l, (b > 0 ? g / b : 0), (l > 0 ? g / l : 0)
+    if (o != "") printf " " fmt, o
+    printf "\n"
   }
   {
     p = field("program")
     for (i = 2; i <= NF; i++) { split($i, kv, "="); v[p, kv[1]] = v[p, kv[1]] " " kv[2] }
   }
   END {
-    printf "%-44s %10s %10s %10s %8s %8s\n", "median of " rounds " rounds", "ChromaStrike", "bare", "LOVE", "to bare", "to LOVE"
-    row("start to first frame, built program (ms)", m("game-menu", "startup_ms"), m("bare-idle", "startup_ms"), m("love-idle", "startup_ms"), "%10.0f")
-    row("peak resident memory, menu (MB)", m("game-menu", "peak_rss_mb"), m("bare-idle", "peak_rss_mb"), m("love-idle", "peak_rss_mb"), "%10.1f")
-    row("peak resident memory, level 25 (MB)", m("game-play", "peak_rss_mb"), m("bare-play", "peak_rss_mb"), m("love-play", "peak_rss_mb"), "%10.1f")
-    row("CPU per wall second, idle menu", m("game-menu", "cpu_per_s"), m("bare-idle", "cpu_per_s"), m("love-idle", "cpu_per_s"), "%10.3f")
-    row("CPU per wall second, level 25 at 30 fps", m("game-play", "cpu_per_s"), m("bare-play", "cpu_per_s"), m("love-play", "cpu_per_s"), "%10.3f")
-    row("uncapped frame p50 (ms)", m("game-uncapped", "gap_p50_ms"), m("bare-uncapped", "gap_p50_ms"), m("love-uncapped", "gap_p50_ms"), "%10.2f")
-    row("uncapped frame p99 (ms)", m("game-uncapped", "gap_p99_ms"), m("bare-uncapped", "gap_p99_ms"), m("love-uncapped", "gap_p99_ms"), "%10.2f")
+    hb = (v["before-menu", "startup_ms"] != "")
+    printf "%-44s %10s %10s %10s %8s %8s%s\n", "median of " rounds " rounds", "ChromaStrike", "bare", "LOVE", "to bare", "to LOVE", (hb ? "     before" : "")
+    row("start to first frame, built program (ms)", m("game-menu", "startup_ms"), m("bare-idle", "startup_ms"), m("love-idle", "startup_ms"), "%10.0f", hb ? m("before-menu", "startup_ms") : "")
+    row("peak resident memory, menu (MB)", m("game-menu", "peak_rss_mb"), m("bare-idle", "peak_rss_mb"), m("love-idle", "peak_rss_mb"), "%10.1f", hb ? m("before-menu", "peak_rss_mb") : "")
+    row("peak resident memory, level 25 (MB)", m("game-play", "peak_rss_mb"), m("bare-play", "peak_rss_mb"), m("love-play", "peak_rss_mb"), "%10.1f", hb ? m("before-play", "peak_rss_mb") : "")
+    row("CPU per wall second, idle menu", m("game-menu", "cpu_per_s"), m("bare-idle", "cpu_per_s"), m("love-idle", "cpu_per_s"), "%10.3f", hb ? m("before-menu", "cpu_per_s") : "")
+    row("CPU per wall second, level 25 at 30 fps", m("game-play", "cpu_per_s"), m("bare-play", "cpu_per_s"), m("love-play", "cpu_per_s"), "%10.3f", hb ? m("before-play", "cpu_per_s") : "")
+    row("uncapped frame p50 (ms)", m("game-uncapped", "gap_p50_ms"), m("bare-uncapped", "gap_p50_ms"), m("love-uncapped", "gap_p50_ms"), "%10.2f", hb ? m("before-uncapped", "gap_p50_ms") : "")
+    row("uncapped frame p99 (ms)", m("game-uncapped", "gap_p99_ms"), m("bare-uncapped", "gap_p99_ms"), m("love-uncapped", "gap_p99_ms"), "%10.2f", hb ? m("before-uncapped", "gap_p99_ms") : "")
     printf "%-44s %10.0f %10.0f %10.0f\n", "items drawn per frame, level 25", m("game-play", "items"), m("bare-play", "items"), m("love-play", "items")
-    printf "%-44s %10.2f %10s %10.2f\n", "longest frame work at 30 fps, level 25 (ms)", m("game-play", "work_max_ms"), "-", m("love-play", "work_max_ms")
-    printf "%-44s %10.0f %10s %10.0f\n", "frames over 33 ms at 30 fps, level 25", m("game-play", "work_over_33ms"), "-", m("love-play", "work_over_33ms")
+    printf "%-44s %10.2f %10s %10.2f", "longest frame work at 30 fps, level 25 (ms)", m("game-play", "work_max_ms"), "-", m("love-play", "work_max_ms")
+    if (hb) printf " %28.2f", m("before-play", "work_max_ms")
+    printf "\n"
+    printf "%-44s %10.0f %10s %10.0f", "frames over 33 ms at 30 fps, level 25", m("game-play", "work_over_33ms"), "-", m("love-play", "work_over_33ms")
+    if (hb) printf " %28.0f", m("before-play", "work_over_33ms")
+    printf "\n"
     printf "%-44s %10.0f\n", "bytes allocated on the idle menu", m("game-menu", "idle_alloc_bytes")
     if (v["run-play.sh", "startup_ms"] != "") {
       printf "%-44s %10.0f\n", "./play.sh, nothing to rebuild, to first frame (ms)", m("run-play.sh", "startup_ms")

@@ -32,8 +32,8 @@ public sealed class SoakPlayer
     private readonly GameProbe probe;
     private readonly AutoplayBot bot;
     private readonly IRandom random;
-    private readonly Queue<string> trail = new();
-    private readonly Dictionary<string, int> actions = new();
+    private readonly Queue<string> trail;
+    private readonly Dictionary<string, int> actions;
     private int idleFrames;
     private bool lettingItReach;
     private double lettingSince;
@@ -46,13 +46,26 @@ public sealed class SoakPlayer
     private bool[] armed = [];
 
     public SoakPlayer(SteppedGame game, int seed, SoakLedger ledger)
+        : this(game, new SeededRandom(seed), ledger, new Queue<string>(), new Dictionary<string, int>())
     {
+    }
+
+    /// <summary>The same player coming back to a game started again: its draws, ledger, moves and counts go on.</summary>
+    public SoakPlayer(SteppedGame game, SoakPlayer before)
+        : this(game, before.random, before.Ledger, before.trail, before.actions)
+    {
+    }
+
+    private SoakPlayer(SteppedGame game, IRandom random, SoakLedger ledger, Queue<string> trail, Dictionary<string, int> actions)
+    {
+        this.trail = trail;
+        this.actions = actions;
         scene = game.Scene;
         lm = game.Controller;
         probe = game.Probe;
         // Its power-ups are the player's own choice here, so the ledger knows each one.
         bot = new AutoplayBot(scene, lm) { UsePowerUps = false };
-        random = new SeededRandom(seed);
+        this.random = random;
         Ledger = ledger;
     }
 
@@ -88,7 +101,7 @@ public sealed class SoakPlayer
         if (lm.rateUI.ActiveSelf) { CloseScreen("RateCloseButton"); return; }
         if (lm.storeUI.ActiveSelf) { OnShop(); return; }
         if (Shown("buyDiamondsUI")) { OnFreeDiamonds(); return; }
-        if (Shown("dailyRewardsUI")) { CloseScreen("DailyCloseButton"); return; }
+        if (Shown("dailyRewardsUI")) { OnDaily(); return; }
         if (lm.LevelCompletedUI.ActiveSelf) { OnCompleted(); return; }
         if (lm.gameOverUI.ActiveSelf) { OnGameOver(); return; }
         if (lm.pauseUI.ActiveSelf) { OnPause(); return; }
@@ -262,6 +275,27 @@ public sealed class SoakPlayer
         return cards.FirstOrDefault();
     }
 
+    /// <summary>Claims a reward that waits (each pays once: a claimed one books nothing), else closes the screen.</summary>
+    private void OnDaily()
+    {
+        for (int i = 0; i < DailyButtons.Length; i++)
+        {
+            if (probe.FindPressable(DailyButtons[i]) == null || !Chance(0.6f)) continue;
+            if (scene.Store.GetInt(DailyKeys[i]) != 1) Ledger.Earn(DailyAmounts[i], "daily rewards");
+            Press(DailyButtons[i], "daily: " + DailyButtons[i]);
+            return;
+        }
+        CloseScreen("DailyCloseButton");
+    }
+
+    private static readonly string[] DailyButtons = { "Day1Button", "Day3Button", "Day7Button" };
+    private static readonly string[] DailyKeys = { "getDay1Reward", "getDay3Reward", "getDay7Reward" };
+
+    private static readonly int[] DailyAmounts =
+    {
+        Economy.DailyRewardsRow.Day1Reward, Economy.DailyRewardsRow.Day3Reward, Economy.DailyRewardsRow.Day7Reward,
+    };
+
     private void OnFreeDiamonds()
     {
         // One request at a time, so the reward it books is the only one there can be.
@@ -390,6 +424,9 @@ public sealed class SoakPlayer
     private bool Chance(float odds) => random.Range(0f, 1f) < odds;
 
     private bool Shown(string name) => scene.Find(name) is { ActiveSelf: true };
+
+    /// <summary>Records a move made from outside the game (the game closed and started again).</summary>
+    public void Note(string what) => Did(what);
 
     private void Did(string what)
     {

@@ -3,6 +3,7 @@ using ChromaStrike.Core;
 using ChromaStrike.Headless;
 using ChromaStrike.Platform.Random;
 using ChromaStrike.Platform.Store;
+using ChromaStrike.Platform.Time;
 using ChromaStrike.Play;
 
 namespace ChromaStrike.Soak;
@@ -24,12 +25,15 @@ public static class SoakRun
         float frameSeconds = 1f / 30f, Func<bool>? stop = null, Action<string>? progress = null, SaveMode saves = SaveMode.Background,
         Ads.AdsConfig? ads = null)
     {
-        using var store = new FileProgressStore(dataFolder, line => progress?.Invoke(line), saves);
-        var game = new SteppedGame(store, seed, frameSeconds, contentDirectory, ads: ads);
+        // The player's own calendar: the game is sometimes closed and started again a day or two later.
+        var clock = new ManualLocalClock(new DateTime(2026, 3, 2, 18, 0, 0));
+        var store = new FileProgressStore(dataFolder, line => progress?.Invoke(line), saves);
+        var game = new SteppedGame(store, seed, frameSeconds, contentDirectory, localClock: clock, ads: ads);
         var lm = game.Controller;
         var host = game.Host;
         var scene = game.Scene;
         host.StepUntil(() => lm.mainUI.ActiveSelf && !lm.fadeFxUI.ActiveSelf, 600);
+        int launches = 1;
         int startBalance = store.GetInt("diamondCount");
         var ledger = new SoakLedger(startBalance);
         var player = new SoakPlayer(game, unchecked(seed * 31 + 7), ledger);
@@ -55,6 +59,26 @@ public static class SoakRun
             {
                 store.SetInt("levelIndex", levelPick.Range(1, SV.numberOfLevels + 1));
                 store.Save();
+            }
+            // Closed on the menu and started again later: the store is read back from its files, as at a launch.
+            if (atMenu && levelPick.Range(0f, 1f) < 0.004f)
+            {
+                store.Dispose();
+                clock.Now = clock.Now.AddHours(levelPick.Range(10f, 60f));
+                store = new FileProgressStore(dataFolder, line => progress?.Invoke(line), saves);
+                game = new SteppedGame(store, seed + launches, frameSeconds, contentDirectory, localClock: clock, ads: ads);
+                launches++;
+                lm = game.Controller;
+                host = game.Host;
+                scene = game.Scene;
+                host.StepUntil(() => lm.mainUI.ActiveSelf && !lm.fadeFxUI.ActiveSelf, 600);
+                player = new SoakPlayer(game, player);
+                player.Note("closed the game and started it again later");
+                fading = false;
+                if (SoakChecks.LiveObjects(scene) != menuObjects)
+                    fault = Fault("leak", $"a new start has {SoakChecks.LiveObjects(scene)} objects on the menu; the first start had {menuObjects}");
+                else fault = Problem("balance", SoakChecks.Balance(store, lm, ledger), Fault);
+                if (fault != null) break;
             }
 
             player.BeforeFrame();
@@ -108,6 +132,7 @@ public static class SoakRun
                 fault = Fault("stuck", $"no attempt ended for {AttemptTimeLimit} s of game time; {Describe(scene, lm, game)}");
         }
         store.Flush(TimeSpan.FromSeconds(10));
+        store.Dispose();
         return new SoakResult(done, completed, lost, left, scene.Time.TimeAsDouble, frames, levelStarts, menuReturns,
             ledger, startBalance, player.Actions, fault);
     }

@@ -31,6 +31,7 @@ public sealed class PerfReport
     public const string UncappedVariable = "CHROMASTRIKE_PERF_UNCAPPED";
 
     private const int MaxSamples = 1 << 16;
+    private const double SlowFrameMs = 33.4;
 
     private readonly string program;
     private readonly double idleSeconds;
@@ -97,7 +98,13 @@ public sealed class PerfReport
         {
             if (drawn) drawnWhileIdle++;
             itemsWhileIdle += items;
-            if (frameStart != 0 && workCount < MaxSamples) work[workCount++] = Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds;
+            if (frameStart != 0 && workCount < MaxSamples)
+            {
+                double ms = Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds;
+                work[workCount++] = ms;
+                // A frame that missed its slot, in line with the game's log, to find what it was doing.
+                if (ms > SlowFrameMs) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"perf-slow frame={frames} work_ms={ms:F1}"));
+            }
             if (gapCount < MaxSamples) gaps[gapCount++] = Stopwatch.GetElapsedTime(lastPresent, now).TotalMilliseconds;
         }
         lastPresent = now;
@@ -139,7 +146,7 @@ public sealed class PerfReport
         if (count == 0) return string.Create(CultureInfo.InvariantCulture, $"{name}_p50_ms=0 {name}_p99_ms=0 {name}_max_ms=0 {name}_over_33ms=0");
         Array.Sort(samples, 0, count);
         int over = 0;
-        for (int i = 0; i < count; i++) if (samples[i] > 33.4) over++;
+        for (int i = 0; i < count; i++) if (samples[i] > SlowFrameMs) over++;
         return string.Create(CultureInfo.InvariantCulture,
             $"{name}_p50_ms={samples[count / 2]:F2} {name}_p99_ms={samples[Math.Min(count - 1, count * 99 / 100)]:F2} {name}_max_ms={samples[count - 1]:F2} {name}_over_33ms={over}");
     }

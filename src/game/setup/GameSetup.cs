@@ -40,9 +40,13 @@ public static class GameSetup
 
     private static (string Directory, LevelLibrary Levels)? prepared;
 
+    /// <summary>Most frames the throwaway build runs to reach a level in play (about five seconds of game time).</summary>
+    private const int WarmFrames = 150;
+
     /// <summary>
-    /// Reads the levels and builds the whole game once in a throwaway headless scene, so that a window can do
-    /// this on another thread while it opens: the real build then finds the levels read and its code compiled.
+    /// Reads the levels, builds the whole game once in a throwaway headless scene and plays it into its first
+    /// level, so that a window can do this on another thread while it opens: the real build then finds the
+    /// levels read and its code, spawning included, compiled.
     /// Must finish before <see cref="Build"/> runs (they share the game's static state).
     /// </summary>
     public static void Prepare(string contentDirectory)
@@ -50,8 +54,11 @@ public static class GameSetup
         var scratch = new Platform.SceneGraph.Scene();
         var catalog = new TemplateCatalog(scratch.Sprites);
         prepared = (contentDirectory, LevelLibrary.Load(Path.Combine(contentDirectory, "levels"), catalog));
-        Build(scratch, contentDirectory, new AdsConfig());
+        var lm = Build(scratch, contentDirectory, new AdsConfig());
         scratch.Frame(1f / 30f);
+        // Into a level too, so that spawning and play are compiled before the player's first level asks for them.
+        lm.Play();
+        for (int frame = 0; frame < WarmFrames && SV.gameState != GameState.play; frame++) scratch.Frame(1f / 30f);
         LevelManager.ResetRegistration();
         SV.Reset();
     }

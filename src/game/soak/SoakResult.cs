@@ -1,6 +1,6 @@
 namespace ChromaStrike.Soak;
 
-/// <summary>The outcome of a soak: attempts at levels and how they ended, what the player did, the balance, a fault.</summary>
+/// <summary>The outcome of a soak: attempts at levels and how they ended, what the player did, the balance, a fault, how often the game was started.</summary>
 public sealed record SoakResult(
     int Attempts,
     int Completed,
@@ -13,4 +13,5 @@ public sealed record SoakResult(
     SoakLedger Ledger,
     int StartBalance,
     IReadOnlyDictionary<string, int> Actions,
-    SoakFault? Fault);
+    SoakFault? Fault,
+    int Launches = 1);

@@ -34,6 +34,7 @@ public static class SoakRun
         var scene = game.Scene;
         host.StepUntil(() => lm.mainUI.ActiveSelf && !lm.fadeFxUI.ActiveSelf, 600);
         int launches = 1;
+        double earlierSeconds = 0; // game time of the launches before this one
         int startBalance = store.GetInt("diamondCount");
         var ledger = new SoakLedger(startBalance);
         var player = new SoakPlayer(game, unchecked(seed * 31 + 7), ledger);
@@ -49,7 +50,7 @@ public static class SoakRun
         SoakFault? fault = null;
 
         SoakFault Fault(string kind, string detail) =>
-            new(kind, detail, done + 1, store.GetInt("levelIndex"), scene.Time.TimeAsDouble, player.Trail.ToList());
+            new(kind, detail, done + 1, store.GetInt("levelIndex"), earlierSeconds + scene.Time.TimeAsDouble, player.Trail.ToList());
 
         while (done < attempts && fault == null && !(stop?.Invoke() ?? false))
         {
@@ -64,6 +65,7 @@ public static class SoakRun
             if (atMenu && levelPick.Range(0f, 1f) < 0.004f)
             {
                 store.Dispose();
+                earlierSeconds += scene.Time.TimeAsDouble;
                 clock.Now = clock.Now.AddHours(levelPick.Range(10f, 60f));
                 store = new FileProgressStore(dataFolder, line => progress?.Invoke(line), saves);
                 game = new SteppedGame(store, seed + launches, frameSeconds, contentDirectory, localClock: clock, ads: ads);
@@ -73,6 +75,7 @@ public static class SoakRun
                 scene = game.Scene;
                 host.StepUntil(() => lm.mainUI.ActiveSelf && !lm.fadeFxUI.ActiveSelf, 600);
                 player = new SoakPlayer(game, player);
+                attemptStart = 0;
                 player.Note("closed the game and started it again later");
                 fading = false;
                 if (SoakChecks.LiveObjects(scene) != menuObjects)
@@ -92,7 +95,7 @@ public static class SoakRun
                 if (done % 100 == 0)
                 {
                     progress?.Invoke(string.Create(CultureInfo.InvariantCulture,
-                    $"soak: {done} attempts, {completed} completed, {scene.Time.TimeAsDouble:0} game seconds"));
+                    $"soak: {done} attempts, {completed} completed, {earlierSeconds + scene.Time.TimeAsDouble:0} game seconds"));
                 }
             }
 
@@ -133,8 +136,8 @@ public static class SoakRun
         }
         store.Flush(TimeSpan.FromSeconds(10));
         store.Dispose();
-        return new SoakResult(done, completed, lost, left, scene.Time.TimeAsDouble, frames, levelStarts, menuReturns,
-            ledger, startBalance, player.Actions, fault);
+        return new SoakResult(done, completed, lost, left, earlierSeconds + scene.Time.TimeAsDouble, frames, levelStarts, menuReturns,
+            ledger, startBalance, player.Actions, fault, launches);
     }
 
     /// <summary>Runs a soak and prints its summary; 0 when nothing was found, 1 with the fault.</summary>
@@ -157,7 +160,7 @@ public static class SoakRun
     public static IEnumerable<string> Describe(SoakResult r, int seed)
     {
         var ic = CultureInfo.InvariantCulture;
-        yield return string.Create(ic, $"soak: seed {seed}: {r.Attempts} attempts at levels ({r.Completed} completed, {r.Lost} lost, {r.Left} left from pause) in {r.GameSeconds:0} game seconds, {r.Frames} frames");
+        yield return string.Create(ic, $"soak: seed {seed}: {r.Attempts} attempts at levels ({r.Completed} completed, {r.Lost} lost, {r.Left} left from pause) in {r.GameSeconds:0} game seconds, {r.Frames} frames, {r.Launches} starts of the game");
         yield return string.Create(ic, $"soak: checked {r.Attempts} times at rest (tables, balance, store on disk), {r.LevelStartsChecked} level starts and {r.MenuReturnsChecked} returns to the menu (objects)");
         yield return string.Create(ic, $"soak: balance {r.StartBalance} + {r.Ledger.Earned} earned - {r.Ledger.Spent} spent = {r.Ledger.Expected}");
         yield return "soak: actions: " + string.Join(", ", r.Actions.OrderByDescending(kv => kv.Value).Select(kv => $"{kv.Key} {kv.Value}"));

@@ -64,6 +64,55 @@ public sealed class TransitionsBackKeyTests
         Assert.Equal(GameState.play, SV.gameState);
     }
 
+    [Theory]
+    [InlineData("play", "back")]
+    [InlineData("play", "focus")]
+    [InlineData("restart", "back")]
+    [InlineData("next", "back")]
+    public void PausedOrLeftWhileALevelFadesIn_TheLevelWaitsUnderThatScreen(string start, string how)
+    {
+        var kit = new GameTestKit();
+        kit.Store.SetInt("rateOk", 1);
+        if (start == "play")
+        {
+            PlayFromMenu(kit, 3);
+        }
+        else
+        {
+            kit.StartLevel(3);
+            if (start == "restart") { kit.Click("PauseButton"); kit.Click("PauseRestartButton"); }
+            else { kit.Lm.LevelCompleted(); kit.Frames(); kit.Click("NextLevelButton"); }
+        }
+        // Past the fade's first second: the level is spawned and the back key pauses, but play has not begun.
+        kit.Wait(1.2);
+        Assert.True(kit.Lm.fadeFxUI.ActiveSelf);
+
+        string screen = how == "back" ? "pauseUI" : "backToGameUI";
+        if (how == "back")
+        {
+            Back(kit);
+        }
+        else
+        {
+            kit.Game.Host.FocusLost();
+            kit.Frames();
+            kit.Game.Host.FocusGained();
+            kit.Frames();
+        }
+        kit.Wait(3);
+
+        Assert.False(kit.Lm.fadeFxUI.ActiveSelf);
+        Assert.Contains(screen, kit.Game.ShownScreens());
+        Assert.Equal(GameState.paused, SV.gameState);
+        var carrier = kit.Lm.targetsMoverPlace.LocalPosition;
+        kit.Wait(1);
+        Assert.Equal(carrier, kit.Lm.targetsMoverPlace.LocalPosition);
+
+        kit.Click(how == "back" ? "ResumeButton" : "BackToGameButton");
+        Assert.Equal(GameState.play, SV.gameState);
+        Assert.DoesNotContain(screen, kit.Game.ShownScreens());
+    }
+
     [Fact]
     public void InTheMenuWithNothingOpen_BackDoesNothing()
     {

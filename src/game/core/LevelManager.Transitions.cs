@@ -25,6 +25,16 @@ public sealed partial class LevelManager
         StartRoutine("GoToMainMenuForLevelCompleted", GoToMainMenuForLevelCompletedRoutine());
     }
 
+    /// <summary>
+    /// The end of a level's fade-in: play starts, unless the player paused or left the app while it faded in;
+    /// then the level waits under that screen until its button resumes it.
+    /// </summary>
+    private void BeginPlay()
+    {
+        SetGameState(GameState.play);
+        if (pauseUI.ActiveSelf || backToGameUI?.ActiveSelf == true) SetGameState(GameState.paused);
+    }
+
     private IEnumerator<Wait> PlayRoutine()
     {
         if (SV.mainMenuSettingIsOpen) SettingClick();
@@ -45,7 +55,7 @@ public sealed partial class LevelManager
         fxs.LevelHide_Fade(fadeFxUI, 0);
         yield return Wait.For(0.5f);
 
-        SetGameState(GameState.play);
+        BeginPlay();
         int level = Store.GetInt("levelIndex");
         if (level == 1)
         {
@@ -75,7 +85,7 @@ public sealed partial class LevelManager
         yield return Wait.For(0.5f);
 
         fxs.LevelHide_Fade(fadeFxUI, 0);
-        SetGameState(GameState.play);
+        BeginPlay();
         if (Store.GetInt("levelIndex") % 5 == 0 && Store.GetInt("rateOk") == 0)
         {
             SetGameState(GameState.paused);
@@ -97,7 +107,7 @@ public sealed partial class LevelManager
         yield return Wait.For(0.5f);
 
         fxs.LevelHide_Fade(fadeFxUI, 0);
-        SetGameState(GameState.play);
+        BeginPlay();
         Log.Write("level restarted");
     }
 

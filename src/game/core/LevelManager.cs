@@ -79,6 +79,7 @@ public sealed partial class LevelManager : Component
     public GameObject LevelCompletedUI = null!;
     public GameObject rateUI = null!;
     public GameObject pauseUI = null!;
+    public GameObject? backToGameUI;
     public GameObject fadeFxUI = null!;
     public GameObject userInputsPlace = null!;
     public GameObject mainMenuSettingMask = null!;

@@ -126,6 +126,7 @@ public static class GameSetup
         escape.dailyRewardsUI = screens.DailyRewards;
         escape.helpUI = lm.helpUI;
         escape.rateUI = lm.rateUI;
+        lm.backToGameUI = screens.BackToGame;
         escape.pauseUI = lm.pauseUI;
         escape.backToGameUI = screens.BackToGame;
         lm.myAds.adCard.freeze = escape;

@@ -113,6 +113,27 @@ public sealed class TransitionsBackKeyTests
         Assert.DoesNotContain(screen, kit.Game.ShownScreens());
     }
 
+    [Theory]
+    [InlineData(1, "helpUI", "HelpCloseButton")]
+    [InlineData(5, "rateUI", "RateCloseButton")]
+    public void PausedWhileALevelWithAStartScreenFadesIn_ThatScreenAloneHoldsIt_AndItsCloseStartsPlay(int level, string screen, string close)
+    {
+        var kit = new GameTestKit();
+        PlayFromMenu(kit, level);
+        kit.Wait(1.2);
+        Back(kit);
+        kit.Wait(3);
+
+        Assert.Contains(screen, kit.Game.ShownScreens());
+        Assert.False(kit.Lm.pauseUI.ActiveSelf);
+        Assert.Equal(GameState.paused, SV.gameState);
+
+        kit.Click(close);
+        Assert.Equal(GameState.play, SV.gameState);
+        Assert.DoesNotContain(screen, kit.Game.ShownScreens());
+        Assert.False(kit.Lm.pauseUI.ActiveSelf);
+    }
+
     [Fact]
     public void InTheMenuWithNothingOpen_BackDoesNothing()
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using ChromaStrike.Level;
 using ChromaStrike.Platform.Physics;
 using ChromaStrike.Platform.Routines;
+using ChromaStrike.Platform.SceneGraph;
 using ChromaStrike.Platform.UI;
 
 namespace ChromaStrike.Core;
@@ -35,6 +36,16 @@ public sealed partial class LevelManager
         if (pauseUI.ActiveSelf || backToGameUI?.ActiveSelf == true) SetGameState(GameState.paused);
     }
 
+    /// <summary>
+    /// The help or rate screen holds a starting level by itself; a pause screen left under it would resume play
+    /// with that screen still up.
+    /// </summary>
+    private void HoldUnder(GameObject screen)
+    {
+        pauseUI.SetActive(false);
+        screen.SetActive(true);
+    }
+
     private IEnumerator<Wait> PlayRoutine()
     {
         if (SV.mainMenuSettingIsOpen) SettingClick();
@@ -60,13 +71,13 @@ public sealed partial class LevelManager
         if (level == 1)
         {
             SetGameState(GameState.paused);
-            helpUI.SetActive(true);
+            HoldUnder(helpUI);
             Log.Write("helpUI show");
         }
         if (level % 5 == 0 && Store.GetInt("rateOk") == 0)
         {
             SetGameState(GameState.paused);
-            rateUI.SetActive(true);
+            HoldUnder(rateUI);
         }
         Log.Write("play game in normal mode");
     }
@@ -89,7 +100,7 @@ public sealed partial class LevelManager
         if (Store.GetInt("levelIndex") % 5 == 0 && Store.GetInt("rateOk") == 0)
         {
             SetGameState(GameState.paused);
-            rateUI.SetActive(true);
+            HoldUnder(rateUI);
         }
         Log.Write("go to next level");
     }

@@ -55,7 +55,7 @@ public sealed class EscapeAndGameFocus : Component
         if (backToGameUI.ActiveSelf)
         {
             backToGameUI.SetActive(false);
-            if (!AnyOpen(storeUI, buyDiamondsUI, dailyRewardsUI, helpUI, rateUI, pauseUI)) lm.BackToGame();
+            if (!AnyOpen(storeUI, buyDiamondsUI, dailyRewardsUI, helpUI, rateUI, pauseUI) && !LevelOver(lm)) lm.BackToGame();
         }
         else if (storeUI.ActiveSelf)
         {
@@ -84,16 +84,19 @@ public sealed class EscapeAndGameFocus : Component
         }
         Scene.Log.Write("focus changed");
         backToGameUI.SetActive(true);
-        if (SV.gameMode == GameMode.normalPlayMode) SV.gameState = GameState.paused;
+        // A level that is over stays over: coming back must not resume play under its end screen.
+        if (SV.gameMode == GameMode.normalPlayMode && !LevelOver(LevelManager.Instance)) SV.gameState = GameState.paused;
         ApplyTimeScale();
     }
 
     /// <summary>The back-to-game button: resume unless another screen is still open.</summary>
     public void HasFocusAndBackToGame()
     {
-        if (AnyOpen(storeUI, buyDiamondsUI, dailyRewardsUI, helpUI, rateUI, pauseUI)) return;
+        if (AnyOpen(storeUI, buyDiamondsUI, dailyRewardsUI, helpUI, rateUI, pauseUI) || LevelOver(LevelManager.Instance)) return;
         LevelManager.Instance.BackToGame();
     }
+
+    private static bool LevelOver(LevelManager lm) => lm.gameOverUI.ActiveSelf || lm.LevelCompletedUI.ActiveSelf;
 
     private static bool AnyOpen(params GameObject[] screens)
     {

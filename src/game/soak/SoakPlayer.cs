@@ -94,6 +94,14 @@ public sealed class SoakPlayer
             idleFrames--;
             return;
         }
+        // Back in the app first: while it is away, game time (and every ad's countdown) stands still.
+        if (focusAway)
+        {
+            scene.Input.PushFocus(true);
+            focusAway = false;
+            Did("focus gained");
+            return;
+        }
         if (OnAds()) return;
         if (lm.fadeFxUI.ActiveSelf) return;
         if (Shown("backToGameUI")) { ComeBack(); return; }
@@ -358,13 +366,6 @@ public sealed class SoakPlayer
 
     private void ComeBack()
     {
-        if (focusAway)
-        {
-            scene.Input.PushFocus(true);
-            focusAway = false;
-            Did("focus gained");
-            return;
-        }
         if (random.Range(0f, 1f) < 0.3f) Back("back key over the back-to-game screen");
         else Press("BackToGameButton", "back to game");
     }

@@ -46,6 +46,7 @@ public static class SoakRun
         int done = 0, completed = 0, lost = 0, left = 0, levelStarts = 0, menuReturns = 0;
         long frames = 0;
         double attemptStart = scene.Time.TimeAsDouble;
+        long attemptFrames = 0;
         bool fading = false;
         SoakFault? fault = null;
 
@@ -91,6 +92,7 @@ public static class SoakRun
                 done++;
                 if (ended == "completed") completed++; else if (ended == "lost") lost++; else left++;
                 attemptStart = scene.Time.TimeAsDouble;
+                attemptFrames = 0;
                 if (fault != null) break;
                 if (done % 100 == 0)
                 {
@@ -131,6 +133,9 @@ public static class SoakRun
                 }
             }
             fading = fadingNow;
+            // Game time can stand still (focus lost, time scale 0): frames bound an attempt too.
+            if (fault == null && ++attemptFrames > AttemptTimeLimit / frameSeconds * 4)
+                fault = Fault("stuck", $"no attempt ended in {attemptFrames} frames (game time {scene.Time.TimeAsDouble:0.0} s, time scale {scene.Time.TimeScale}); {Describe(scene, lm, game)}");
             if (fault == null && scene.Time.TimeAsDouble - attemptStart > AttemptTimeLimit)
                 fault = Fault("stuck", $"no attempt ended for {AttemptTimeLimit} s of game time; {Describe(scene, lm, game)}");
         }

@@ -117,4 +117,23 @@ public sealed class TransitionsRateTests
 
         Assert.Equal(expected, kit.Lm.RateLink());
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void RatingWhereNothingOpensLinks_ShowsTheLinkOnTheScreen(bool canOpen)
+    {
+        var kit = new GameTestKit();
+        kit.Game.Host.AppHost.CannotOpenLinks = !canOpen;
+        PlayFromMenu(kit, 5);
+        kit.Wait(2);
+        string before = kit.Lm.rateMessageText!.Value;
+
+        kit.Click("RateButton");
+
+        Assert.Equal(1, kit.Store.GetInt("rateOk"));
+        if (canOpen) Assert.Equal(before, kit.Lm.rateMessageText.Value);
+        else Assert.Equal($"Open {ChromaStrike.Setup.GameSetup.GameWebPage} in your browser.", kit.Lm.rateMessageText.Value);
+        Assert.True(kit.Lm.rateUI.ActiveSelf);
+    }
 }

@@ -36,8 +36,10 @@ public sealed class DesktopAppHost : IAppHost
 
     public void Quit() => QuitRequested = true;
 
-    public void OpenUrl(string url)
+    public bool OpenUrl(string url)
     {
-        if (!UrlOpener.TryOpen(url, out string? problem)) log($"Link not opened ({problem}): {url}");
+        if (UrlOpener.TryOpen(url, out string? problem)) return true;
+        log($"Link not opened ({problem}): {url}");
+        return false;
     }
 }

@@ -78,6 +78,9 @@ public sealed partial class LevelManager : Component
     public GameObject gameOverUI = null!;
     public GameObject LevelCompletedUI = null!;
     public GameObject rateUI = null!;
+
+    /// <summary>The rate screen's line under its title; it shows the link when nothing could open it.</summary>
+    public Text? rateMessageText;
     public GameObject pauseUI = null!;
     public GameObject? backToGameUI;
     public GameObject fadeFxUI = null!;

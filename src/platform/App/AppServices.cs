@@ -33,5 +33,5 @@ public sealed class AppServices
 
     public void Quit() => host.Quit();
 
-    public void OpenUrl(string url) => host.OpenUrl(url);
+    public bool OpenUrl(string url) => host.OpenUrl(url);
 }

@@ -7,6 +7,9 @@ public interface IAppHost
 
     void Quit();
 
-    /// <summary>Opens the link with the desktop's opener, as one argument and never through a shell.</summary>
-    void OpenUrl(string url);
+    /// <summary>
+    /// Opens the link with the desktop's opener, as one argument and never through a shell; false when there is
+    /// no opener or it could not start, so the game can show the link instead.
+    /// </summary>
+    bool OpenUrl(string url);
 }

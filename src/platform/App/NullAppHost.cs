@@ -11,5 +11,13 @@ public sealed class NullAppHost : IAppHost
 
     public void Quit() => QuitRequested = true;
 
-    public void OpenUrl(string url) => OpenedUrls.Add(url);
+    /// <summary>Set to act as a system with no program to open links.</summary>
+    public bool CannotOpenLinks { get; set; }
+
+    public bool OpenUrl(string url)
+    {
+        if (CannotOpenLinks) return false;
+        OpenedUrls.Add(url);
+        return true;
+    }
 }

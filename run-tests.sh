@@ -34,4 +34,14 @@ dotnet format ChromaStrike.sln --verify-no-changes || { echo "Code style differs
 
 # The engine, game and desktop test projects, each runnable alone with `dotnet test tests/PROJECT`. A test that
 # hangs is ended and reported after the timeout instead of stalling the run.
-dotnet test ChromaStrike.sln --nologo --blame-hang-timeout 3m "$@"
+log=$(mktemp)
+trap 'rm -f "$log"' EXIT
+status=0
+dotnet test ChromaStrike.sln --nologo --blame-hang-timeout 3m "$@" 2>&1 | tee "$log" || status=$?
+
+# One closing line over the three projects, for readers that look for a total.
+awk '/^(Passed|Failed)! +- Failed: / {
+       for (i = 1; i <= NF; i++) { v = $(i + 1); gsub(/,/, "", v); if ($i == "Failed:") f += v; if ($i == "Passed:") p += v; if ($i == "Skipped:") s += v }
+     }
+     END { printf "tests: %d passed, %d failed, %d skipped\n", p, f, s }' "$log"
+exit "$status"

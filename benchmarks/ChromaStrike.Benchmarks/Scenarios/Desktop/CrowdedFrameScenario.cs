@@ -4,19 +4,19 @@ using ChromaStrike.Core;
 using ChromaStrike.Desktop.Rendering;
 using ChromaStrike.Headless;
 using ChromaStrike.Platform.SceneGraph;
+using ChromaStrike.Play;
 
 namespace ChromaStrike.Benchmarks.Scenarios.Desktop;
 
 /// <summary>
 /// The CPU side of a desktop frame of level 25 with its rows of targets copied until there are
 /// <see cref="Times"/> as many: the game's frame, then the draw list (walk, culling) and its change
-/// signature. The copies stand above the live rows, as a longer level's would, so they are off-screen.
+/// signature. The copies ride on the carrier above the live rows, one level's height apart, as a longer
+/// level's rows would, so they are off-screen and no target overlaps another copy's.
 /// Run at 1, 4 and 16 times, it shows whether the cost grows with the objects and no faster.
 /// </summary>
 internal sealed class CrowdedFrameScenario : IScenario
 {
-    private const float Spacing = 12f;
-
     private readonly DrawList list = new();
     private SteppedGame game = null!;
     private readonly bool stepGame;
@@ -40,13 +40,22 @@ internal sealed class CrowdedFrameScenario : IScenario
     public void Setup()
     {
         game = GameBench.StartLevel(25);
-        var carrier = game.Controller.targetsMoverPlace;
+        var lm = game.Controller;
+        var carrier = lm.targetsMoverPlace;
         carrierStart = carrier.LocalPosition;
+        // One level's height in world units: the rows' span plus one row's pitch, away from the line.
+        var rows = lm.levelRows;
+        float pitch = rows[1].WorldPosition.Y - rows[0].WorldPosition.Y;
+        float height = rows[^1].WorldPosition.Y - rows[0].WorldPosition.Y + pitch;
+        var copies = new List<GameObject>();
         for (int copy = 1; copy < Times; copy++)
+            copies.Add(game.Scene.Instantiate(carrier, carrier.WorldPosition + new Vector3(0, copy * height, 0), carrier.Parent));
+        foreach (var copy in copies)
         {
-            // Stacked a level's height apart, clear of each other's colliders.
-            var at = carrier.LocalPosition + new Vector3(0, copy * Spacing, 0);
-            game.Scene.Instantiate(carrier, at, carrier.Parent);
+            // A copy's own creep would chase the line on its own and close the gaps until the copies lie on
+            // top of each other; on the carrier they keep their distance, as rows of one level do.
+            copy.GetComponent<TargetsMoverPlace>()!.Enabled = false;
+            copy.SetParent(carrier, worldPositionStays: true);
         }
         game.Host.Step(3);
     }
@@ -61,5 +70,5 @@ internal sealed class CrowdedFrameScenario : IScenario
     }
 
     public string Describe() =>
-        $"{game.Scene.Objects.Count} objects, {game.Scene.CountWithTag("target")} targets, {list.Count} drawn, {list.Culled} culled, state {SV.gameState}";
+        $"{game.Scene.Objects.Count} objects, {game.Scene.CountWithTag("target")} targets, {list.Count} drawn, {list.Culled} culled, {game.Scene.Physics.TouchingPairs} touching pairs, state {SV.gameState}";
 }

@@ -14,9 +14,10 @@ stamp="$out/.play-built"
 
 stale() {
   [ -x "$program" ] && [ -f "$stamp" ] || return 0
-  # Anything the build reads that changed since the last build through this script.
+  # Any file the build reads that changed since the last build through this script (folders change when the
+  # build adds bin/ and obj/ to them, so only files count).
   [ -n "$(find "$root/src" "$root/content" "$root/Directory.Build.props" "$root/global.json" \
-      \( -path '*/bin' -o -path '*/obj' \) -prune -o -newer "$stamp" -print -quit 2>/dev/null)" ]
+      \( -path '*/bin' -o -path '*/obj' \) -prune -o -type f -newer "$stamp" -print -quit 2>/dev/null)" ]
 }
 
 if stale; then

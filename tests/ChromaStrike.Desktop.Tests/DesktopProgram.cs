@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace ChromaStrike.Tests.Desktop;
 
 /// <summary>
@@ -18,12 +16,18 @@ internal static class DesktopProgram
         // Tests run from tests/ChromaStrike.Desktop.Tests/bin/CONFIG/TFM/.
         var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         string tfm = here.Name, configuration = here.Parent!.Name;
-        var root = here;
-        while (root != null && !File.Exists(Path.Combine(root.FullName, "ChromaStrike.sln"))) root = root.Parent;
-        Assert.True(root != null, $"no ChromaStrike.sln above {AppContext.BaseDirectory}");
-        string dll = Path.Combine(root!.FullName, "src", "desktop", "bin", configuration, tfm, "ChromaStrike.dll");
+        string dll = Path.Combine(RepositoryRoot(), "src", "desktop", "bin", configuration, tfm, "ChromaStrike.dll");
         Assert.True(File.Exists(dll), $"the desktop program is not built at {dll}");
         return dll;
+    }
+
+    /// <summary>The folder holding ChromaStrike.sln, found above the tests' output.</summary>
+    public static string RepositoryRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "ChromaStrike.sln"))) dir = dir.Parent;
+        Assert.True(dir != null, $"no ChromaStrike.sln above {AppContext.BaseDirectory}");
+        return dir!.FullName;
     }
 
     /// <summary>Full path of xvfb-run; fails the test, never skips it, when it is missing.</summary>
@@ -63,34 +67,12 @@ internal static class DesktopProgram
         Run(DotnetHost(), [dll, .. args], workingDirectory, null);
 
     private static DesktopRun Run(string program, IEnumerable<string> args, string workingDirectory,
-        IReadOnlyDictionary<string, string?>? environment)
-    {
-        var start = new ProcessStartInfo(program)
-        {
-            WorkingDirectory = workingDirectory,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true,
-            UseShellExecute = false,
-        };
-        foreach (string arg in args) start.ArgumentList.Add(arg);
-        if (environment != null)
+        IReadOnlyDictionary<string, string?>? environment) =>
+        ChildProcess.Run(program, args, workingDirectory, Timeout, environment == null ? null : env =>
         {
             foreach (var (name, value) in environment)
-                if (value == null) start.Environment.Remove(name); else start.Environment[name] = value;
-        }
-
-        using var process = Process.Start(start)!;
-        process.StandardInput.Close();
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"{program} {string.Join(' ', start.ArgumentList)} did not finish within {Timeout.TotalSeconds} s");
-        }
-        return new DesktopRun(process.ExitCode, stdout.Result, stderr.Result);
-    }
+                if (value == null) env.Remove(name); else env[name] = value;
+        });
 
     public static string DotnetHostPath() => DotnetHost();
 

@@ -98,15 +98,8 @@ public sealed class ExitCodeSmokeTests : IDisposable
     [Fact]
     public void VersionIsTheCheckoutTheProgramWasBuiltFrom()
     {
-        var root = new DirectoryInfo(Path.GetDirectoryName(DesktopProgram.Assembly())!);
-        while (!File.Exists(Path.Combine(root.FullName, "ChromaStrike.sln"))) root = root.Parent!;
-        var script = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("sh", [Path.Combine(root.FullName, "packaging", "version.sh")])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        })!;
-        string expected = script.StandardOutput.ReadToEnd().Trim();
-        script.WaitForExit();
+        string root = DesktopProgram.RepositoryRoot();
+        string expected = ChildProcess.Run("sh", [Path.Combine(root, "packaging", "version.sh")], root, TimeSpan.FromSeconds(30)).Stdout.Trim();
 
         var run = DesktopProgram.RunDirect(scratch.Path, new Dictionary<string, string?>(), "--version");
 

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace ChromaStrike.Tests.Desktop;
 
 /// <summary>
@@ -13,7 +11,7 @@ public sealed class ReleaseArchive : IDisposable
 
     public ReleaseArchive()
     {
-        Root = RepositoryRoot();
+        Root = DesktopProgram.RepositoryRoot();
         string dist = scratch.Sub("dist");
         var build = Run(Path.Combine(Root, "release.sh"), ["linux-x64", "--out", dist], Root, null, BuildTimeout);
         Assert.True(build.ExitCode == 0, $"./release.sh failed\n{build}");
@@ -42,41 +40,10 @@ public sealed class ReleaseArchive : IDisposable
 
     /// <summary>Runs a program with exactly the environment given (null: this process's own).</summary>
     internal static DesktopRun Run(string program, IEnumerable<string> args, string workingDirectory,
-        IReadOnlyDictionary<string, string>? environment, TimeSpan timeout)
-    {
-        var start = new ProcessStartInfo(program)
+        IReadOnlyDictionary<string, string>? environment, TimeSpan timeout) =>
+        ChildProcess.Run(program, args, workingDirectory, timeout, environment == null ? null : env =>
         {
-            WorkingDirectory = workingDirectory,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true,
-            UseShellExecute = false,
-        };
-        foreach (string arg in args) start.ArgumentList.Add(arg);
-        if (environment != null)
-        {
-            start.Environment.Clear();
-            foreach (var (name, value) in environment) start.Environment[name] = value;
-        }
-
-        using var process = Process.Start(start)!;
-        process.StandardInput.Close();
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"{program} {string.Join(' ', start.ArgumentList)} did not finish within {timeout.TotalSeconds} s");
-        }
-
-        return new DesktopRun(process.ExitCode, stdout.Result, stderr.Result);
-    }
-
-    private static string RepositoryRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "ChromaStrike.sln"))) dir = dir.Parent;
-        Assert.True(dir != null, $"no ChromaStrike.sln above {AppContext.BaseDirectory}");
-        return dir!.FullName;
-    }
+            env.Clear();
+            foreach (var (name, value) in environment) env[name] = value;
+        });
 }

@@ -192,8 +192,7 @@ internal sealed unsafe class SceneRenderer
         UseBlend(font.Premultiplied ? BlendMode.AlphaPremultiply : BlendMode.Alpha);
         float scale = drawSize / font.BaseSize;
         // A word longer than its box (a big balance) cannot wrap: it shrinks to fit rather than run out of it.
-        float widest = 0;
-        for (int line = 0; line < layout.LineCount; line++) widest = MathF.Max(widest, layout.LineWidth(line) * scale);
+        float widest = layout.WidestLine * scale;
         if (size.X > 0 && widest > size.X)
         {
             drawSize *= size.X / widest;

@@ -27,6 +27,9 @@ public sealed class TextLayout
     /// <summary>Width of a line in the font's base-size pixels.</summary>
     public float LineWidth(int line) => lineWidths[line];
 
+    /// <summary>Width of the widest line in the font's base-size pixels.</summary>
+    public float WidestLine { get; private set; }
+
     /// <summary>Internal buffer, for pinning when drawing.</summary>
     internal byte[] Buffer => utf8;
 
@@ -72,12 +75,14 @@ public sealed class TextLayout
         int needed = Encoding.UTF8.GetMaxByteCount(text.Length) + LineCount;
         if (utf8.Length < needed) utf8 = new byte[Math.Max(needed, utf8.Length * 2)];
         int at = 0;
+        WidestLine = 0;
         for (int line = 0; line < LineCount; line++)
         {
             var (start, stop) = ranges[line];
             var chars = text.AsSpan(start, stop - start);
             lineStarts[line] = at;
             lineWidths[line] = Measure(chars, f);
+            WidestLine = MathF.Max(WidestLine, lineWidths[line]);
             at += Encoding.UTF8.GetBytes(chars, utf8.AsSpan(at));
             utf8[at++] = 0;
         }

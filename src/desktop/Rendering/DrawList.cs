@@ -16,7 +16,7 @@ namespace ChromaStrike.Desktop.Rendering;
 internal sealed class DrawList
 {
     private DrawItem[] items = new DrawItem[256];
-    private float left, right, bottom, top;
+    private Vector4 cameraBox;
 
     public int Count { get; private set; }
 
@@ -33,10 +33,7 @@ internal sealed class DrawList
         Culled = 0;
         var camera = scene.Camera;
         float halfWidth = camera.Width * 0.5f, halfHeight = camera.Height * 0.5f;
-        left = camera.Center.X - halfWidth;
-        right = camera.Center.X + halfWidth;
-        bottom = camera.Center.Y - halfHeight;
-        top = camera.Center.Y + halfHeight;
+        cameraBox = new Vector4(camera.Center.X - halfWidth, camera.Center.Y - halfHeight, camera.Center.X + halfWidth, camera.Center.Y + halfHeight);
         var roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++) Walk(roots[i], false, false, default);
     }
@@ -86,7 +83,8 @@ internal sealed class DrawList
         var world = go.WorldMatrix;
         var size = go.Size;
         bool hasArea = size.X != 0 && size.Y != 0;
-        bool visible = hasArea && Overlaps(world, size) && (!clipped || Inside(Bounds(world, size), clip));
+        var box = Bounds(world, size);
+        bool visible = hasArea && Overlaps(box, cameraBox) && (!clipped || Overlaps(box, clip));
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not GameImage { Enabled: true } image || !hasArea) continue;
@@ -113,16 +111,9 @@ internal sealed class DrawList
         }
     }
 
-    private static bool Inside(Vector4 box, Vector4 clip) => box.Z >= clip.X && box.X <= clip.Z && box.W >= clip.Y && box.Y <= clip.W;
-
-    // The rectangle's bounding box in the world against the camera's; touching counts as inside.
-    private bool Overlaps(in Affine2D world, Vector2 size)
-    {
-        float hx = size.X * 0.5f, hy = size.Y * 0.5f;
-        float ex = MathF.Abs(world.A) * hx + MathF.Abs(world.C) * hy;
-        float ey = MathF.Abs(world.B) * hx + MathF.Abs(world.D) * hy;
-        return world.Tx + ex >= left && world.Tx - ex <= right && world.Ty + ey >= bottom && world.Ty - ey <= top;
-    }
+    // Two world boxes (min x, min y, max x, max y) share a point; touching counts.
+    private static bool Overlaps(Vector4 box, Vector4 other) =>
+        box.Z >= other.X && box.X <= other.Z && box.W >= other.Y && box.Y <= other.W;
 
     private void Add(in DrawItem item)
     {

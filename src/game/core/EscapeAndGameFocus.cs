@@ -45,8 +45,7 @@ public sealed class EscapeAndGameFocus : Component
             }
             // The game-over and level-completed screens count as open too: pausing over them would let a
             // second press resume play under them.
-            else if (!AnyOpen(storeUI, buyDiamondsUI, dailyRewardsUI, helpUI, rateUI, backToGameUI)
-                && !lm.gameOverUI.ActiveSelf && !lm.LevelCompletedUI.ActiveSelf)
+            else if (!AnyOpen(storeUI, buyDiamondsUI, dailyRewardsUI, helpUI, rateUI, backToGameUI) && !LevelOver(lm))
             {
                 lm.PausePressed();
             }

@@ -117,8 +117,6 @@ public static class DesktopApp
     }
 
     /// <summary>The game's own scene, built from the content next to the program.</summary>
-    public static void BuildGame(Scene scene) => GameSetup.Build(scene, GameSetup.FindContentDirectory());
-
     public static void BuildGame(Scene scene, AdsConfig ads) => GameSetup.Build(scene, GameSetup.FindContentDirectory(), ads);
 
     /// <summary>The ads set-up of --ads-config, else the shipped one; a bad file is one line and exit code 2.</summary>

@@ -38,7 +38,6 @@ public sealed class DesktopHost
     private readonly IProgressStore store;
     private readonly Action<string> report = line => Console.Error.WriteLine(line);
     private readonly Action<string> log = line => Console.WriteLine(line);
-    private volatile bool quitSignalled;
     private QuitSignals? signals;
 
     /// <param name="buildScene">Fills the new scene (the game's set-up); pictures are loaded before it runs.</param>
@@ -54,9 +53,6 @@ public sealed class DesktopHost
         this.makeDriver = makeDriver;
         this.prepare = prepare;
     }
-
-    /// <summary>Asks the loop to end after the current frame (from any thread).</summary>
-    public void RequestQuit() => quitSignalled = true;
 
     /// <summary>Runs until the window closes; the process exit code.</summary>
     public int Run()
@@ -128,7 +124,7 @@ public sealed class DesktopHost
             long now = options.IsScripted || perf is { Uncapped: true } ? Stopwatch.GetTimestamp() : pacer.WaitForNextFrame(poll);
             perf?.FrameStarted();
             poll();
-            if (Raylib.WindowShouldClose() || appHost.QuitRequested || quitSignalled || signals?.Requested == true) return ExitOk;
+            if (Raylib.WindowShouldClose() || appHost.QuitRequested || signals?.Requested == true) return ExitOk;
 
             float dt = options.IsScripted
                 ? options.FrameSeconds

@@ -86,10 +86,10 @@ internal sealed class ProgressFolder
         ClearTempName();
 
         // A backup that is a folder or a pipe would make every save fail at its rotation.
-        if (this.files.Kind(backupPath, followLinks: false) is not (StoreFileKind.Missing or StoreFileKind.Regular)
-            && TryReadFile(backupPath, out string? badBackup) is null && badBackup is not null)
+        StoreFileKind backupKind = this.files.Kind(backupPath, followLinks: false);
+        if (backupKind is not (StoreFileKind.Missing or StoreFileKind.Regular))
         {
-            SetAside(backupPath, badBackup);
+            SetAside(backupPath, Describe(backupKind, backupPath));
         }
 
         List<KeyValuePair<string, StoreValue>>? entries = TryReadFile(mainPath, out string? mainProblem);

@@ -4,7 +4,7 @@ using ChromaStrike.Platform.SceneGraph;
 namespace ChromaStrike.Motion;
 
 /// <summary>One leg of a mover towards a waypoint, a frame at a time; kept and started again at every hand-over.</summary>
-internal sealed class Leg(Component owner, ILegMover mover, string name) : ReusableRoutine
+internal sealed class Leg(LegMover mover, string name) : ReusableRoutine
 {
     private double start;
 
@@ -14,14 +14,14 @@ internal sealed class Leg(Component owner, ILegMover mover, string name) : Reusa
 
     protected override void Restart()
     {
-        start = owner.Scene.Time.TimeAsDouble;
+        start = mover.Scene.Time.TimeAsDouble;
         mover.LegStarted(start, Goal);
     }
 
     protected override bool Next(out Wait wait)
     {
         wait = Wait.Frame;
-        if (Approach.Step(mover.LegTarget, Goal, start, mover.LegDuration, mover.LegMoves, owner.Scene.Time.TimeAsDouble)) return true;
+        if (Approach.Step(mover.target, Goal, start, mover.speedDuration, mover.LegMoves, mover.Scene.Time.TimeAsDouble)) return true;
         mover.LegEnded(Name);
         return false;
     }

@@ -9,27 +9,19 @@ namespace ChromaStrike.Motion;
 /// says which end comes first ("Right": the destination, "Left": the source).
 /// </summary>
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Field names are the game's own.")]
-public sealed class Target_BigMoveX : Component, ILegMover
+public sealed class Target_BigMoveX : LegMover
 {
     public GameObject sourceTransform = null!;
     public GameObject middleTransform = null!;
     public GameObject destinationTransform = null!;
-    public GameObject target = null!;
-    public float speedDuration;
-
-    /// <summary>Start time and waypoint of the leg under way, for whoever needs to know where the group is going.</summary>
-    internal double legStart;
-    internal GameObject? legGoal;
-    private Legs? legs;
     public string direction = "";
 
     protected override void OnCloned(CloneMap map)
     {
+        base.OnCloned(map);
         sourceTransform = map.Remap(sourceTransform)!;
         middleTransform = map.Remap(middleTransform)!;
         destinationTransform = map.Remap(destinationTransform)!;
-        target = map.Remap(target)!;
-        legs = null;
     }
 
     protected override void Awake()
@@ -70,28 +62,7 @@ public sealed class Target_BigMoveX : Component, ILegMover
         sounds.PlaySounds(sounds.bigMove);
     }
 
-    private void Begin(string leg, GameObject goal)
-    {
-        // A mover with no time per leg stands still rather than change legs every frame.
-        if (!Approach.CanRun(speedDuration)) return;
-        (legs ??= new Legs(this, this)).Start(leg, goal);
-    }
-
-    GameObject ILegMover.LegTarget => target;
-
-    float ILegMover.LegDuration => speedDuration;
-
-    bool ILegMover.LegMoves => true;
-
-    void ILegMover.LegStarted(double start, GameObject goal)
-    {
-        legStart = start;
-        legGoal = goal;
-    }
-
-    void ILegMover.LegEnded(string leg) => HandOver(leg);
-
-    private void HandOver(string leg)
+    internal override void LegEnded(string leg)
     {
         switch (leg)
         {

@@ -9,25 +9,17 @@ namespace ChromaStrike.Motion;
 /// so every shuttle of the row turns in the same frame. Never moves until <see cref="Init"/>.
 /// </summary>
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Field names are the game's own.")]
-public sealed class Target_LittleMoveX : Component, ILegMover
+public sealed class Target_LittleMoveX : LegMover
 {
     public bool isRunning = true;
     public GameObject sourceTransform = null!;
     public GameObject destinationTransform = null!;
-    public GameObject target = null!;
-    public float speedDuration;
-
-    /// <summary>Start time and waypoint of the leg under way, for whoever needs to know where the group is going.</summary>
-    internal double legStart;
-    internal GameObject? legGoal;
-    private Legs? legs;
 
     protected override void OnCloned(CloneMap map)
     {
+        base.OnCloned(map);
         sourceTransform = map.Remap(sourceTransform)!;
         destinationTransform = map.Remap(destinationTransform)!;
-        target = map.Remap(target)!;
-        legs = null;
     }
 
     /// <summary>Takes the row's duration for its kind and starts the shuttle.</summary>
@@ -61,26 +53,9 @@ public sealed class Target_LittleMoveX : Component, ILegMover
         sounds.PlaySounds(sounds.littleMove);
     }
 
-    private void Begin(string leg, GameObject goal)
-    {
-        // A kind that got no draw in its row has no time per leg: it stands still rather than change legs every frame.
-        if (!Approach.CanRun(speedDuration)) return;
-        (legs ??= new Legs(this, this)).Start(leg, goal);
-    }
+    internal override bool LegMoves => isRunning;
 
-    GameObject ILegMover.LegTarget => target;
-
-    float ILegMover.LegDuration => speedDuration;
-
-    bool ILegMover.LegMoves => isRunning;
-
-    void ILegMover.LegStarted(double start, GameObject goal)
-    {
-        legStart = start;
-        legGoal = goal;
-    }
-
-    void ILegMover.LegEnded(string leg)
+    internal override void LegEnded(string leg)
     {
         if (leg == "MoveToDestination") MoveToSourceMethod();
         else MoveToDestinationMethod();

@@ -9,25 +9,17 @@ namespace ChromaStrike.Motion;
 /// teleporter clears <see cref="isRunning"/> while it moves the group, so the shuttle keeps its timing but holds still.
 /// </summary>
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Field names are the game's own.")]
-public sealed class Target_Teleport_BigMoveX : Component, ILegMover
+public sealed class Target_Teleport_BigMoveX : LegMover
 {
     public bool isRunning = true;
     public GameObject sourceTransform = null!;
     public GameObject destinationTransform = null!;
-    public GameObject target = null!;
-    public float speedDuration;
-
-    /// <summary>Start time and waypoint of the leg under way, for whoever needs to know where the group is going.</summary>
-    internal double legStart;
-    internal GameObject? legGoal;
-    private Legs? legs;
 
     protected override void OnCloned(CloneMap map)
     {
+        base.OnCloned(map);
         sourceTransform = map.Remap(sourceTransform)!;
         destinationTransform = map.Remap(destinationTransform)!;
-        target = map.Remap(target)!;
-        legs = null;
     }
 
     protected override void Awake()
@@ -63,26 +55,9 @@ public sealed class Target_Teleport_BigMoveX : Component, ILegMover
         sounds.PlaySounds(sounds.bigMove);
     }
 
-    private void Begin(string leg, GameObject goal)
-    {
-        // No time per leg: stand still rather than change legs every frame.
-        if (!Approach.CanRun(speedDuration)) return;
-        (legs ??= new Legs(this, this)).Start(leg, goal);
-    }
+    internal override bool LegMoves => isRunning;
 
-    GameObject ILegMover.LegTarget => target;
-
-    float ILegMover.LegDuration => speedDuration;
-
-    bool ILegMover.LegMoves => isRunning;
-
-    void ILegMover.LegStarted(double start, GameObject goal)
-    {
-        legStart = start;
-        legGoal = goal;
-    }
-
-    void ILegMover.LegEnded(string leg)
+    internal override void LegEnded(string leg)
     {
         if (leg == "MoveToDestination") MoveToSourceMethod();
         else MoveToDestinationMethod();

@@ -147,7 +147,12 @@ public sealed class TargetsMainScript : Component
         var slots = SV.LevelTargets[SV.currentActiveRow];
         for (int j = 0; j < slots.Length; j++)
             if (ReferenceEquals(slots[j], root)) slots[j] = null;
-        var log = Scene.Log;
+        LogSlotsLeft(slots, Scene.Log);
+    }
+
+    /// <summary>The row's slots once a group has left them (a power-up's removal logs them the same way).</summary>
+    internal static void LogSlotsLeft(GameObject?[] slots, Platform.Logging.GameLog log)
+    {
         if (!log.Enabled) return;
         log.Write("LevelTargets count is=" + slots.Length);
         foreach (var s in slots)
@@ -168,7 +173,10 @@ public sealed class TargetsMainScript : Component
         if (log.Enabled) log.Write("new levelColorsName in UpdateLevelColorsName is=" + string.Join(",", row));
     }
 
-    public void UpdateLevelTargetsCount()
+    public void UpdateLevelTargetsCount() => OneGroupFewer();
+
+    /// <summary>One group fewer on the level's count and its slider; a power-up counts its removals here too.</summary>
+    internal static void OneGroupFewer()
     {
         SV.levelTargetsCount -= 1;
         var lm = LevelManager.Instance;

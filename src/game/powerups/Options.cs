@@ -193,10 +193,7 @@ public sealed class Options : Component
         {
             if (!ReferenceEquals(slots[j], e)) continue;
             slots[j] = null;
-            if (!log.Enabled) continue;
-            log.Write("LevelTargets count is=" + slots.Length);
-            foreach (var s in slots)
-                if (s != null) log.Write("LevelTargets items after destroy is=" + s.Name);
+            Play.TargetsMainScript.LogSlotsLeft(slots, log);
         }
     }
 
@@ -216,11 +213,5 @@ public sealed class Options : Component
         if (log.Enabled) log.Write("new levelColorsName in UpdateLevelColorsName is=" + string.Join(",", row));
     }
 
-    public void UpdateLevelTargetsCount()
-    {
-        SV.levelTargetsCount -= 1;
-        var lm = Lm;
-        lm.UpdateSliderHandleText();
-        lm.UpdateSliderHandleSlider();
-    }
+    public void UpdateLevelTargetsCount() => Play.TargetsMainScript.OneGroupFewer();
 }

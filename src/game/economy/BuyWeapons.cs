@@ -6,10 +6,8 @@ namespace ChromaStrike.Economy;
 /// <summary>The shop page of weapon skins: buying, selecting, and what is open to buy.</summary>
 public sealed class BuyWeapons : Component
 {
-    private static readonly int[] Prices = { 0, ShopCatalog.SkinPrice, ShopCatalog.SkinPrice, ShopCatalog.SkinPrice, ShopCatalog.SkinPrice, ShopCatalog.SkinPrice };
-
     public void BuyWeaponFromShop(int weaponIndex) =>
-        SkinPage.Buy(this, LevelManager.Instance.shopWeaponGameObjects, weaponIndex, ShopCatalog.WeaponSkins, ShopCatalog.WeaponKeys, Prices, "currentWeapon");
+        SkinPage.Buy(this, LevelManager.Instance.shopWeaponGameObjects, weaponIndex, ShopCatalog.WeaponSkins, ShopCatalog.WeaponKeys, ShopCatalog.WeaponPrices, "currentWeapon");
 
     public bool ShopWeaponsIsAvailable() =>
         SkinPage.Refresh(this, LevelManager.Instance.shopWeaponGameObjects, ShopCatalog.WeaponSkins.Length,

@@ -37,6 +37,8 @@ public static class ShopCatalog
     public static readonly string?[] WeaponKeys =
         { null, "getShuriken02Weapon", "getShuriken03Weapon", "getShuriken04Weapon", "getShuriken05Weapon", "getShuriken06Weapon" };
 
+    public static readonly int[] WeaponPrices = { 0, SkinPrice, SkinPrice, SkinPrice, SkinPrice, SkinPrice };
+
     /// <summary>Upgrade page order: bomb, rocket, laser.</summary>
     public static readonly string[] UpgradePowers = { "bomb", "rocket", "laser" };
 

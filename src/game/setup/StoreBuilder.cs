@@ -58,7 +58,7 @@ internal static class StoreBuilder
         {
             int index = i;
             var item = SkinCard(kit, weaponsContent, "Weapon_" + (i + 1), "weapon_" + (i + 1).ToString("00", Inv), i,
-                ShopCatalog.WeaponNames[i], i == 0 ? 0 : ShopCatalog.SkinPrice, i == 0 ? null : ShopCatalog.BalanceUnlockText);
+                ShopCatalog.WeaponNames[i], ShopCatalog.WeaponPrices[i], i == 0 ? null : ShopCatalog.BalanceUnlockText);
             item.GetComponent<Button>()!.OnClick("BuyWeaponFromShop", () => lm.buyWeapons.BuyWeaponFromShop(index));
             lm.shopWeaponGameObjects.Add(item);
         }

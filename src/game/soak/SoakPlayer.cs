@@ -353,7 +353,7 @@ public sealed class SoakPlayer
             }
         }
         Add(lm.shopTargetGameObjects, i => Economy.ShopCatalog.TargetOwned(store, i) ? 0 : Economy.ShopCatalog.TargetPrices[i], "skin");
-        Add(lm.shopWeaponGameObjects, i => Economy.ShopCatalog.WeaponOwned(store, i) ? 0 : Economy.ShopCatalog.SkinPrice, "star");
+        Add(lm.shopWeaponGameObjects, i => Economy.ShopCatalog.WeaponOwned(store, i) ? 0 : Economy.ShopCatalog.WeaponPrices[i], "star");
         Add(lm.shopUpgradeGameObjects, _ => Economy.ShopCatalog.SkinPrice, "upgrade");
         if (cards.Count == 0) return false;
         var (button, cost, what) = cards[random.Range(0, cards.Count)];

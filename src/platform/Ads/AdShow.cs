@@ -33,7 +33,7 @@ public sealed class AdShow
     /// <summary>Length of the video, or how long an interstitial stays before it can be closed.</summary>
     public float Seconds { get; }
 
-    public float Elapsed { get; internal set; }
+    public float Elapsed { get; private set; }
 
     public bool IsOver { get; private set; }
 
@@ -48,6 +48,15 @@ public sealed class AdShow
         End();
         closed(this);
         return true;
+    }
+
+    /// <summary>One frame of the ad; true when a video has just played to its end.</summary>
+    internal bool Run(float unscaledSeconds, bool appHasFocus)
+    {
+        // The ad runs on its own clock: the game may freeze its time under it, but a player watching still
+        // sees it count down; only the app going away stops it.
+        Elapsed += appHasFocus ? unscaledSeconds : 0;
+        return Kind == AdKind.RewardedVideo && Elapsed >= Seconds - 1e-4f;
     }
 
     internal void End() => IsOver = true;

@@ -56,17 +56,11 @@ public sealed class SimulatedAdNetworkA : Component, IAdNetworkA, IAdShowSource
         }
         if (rewarded is { State: SimulatedLoadState.Loading } r && Tick(r.LoadLeft -= dt)) r.FinishLoad();
 
-        if (Current is { } show)
+        if (Current is { } show && show.Run(Scene.Time.UnscaledDeltaTime, appHasFocus))
         {
-            // The ad runs on its own clock: the game may freeze its time under it, but a player watching still
-            // sees it count down; only the app going away stops it.
-            show.Elapsed += appHasFocus ? Scene.Time.UnscaledDeltaTime : 0;
-            if (show.Kind == AdKind.RewardedVideo && show.Elapsed >= show.Seconds - 1e-4f)
-            {
-                show.End();
-                Current = null;
-                rewarded?.Finish();
-            }
+            show.End();
+            Current = null;
+            rewarded?.Finish();
         }
     }
 

@@ -87,18 +87,12 @@ public sealed class SimulatedAdNetworkB : Component, IAdNetworkB, IAdShowSource
             if (settings.Ready && Due(readyIn[id]) && announced.Add(id))
                 foreach (var l in listeners) l.OnAdsReady(id);
         }
-        if (Current is { } show)
+        if (Current is { } show && show.Run(Scene.Time.UnscaledDeltaTime, appHasFocus))
         {
-            // The ad runs on its own clock: the game may freeze its time under it, but a player watching still
-            // sees it count down; only the app going away stops it.
-            show.Elapsed += appHasFocus ? Scene.Time.UnscaledDeltaTime : 0;
-            if (show.Kind == AdKind.RewardedVideo && show.Elapsed >= show.Seconds - 1e-4f)
-            {
-                show.End();
-                Current = null;
-                Arm(show.Placement);
-                Finish(show.Placement, AdShowResult.Finished);
-            }
+            show.End();
+            Current = null;
+            Arm(show.Placement);
+            Finish(show.Placement, AdShowResult.Finished);
         }
     }
 

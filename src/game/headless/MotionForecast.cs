@@ -37,29 +37,14 @@ internal static class MotionForecast
     /// <summary>How far the root's shuttle moves its group across the world in the time ahead, legs changing included.</summary>
     private static float Slide(GameObject root, double now, float ahead, float frame)
     {
-        GameObject? moved = null, goal = null;
-        Func<GameObject, GameObject?> next = _ => null;
-        double start = 0;
-        float duration = 0;
-        bool running = true;
-        if (root.GetComponent<Target_BigMoveX>() is { } big)
+        if (root.GetComponent<LegMover>() is not { } mover || mover.target is not { } moved || mover.legGoal == null
+            || !mover.LegMoves || !(mover.speedDuration > 0))
         {
-            (moved, goal, start, duration) = (big.target, big.legGoal, big.legStart, big.speedDuration);
-            string direction = big.direction;
-            next = g => g != big.middleTransform ? big.middleTransform
-                : direction == "right" ? big.destinationTransform : direction == "left" ? big.sourceTransform : null;
+            return 0;
         }
-        else if (root.GetComponent<Target_LittleMoveX>() is { } little)
-        {
-            (moved, goal, start, duration, running) = (little.target, little.legGoal, little.legStart, little.speedDuration, little.isRunning);
-            next = g => g == little.destinationTransform ? little.sourceTransform : little.destinationTransform;
-        }
-        else if (root.GetComponent<Target_Teleport_BigMoveX>() is { } shuttle)
-        {
-            (moved, goal, start, duration, running) = (shuttle.target, shuttle.legGoal, shuttle.legStart, shuttle.speedDuration, shuttle.isRunning);
-            next = g => g == shuttle.destinationTransform ? shuttle.sourceTransform : shuttle.destinationTransform;
-        }
-        if (moved == null || goal == null || !running || !(duration > 0)) return 0;
+        GameObject? goal = mover.legGoal;
+        double start = mover.legStart;
+        float duration = mover.speedDuration;
 
         // The same law the mover runs, frame by frame; a leg that ends hands over to the next, which starts still.
         float x = moved.LocalPosition.X, x0 = x;
@@ -69,7 +54,7 @@ internal static class MotionForecast
             double time = now + k * frame;
             if (time >= start + duration)
             {
-                goal = next(goal);
+                goal = NextGoal(mover, goal);
                 start = time;
                 continue;
             }
@@ -80,6 +65,16 @@ internal static class MotionForecast
         float scale = parent == null ? 1 : parent.WorldMatrix.Scale.X;
         return (x - x0) * scale;
     }
+
+    /// <summary>The waypoint the mover heads for once it reaches <paramref name="goal"/>; null where it stops.</summary>
+    private static GameObject? NextGoal(LegMover mover, GameObject goal) => mover switch
+    {
+        Target_BigMoveX big => goal != big.middleTransform ? big.middleTransform
+            : big.direction == "right" ? big.destinationTransform : big.direction == "left" ? big.sourceTransform : null,
+        Target_LittleMoveX little => goal == little.destinationTransform ? little.sourceTransform : little.destinationTransform,
+        Target_Teleport_BigMoveX shuttle => goal == shuttle.destinationTransform ? shuttle.sourceTransform : shuttle.destinationTransform,
+        _ => null,
+    };
 
     /// <summary>Notes when each inside teleporter's lamps turn red, which tells when its next swap may come.</summary>
     public static void WatchSignals(List<InsideTeleporter> signals, double now, Dictionary<InsideTeleporter, double> redSince)

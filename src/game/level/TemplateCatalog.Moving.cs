@@ -52,21 +52,7 @@ public sealed partial class TemplateCatalog
         }
     }
 
-    private static float LineWidth(int n) => (n - 1) * LineStep + Layout.TargetSize;
-
     private static float SpinWidth(int n) => 2 * SpinRadius[n] + Layout.RingTargetSize;
-
-    private static (GameObject Root, GameObject Group, GameObject Holder) LineShape(string name, int n)
-    {
-        var (root, holder) = Group(name, n, new Vector2(LineWidth(n), Layout.TargetSize));
-        for (int k = 0; k < n; k++)
-        {
-            var t = Target("Target_" + (k + 1), Layout.TargetSize);
-            t.SetParent(holder);
-            t.LocalPosition = new Vector3((k - (n - 1) / 2f) * LineStep, 0, 0);
-        }
-        return (root, root.GetChild(0), holder);
-    }
 
     /// <summary>A group whose holder turns: the holder carries the body, the rotator and the count word.</summary>
     private static (GameObject Root, GameObject Group, GameObject Holder) BuildSpinner(string name, int n)

@@ -35,7 +35,7 @@ public sealed partial class TemplateCatalog
     {
         this.sprites = sprites;
         Add("1_Target", BuildSingle(), Layout.TargetSize);
-        for (int n = 2; n <= 6; n++) Add(n + "_Targets_Static", BuildLine(n), (n - 1) * LineStep + Layout.TargetSize);
+        for (int n = 2; n <= 6; n++) Add(n + "_Targets_Static", LineShape(n + "_Targets_Static", n).Root, LineWidth(n));
         for (int n = 3; n <= 6; n++) Add(n + "_Targets_Zigzag", BuildZigzag(n), (n - 1) * ZigzagStep + Layout.RingTargetSize);
         for (int n = 3; n <= 6; n++) Add(n + "_Targets_Ring", BuildRing(n), 2 * RingRadius[n] + Layout.RingTargetSize, GroupPlacement.SameColourRow);
         AddMovingGroups();
@@ -64,17 +64,18 @@ public sealed partial class TemplateCatalog
         return root;
     }
 
-    private static GameObject BuildLine(int n)
+    private static float LineWidth(int n) => (n - 1) * LineStep + Layout.TargetSize;
+
+    private static (GameObject Root, GameObject Group, GameObject Holder) LineShape(string name, int n)
     {
-        string name = n + "_Targets_Static";
-        var (root, holder) = Group(name, n, new Vector2((n - 1) * LineStep + Layout.TargetSize, Layout.TargetSize));
+        var (root, holder) = Group(name, n, new Vector2(LineWidth(n), Layout.TargetSize));
         for (int k = 0; k < n; k++)
         {
             var t = Target("Target_" + (k + 1), Layout.TargetSize);
             t.SetParent(holder);
             t.LocalPosition = new Vector3((k - (n - 1) / 2f) * LineStep, 0, 0);
         }
-        return root;
+        return (root, root.GetChild(0), holder);
     }
 
     private static GameObject BuildZigzag(int n)

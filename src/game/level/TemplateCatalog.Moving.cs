@@ -60,13 +60,7 @@ public sealed partial class TemplateCatalog
         float r = SpinRadius[n];
         var (root, holder) = Group(name, n, new Vector2(SpinWidth(n)));
         holder.Name = n + "_Targets_Spin";
-        for (int k = 0; k < n; k++)
-        {
-            float a = MathF.PI / 2 + k * 2 * MathF.PI / n;
-            var t = Target("Target_" + (k + 1), Layout.RingTargetSize);
-            t.SetParent(holder);
-            t.LocalPosition = new Vector3(MathF.Cos(a) * r, MathF.Sin(a) * r, 0);
-        }
+        AddOnCircle(holder, n, r);
         holder.AddComponent<Rigidbody2D>();
         holder.AddComponent<Target_Rotate>();
         return (root, root.GetChild(0), holder);

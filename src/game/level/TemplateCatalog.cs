@@ -96,6 +96,13 @@ public sealed partial class TemplateCatalog
         string name = n + "_Targets_Ring";
         float r = RingRadius[n];
         var (root, holder) = Group(name, n, new Vector2(2 * r + Layout.RingTargetSize));
+        AddOnCircle(holder, n, r);
+        return root;
+    }
+
+    /// <summary>The targets evenly spaced on a circle of radius <paramref name="r"/> round the holder.</summary>
+    private static void AddOnCircle(GameObject holder, int n, float r)
+    {
         for (int k = 0; k < n; k++)
         {
             float a = MathF.PI / 2 + k * 2 * MathF.PI / n;
@@ -103,7 +110,6 @@ public sealed partial class TemplateCatalog
             t.SetParent(holder);
             t.LocalPosition = new Vector3(MathF.Cos(a) * r, MathF.Sin(a) * r, 0);
         }
-        return root;
     }
 
     private static (GameObject root, GameObject holder) Group(string name, int n, Vector2 size)

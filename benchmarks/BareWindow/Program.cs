@@ -5,11 +5,13 @@ using System.Globalization;
 using ChromaStrike.Desktop.Hosting;
 using Raylib_cs;
 
+StartupTimeline.Mark("main");
 var perf = PerfReport.FromEnvironment("BareWindow");
 int circles = int.TryParse(Environment.GetEnvironmentVariable("CHROMASTRIKE_PERF_CIRCLES"), NumberStyles.Integer,
     CultureInfo.InvariantCulture, out int n) && n > 0 ? n : 1;
 Raylib.SetTraceLogLevel(TraceLogLevel.Error);
 Raylib.InitWindow(540, 960, "BareWindow");
+StartupTimeline.Mark("window");
 bool first = true;
 int frame = 0;
 while (!Raylib.WindowShouldClose())
@@ -37,6 +39,11 @@ while (!Raylib.WindowShouldClose())
     if (first && perf is not { Uncapped: true }) Raylib.SetTargetFPS(30);
     first = false;
     perf?.FramePresented(items: circles);
+    if (frame == 1)
+    {
+        StartupTimeline.Mark("shown");
+        StartupTimeline.Print();
+    }
     if (perf is { Done: true }) break;
 }
 Raylib.CloseWindow();

@@ -33,15 +33,20 @@ public static class DesktopApp
     /// </summary>
     public static int Run(string[] args)
     {
+        StartupTimeline.Mark("main");
+        using var probe = DisplayProbe.StartFor(args);
         var parsed = CommandLineParser.Parse(args, Console.Out, Console.Error);
-        return parsed.Options is { } options ? Run(options) : parsed.ExitCode;
+        return parsed.Options is { } options ? Run(options, probe) : parsed.ExitCode;
     }
 
-    public static int Run(HostOptions options)
+    public static int Run(HostOptions options) => Run(options, null);
+
+    private static int Run(HostOptions options, DisplayProbe? probe)
     {
         int seed = options.Seed ?? (int)DateTime.UtcNow.Ticks;
         GameScript? game = null;
         if (options.ScriptPath is string path && !TryReadScript(path, out game)) return CommandLineParser.UsageErrorExitCode;
+        if (!options.Headless && options.Soak == null) return RunWindow(options, game, probe);
         if (!TryReadAds(options, out var ads, out int adsExit)) return adsExit;
         // A soak keeps its own store, in a folder of its own unless one is given.
         if (options.Soak is int attempts && !options.DataDirGiven) return ConsoleRuns.RunSoak(attempts, seed, null, options.FrameSeconds, ads);
@@ -59,8 +64,7 @@ public static class DesktopApp
 
         if (!ProgressFolderLock.TryAcquire(options.DataDir, Report, out var folderLock))
         {
-            Console.Error.WriteLine($"ChromaStrike: the progress folder {Path.GetFullPath(options.DataDir)} is in use by another copy of the game; " +
-                "close that one first, or start this one with --data-dir and another folder.");
+            Console.Error.WriteLine(FolderInUse(options));
             return ExitFolderInUse;
         }
 
@@ -80,7 +84,7 @@ public static class DesktopApp
 
             using (fileStore)
             {
-                return options.Headless ? RunHeadless(options, game, fileStore, seed, ads) : RunWindow(options, game, fileStore, ads);
+                return RunHeadless(options, game, fileStore, seed, ads);
             }
         }
     }
@@ -90,13 +94,55 @@ public static class DesktopApp
             ? ConsoleRuns.RunScript(game, store, seed, options.FrameSeconds, options.Log, ads)
             : ConsoleRuns.RunAutoplay(options.Levels, store, seed, options.FrameSeconds, ads);
 
-    private static int RunWindow(HostOptions options, GameScript? game, FileProgressStore fileStore, AdsConfig ads)
+    private static int RunWindow(HostOptions options, GameScript? game, DisplayProbe? probe)
     {
+        if ((probe != null ? probe.Problem() : DisplayCheck.Problem()) is string problem)
+        {
+            Console.Error.WriteLine(problem);
+            return DesktopHost.ExitNoWindow;
+        }
+
+        if (game != null) options = options with { LocalTime = game.LocalTime };
+        var chosen = options;
+        // The progress folder, the store and the ads set-up are opened while the window opens (hidden until
+        // the run is sure to start), and the game is built on that thread too.
+        try
+        {
+            // The game is built once ahead in a throwaway scene, so the real build finds its code compiled.
+            return new DesktopHost(options, () => OpenSession(chosen, game), () => GameSetup.Prepare(GameSetup.FindContentDirectory()), probe).Run();
+        }
+        catch (LevelDataException e)
+        {
+            Console.Error.WriteLine($"ChromaStrike: {e.Message}");
+            return ExitBadLevelData;
+        }
+    }
+
+    // Everything of a window run that may refuse to start it, each refusal said in one line.
+    private static WindowSession OpenSession(HostOptions options, GameScript? game)
+    {
+        if (!TryReadAds(options, out var ads, out int adsExit)) throw new StartRefusedException(adsExit);
+        if (!ProgressFolderLock.TryAcquire(options.DataDir, Report, out var folderLock))
+        {
+            Console.Error.WriteLine(FolderInUse(options));
+            throw new StartRefusedException(ExitFolderInUse);
+        }
+        FileProgressStore fileStore;
+        try
+        {
+            fileStore = OpenStore(options);
+        }
+        catch (ProgressStoreRefusedException e)
+        {
+            folderLock.Dispose();
+            Console.Error.WriteLine($"ChromaStrike: {e.Message}");
+            throw new StartRefusedException(ExitStoreRefused);
+        }
+
         Func<Scene, IFrameDriver?>? driver = null;
         if (game != null)
         {
             ScriptInterpreter.ApplySetup(game, fileStore);
-            options = options with { LocalTime = game.LocalTime };
             driver = scene => new WindowScriptDriver(new ScriptInterpreter(game, new GameProbe(scene, LevelManager.Instance), fileStore,
                 options.FrameSeconds, Console.Out, Console.Error));
         }
@@ -104,16 +150,7 @@ public static class DesktopApp
         {
             driver = scene => new WindowAutoplayDriver(new AutoplayBot(scene, LevelManager.Instance), Console.Out);
         }
-        try
-        {
-            // The game is built once ahead on another thread while the window opens, which saves start-up time.
-            return new DesktopHost(options, scene => BuildGame(scene, ads), fileStore, driver, () => GameSetup.Prepare(GameSetup.FindContentDirectory())).Run();
-        }
-        catch (LevelDataException e)
-        {
-            Console.Error.WriteLine($"ChromaStrike: {e.Message}");
-            return ExitBadLevelData;
-        }
+        return new WindowSession(fileStore, folderLock, scene => BuildGame(scene, ads), driver);
     }
 
     /// <summary>The game's own scene, built from the content next to the program.</summary>
@@ -145,6 +182,10 @@ public static class DesktopApp
     // Saves go to a writer thread so that a frame never waits on the disk; disposing flushes the last one.
     private static FileProgressStore OpenStore(HostOptions options) =>
         new(options.DataDir, Report, SaveMode.Background, ProgressKeys.ValueProblem);
+
+    private static string FolderInUse(HostOptions options) =>
+        $"ChromaStrike: the progress folder {Path.GetFullPath(options.DataDir)} is in use by another copy of the game; " +
+        "close that one first, or start this one with --data-dir and another folder.";
 
     private static void Report(string line) => Console.Error.WriteLine("ChromaStrike: " + line);
 

@@ -28,40 +28,49 @@ public sealed class DesktopHost
     /// <summary>Longest frame time handed to the scene: a stall or a restored window does not jump the game.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
-    /// <summary>Time per frame for putting pictures no screen has asked for yet on the GPU.</summary>
-    private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(3);
-
     private readonly HostOptions options;
-    private readonly Action<Scene> buildScene;
-    private readonly Func<Scene, IFrameDriver?>? makeDriver;
+    private readonly Func<WindowSession> open;
     private readonly Action? prepare;
-    private readonly IProgressStore store;
+    private readonly IDisposable? displayProbe;
     private readonly Action<string> report = line => Console.Error.WriteLine(line);
-    private readonly Action<string> log = line => Console.WriteLine(line);
     private QuitSignals? signals;
 
-    /// <param name="buildScene">Fills the new scene (the game's set-up); pictures are loaded before it runs.</param>
-    /// <param name="store">The progress store handed to the scene and saved when the game closes.</param>
-    /// <param name="makeDriver">Once the scene is built: something that plays it (a script, the autoplayer), or none.</param>
-    /// <param name="prepare">Work the scene's build can have done beforehand, run on another thread while the window opens.</param>
-    public DesktopHost(HostOptions options, Action<Scene> buildScene, IProgressStore store, Func<Scene, IFrameDriver?>? makeDriver = null,
-        Action? prepare = null)
+    /// <param name="open">
+    /// Opens what the window plays, on another thread while the window opens; a <see cref="StartRefusedException"/>
+    /// from it closes the window before it is ever shown. The session is disposed when the game closes.
+    /// </param>
+    /// <param name="displayProbe">The connection that loaded the graphics driver early; closed once the window is open.</param>
+    /// <param name="prepare">Work the scene's build can have done beforehand, run on yet another thread meanwhile, or none.</param>
+    internal DesktopHost(HostOptions options, Func<WindowSession> open, Action? prepare = null, IDisposable? displayProbe = null)
     {
         this.options = options;
-        this.buildScene = buildScene;
-        this.store = store;
-        this.makeDriver = makeDriver;
+        this.open = open;
         this.prepare = prepare;
+        this.displayProbe = displayProbe;
     }
 
     /// <summary>Runs until the window closes; the process exit code.</summary>
     public int Run()
     {
-        // Held from the start, so a signal during loading also ends in a saved, orderly exit.
+        var startup = DesktopStartup.Begin(options, open, prepare, report);
+        try
+        {
+            return Run(startup);
+        }
+        finally
+        {
+            startup.CloseSession();
+        }
+    }
+
+    private int Run(DesktopStartup startup)
+    {
+        // Held from before the window opens, so a signal during loading also ends in a saved, orderly exit.
         using var quitSignals = new QuitSignals();
         signals = quitSignals;
-        var startup = DesktopStartup.Begin(options, prepare, report);
         var window = startup.OpenWindow();
+        StartupTimeline.Mark("window");
+        displayProbe?.Dispose();
         if (window == null)
         {
             report("ChromaStrike: could not open a window (no usable display or graphics driver).");
@@ -74,17 +83,25 @@ public sealed class DesktopHost
         FontSet? fonts = null;
         try
         {
+            WindowSession session;
+            try
+            {
+                session = startup.WaitForSession();
+            }
+            catch (StartRefusedException refused)
+            {
+                return refused.ExitCode;
+            }
+            startup.Show(window);
             audio = startup.Audio();
-            // Notes about missing clips, pictures and links go to the game's log, switched like its own lines.
-            var appHost = new DesktopAppHost(sceneLog);
-            var scene = startup.CreateScene(store, audio, appHost, log);
             fonts = startup.UploadFonts();
-            startup.WaitForPrepared();
-            buildScene(scene);
-            var driver = makeDriver?.Invoke(scene);
-            StartupMemory.Release();
+            StartupTimeline.Mark("fonts");
+            var scene = startup.WaitForScene();
+            var appHost = startup.AppHost;
+            var driver = session.MakeDriver?.Invoke(scene);
             scene.Log.Write($"Fonts {fonts.Regular.Source} and {fonts.Bold.Source} ({fonts.Regular.Font.Texture.Width}x{fonts.Regular.Font.Texture.Height} and {fonts.Bold.Font.Texture.Width}x{fonts.Bold.Font.Texture.Height}).");
 
+            var store = session.Store;
             int code = Loop(scene, appHost, window, new SceneRenderer(fonts, sceneLog, pictures.Textures.IsOpaque), pictures, driver);
             store.Save();
             if (!options.IsScripted) window.Snapshot().Save(options.DataDir, report);
@@ -95,9 +112,16 @@ public sealed class DesktopHost
         }
         finally
         {
-            fonts?.Dispose();
-            pictures.Dispose();
-            (audio as IDisposable)?.Dispose();
+            if (audio == null)
+            {
+                startup.Discard(); // stopped before the first frame's set-up began
+            }
+            else
+            {
+                fonts?.Dispose();
+                pictures.Dispose();
+                (audio as IDisposable)?.Dispose();
+            }
             Raylib.CloseWindow();
         }
     }
@@ -117,7 +141,6 @@ public sealed class DesktopHost
         long last = Stopwatch.GetTimestamp();
         int frame = 0, framesSinceDrawn = 0;
         ulong shownSignature = 0;
-        bool allLoaded = false;
         while (true)
         {
             if (appHost.PacingChanged) ApplyPacing(appHost, pacer);
@@ -177,18 +200,20 @@ public sealed class DesktopHost
                     report($"ChromaStrike: could not save the screenshot to {path}: {problem}");
                     return ExitScreenshotFailed;
                 }
+                if (frame == 1) StartupTimeline.Mark("drawn");
                 // The end of raylib's EndDrawing without its busy-wait pacing and its F12 screenshots.
                 Raylib.SwapScreenBuffer();
                 shownSignature = signature;
                 framesSinceDrawn = 0;
             }
             perf?.FramePresented(draw, list.Count);
-            if (!allLoaded && pictures.UploadSome(scene.Sprites, UploadBudget))
+            if (frame == 1)
             {
-                allLoaded = true;
-                // What decoding left in the C heap goes back now, once, on a screen that has just been drawn.
-                StartupMemory.TrimNative();
-                scene.Log.Write($"Loaded {pictures.Textures.Count} pictures ({pictures.Textures.Bytes / 1048576.0:F1} MB) by frame {frame}.");
+                StartupTimeline.Mark("shown");
+                StartupTimeline.Print();
+                // What building the game left behind goes back once the first picture is up (the collection
+                // blocks for a few milliseconds, after the first frame rather than before it).
+                _ = Task.Run(StartupMemory.Release);
             }
             if (lastFrame || perf is { Done: true }) return ExitOk;
         }

@@ -13,57 +13,127 @@ using Raylib_cs;
 namespace ChromaStrike.Desktop.Hosting;
 
 /// <summary>
-/// What the window needs before its first frame. Decoding pictures, rasterising fonts, opening the sound device
-/// and the game's own preparation need no window, so they start at once on other threads while it opens.
+/// What the window needs before its first frame. Decoding pictures, rasterising fonts, opening the sound device,
+/// opening the progress and building the game's scene need no window, so they run on other threads while it
+/// opens (hidden, so a run that cannot start is never seen), and the first frame waits only for what is left.
 /// </summary>
 internal sealed class DesktopStartup
 {
     private readonly HostOptions options;
     private readonly Action<string> report;
-    private readonly Task prepared;
-    private readonly Task<PreparedFont?> regular;
-    private readonly Task<PreparedFont?> bold;
-    private readonly Task<IAudioBackend> audio;
+    private readonly TaskCompletionSource<WindowSession> session = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly ManualResetEventSlim launched = new();
+    private readonly Task<Scene> built;
+    private Task<PreparedFont?>? regular;
+    private Task<PreparedFont?>? bold;
+    private Task<IAudioBackend>? audio;
+    private PictureLoader? pictures;
     private Scene? scene;
+    private WindowSettings? remembered;
 
-    private DesktopStartup(HostOptions options, Action? prepare, Action<string> report)
+    private DesktopStartup(HostOptions options, Func<WindowSession> open, Action? prepare, Action<string> report)
     {
         this.options = options;
         this.report = report;
-        StartupMemory.Configure();
+        // Notes about missing clips, pictures and links go to the game's log, switched like its own lines.
+        AppHost = new DesktopAppHost(SceneLog);
         Raylib.SetTraceLogLevel(options.Log ? TraceLogLevel.Warning : TraceLogLevel.Error);
-        string content = Path.Combine(AppContext.BaseDirectory, "content");
-        Pictures = PictureLoader.Start(Path.Combine(content, "art"), report);
-        prepared = Task.Run(prepare ?? (() => { }));
-        regular = Task.Run(() => FontLoader.Prepare(bold: false, report));
-        bold = Task.Run(() => FontLoader.Prepare(bold: true, report));
-        // Probing the sound device can take a while; its clock starts with the process's start-up.
-        var clock = Stopwatch.StartNew();
-        audio = Task.Run(() => RaylibAudioBackend.Open(Path.Combine(content, "sound"), report, SceneLog,
-            () => clock.Elapsed.TotalSeconds, quiet: !options.Log));
+        // One thread of its own, so that the window's thread goes straight on to opening the window.
+        built = Task.Factory.StartNew(() => Run(open, prepare), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
-    public PictureLoader Pictures { get; }
+    /// <summary>The pictures (main thread, once the window is open).</summary>
+    public PictureLoader Pictures
+    {
+        get
+        {
+            launched.Wait();
+            return pictures!;
+        }
+    }
+
+    public DesktopAppHost AppHost { get; }
 
     /// <summary>Lines for the game's log, switched like its own; dropped until the scene exists.</summary>
     public Action<string> SceneLog => line => scene?.Log.Write(line);
 
-    public static DesktopStartup Begin(HostOptions options, Action? prepare, Action<string> report) => new(options, prepare, report);
+    /// <param name="open">Opens what the window plays (on the start-up thread); may refuse with a <see cref="StartRefusedException"/>.</param>
+    /// <param name="prepare">The game's preparation for its build, on a thread of its own meanwhile, or none.</param>
+    public static DesktopStartup Begin(HostOptions options, Func<WindowSession> open, Action? prepare, Action<string> report) =>
+        new(options, open, prepare, report);
 
-    /// <summary>Opens the window at the remembered or asked-for size; null (nothing left open) when there is no display.</summary>
+    // The start-up thread: the other workers first, the game's preparation beside it, then what the window
+    // plays, and the game's scene once both are done.
+    private Scene Run(Func<WindowSession> open, Action? prepare)
+    {
+        var prepared = Task.Run(prepare ?? (() => { }));
+        string content = Path.Combine(AppContext.BaseDirectory, "content");
+        try
+        {
+            regular = Task.Run(() => FontLoader.Prepare(bold: false, report));
+            bold = Task.Run(() => FontLoader.Prepare(bold: true, report));
+            // Probing the sound device can take a while; its clock starts with the process's start-up.
+            var clock = Stopwatch.StartNew();
+            audio = Task.Run(() => RaylibAudioBackend.Open(Path.Combine(content, "sound"), report, SceneLog,
+                () => clock.Elapsed.TotalSeconds, quiet: !options.Log));
+            pictures = PictureLoader.Start(Path.Combine(content, "art"), report);
+        }
+        finally
+        {
+            launched.Set();
+        }
+
+        WindowSession opened;
+        try
+        {
+            opened = open();
+        }
+        catch (Exception e)
+        {
+            session.SetException(e);
+            throw;
+        }
+        session.SetResult(opened);
+        StartupTimeline.Mark("opened");
+        prepared.GetAwaiter().GetResult();
+        StartupTimeline.Mark("prepared");
+        var built = CreateScene(opened.Store, audio.Result, AppHost, line => Console.WriteLine(line));
+        opened.Build(built);
+        StartupTimeline.Mark("built");
+        // The first screen's pictures, decoded here rather than in the first frame.
+        var firstScreen = new DrawList();
+        firstScreen.Build(built);
+        pictures.Prefetch(firstScreen);
+        StartupTimeline.Mark("prefetched");
+        return built;
+    }
+
+    /// <summary>What the window plays, once opened; a refusal or failure surfaces here, on the caller's thread.</summary>
+    public WindowSession WaitForSession() => session.Task.GetAwaiter().GetResult();
+
+    /// <summary>Saves and lets go of the progress folder, if it was opened (waits for the opening to end).</summary>
+    public void CloseSession()
+    {
+        try { session.Task.Wait(); }
+        catch (AggregateException) { return; }
+        session.Task.Result.Dispose();
+    }
+
+    /// <summary>
+    /// Opens the window, hidden, at the remembered or asked-for size; null (nothing left open) when there is no
+    /// display. <see cref="Show"/> puts it on screen.
+    /// </summary>
     public WindowController? OpenWindow()
     {
-        var remembered = options.IsScripted ? null : WindowSettings.Load(options.DataDir, report);
+        remembered = options.IsScripted ? null : WindowSettings.Load(options.DataDir, report);
         var start = remembered ?? WindowSettings.Default;
         int width = options.Width ?? start.Width, height = options.Height ?? start.Height;
 
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(width, height, DesktopHost.Title);
         if (!Raylib.IsWindowReady())
         {
-            Pictures.Dispose();
-            DiscardFonts();
-            (audio.Result as IDisposable)?.Dispose();
+            Discard();
             return null;
         }
 
@@ -71,15 +141,42 @@ internal sealed class DesktopStartup
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetWindowMinSize(180, 320);
         Rlgl.DisableBackfaceCulling(); // mirrored pictures turn their triangles round
-        if (options.Width == null && options.Height == null) window.FitOnMonitor();
-        if (options.Fullscreen || (remembered?.Fullscreen ?? false)) window.ToggleFullscreen();
         return window;
     }
 
-    public IAudioBackend Audio() => audio.Result;
+    /// <summary>Shows the window opened by <see cref="OpenWindow"/>, fitted on its monitor or fullscreen as remembered.</summary>
+    public void Show(WindowController window)
+    {
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (options.Width == null && options.Height == null) window.FitOnMonitor();
+        if (options.Fullscreen || (remembered?.Fullscreen ?? false)) window.ToggleFullscreen();
+    }
 
-    /// <summary>The scene with the real clocks, or with stepped ones for a seeded script.</summary>
-    public Scene CreateScene(IProgressStore store, IAudioBackend sound, DesktopAppHost appHost, Action<string> log)
+    /// <summary>
+    /// Lets go of everything started for a first frame that will not come (no window, or a run that may not
+    /// start), once the threads working on it are done.
+    /// </summary>
+    public void Discard()
+    {
+        // Whatever the build ran into, the reason the run stops is what gets said.
+        try { built.Wait(); }
+        catch (AggregateException) { }
+        Pictures.Dispose();
+        DiscardFonts();
+        (audio?.Result as IDisposable)?.Dispose();
+    }
+
+    public IAudioBackend Audio()
+    {
+        launched.Wait();
+        return audio!.Result;
+    }
+
+    /// <summary>The built scene, once its build is done; a failure of the build surfaces here, on the caller's thread.</summary>
+    public Scene WaitForScene() => built.GetAwaiter().GetResult();
+
+    // The scene with the real clocks, or with stepped ones for a seeded script.
+    private Scene CreateScene(IProgressStore store, IAudioBackend sound, DesktopAppHost appHost, Action<string> log)
     {
         scene = new Scene(new SceneServices
         {
@@ -98,15 +195,15 @@ internal sealed class DesktopStartup
         return scene;
     }
 
-    public FontSet UploadFonts() =>
-        new(FontLoader.Upload(regular.Result, "regular", report), FontLoader.Upload(bold.Result, "bold", report));
-
-    /// <summary>Waits for the game's preparation; its failure surfaces here, on the main thread.</summary>
-    public void WaitForPrepared() => prepared.GetAwaiter().GetResult();
+    public FontSet UploadFonts()
+    {
+        launched.Wait();
+        return new(FontLoader.Upload(regular!.Result, "regular", report), FontLoader.Upload(bold!.Result, "bold", report));
+    }
 
     private void DiscardFonts()
     {
-        foreach (var font in new[] { regular.Result, bold.Result })
+        foreach (var font in new[] { regular?.Result, bold?.Result })
         {
             if (font == null) continue;
             Raylib.UnloadImage(font.Atlas);

@@ -25,6 +25,44 @@ internal static partial class X11Display
         }
     }
 
+    /// <summary>
+    /// Opens the display for another thread's use and keeps it open: its handle, 0 when it cannot be opened,
+    /// null when there is no Xlib. Xlib is made thread-safe first, as it must be before a second thread calls it.
+    /// </summary>
+    public static nint? OpenShared(string name)
+    {
+        try
+        {
+            XInitThreads();
+            return XOpenDisplay(name);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Asks GLX about the display's screen, which makes the system load its graphics driver now; a window opened
+    /// later on another thread then finds the driver in memory. Nothing happens without GLX.
+    /// </summary>
+    public static void LoadGraphicsDriver(nint display)
+    {
+        try { glXQueryExtensionsString(display, XDefaultScreen(display)); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
+    public static void Close(nint display) => XCloseDisplay(display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XInitThreads();
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDefaultScreen(nint display);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial nint glXQueryExtensionsString(nint display, int screen);
+
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint XOpenDisplay(string name);
 

@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
-# Builds the release archives a player downloads: a self-contained, ReadyToRun build of the game (the framework
-# trimmed, our own assemblies and Raylib-cs kept whole because the engine finds components and handlers by
-# reflection), the content folder, a launcher, the licences of everything bundled and a version taken from git.
+# Builds the release archives a player downloads: the game compiled to native code ahead of time for Linux, a
+# self-contained ReadyToRun build elsewhere (the framework trimmed in both; our own assemblies and Raylib-cs kept
+# whole because the engine finds components and handlers by reflection), the content folder, a launcher, the
+# licences of everything bundled and a version taken from git.
 #
 #   ./release.sh                 linux-x64 only, into dist/
 #   ./release.sh --all           linux-x64, win-x64 and osx-arm64
@@ -42,18 +43,26 @@ for rid in "${rids[@]}"; do
   name="chromastrike-$version-$rid"
   stage="$work/$name"
   echo "building $name"
-  dotnet publish src/desktop/ChromaStrike.Desktop.csproj -c Release -r "$rid" --self-contained --nologo -v quiet \
-    -p:PublishReadyToRun=true -p:PublishTrimmed=true -p:TrimMode=partial \
-    -p:EnableTrimAnalyzer=false -p:SuppressTrimAnalysisWarnings=true \
-    -p:JsonSerializerIsReflectionEnabledByDefault=true \
-    -p:SatelliteResourceLanguages=en -p:DebugType=none -p:GenerateDocumentationFile=false \
+  common=(-p:JsonSerializerIsReflectionEnabledByDefault=true -p:SatelliteResourceLanguages=en -p:DebugType=none
+    -p:GenerateDocumentationFile=false -p:EnableTrimAnalyzer=false -p:SuppressTrimAnalysisWarnings=true)
+  if [ "$rid" = linux-x64 ]; then
+    # Compiled to native code ahead of time: no runtime to start and no code compiled while playing, so the game
+    # opens about as fast as a bare window and takes about as much memory as the lightest engines.
+    kind=(-p:PublishAot=true -p:TrimMode=partial -p:EnableAotAnalyzer=false -p:SuppressAotAnalysisWarnings=true)
+  else
+    # A native compile needs the target's own linker, so the others are ReadyToRun builds of the managed game.
+    kind=(--self-contained -p:PublishReadyToRun=true -p:PublishTrimmed=true -p:TrimMode=partial)
+  fi
+  dotnet publish src/desktop/ChromaStrike.Desktop.csproj -c Release -r "$rid" --nologo -v quiet "${kind[@]}" "${common[@]}" \
     -o "$stage/lib" >"$work/publish-$rid.log" 2>&1 || { cat "$work/publish-$rid.log" >&2; echo "release: publishing $rid failed" >&2; exit 1; }
   rm -f "$stage/lib/createdump"
 
   # Licences of every bundled component, and the font the game ships so every player sees the same letters.
   mkdir -p "$stage/LICENSES"
   cp packaging/licenses/*.txt "$stage/LICENSES/"
-  pack=$(ls -d "${NUGET_PACKAGES:-$HOME/.nuget/packages}"/microsoft.netcore.app.runtime."$rid"/* 2>/dev/null | sort -V | tail -1 || true)
+  runtime=microsoft.netcore.app.runtime."$rid"
+  [ "$rid" != linux-x64 ] || runtime=microsoft.netcore.app.runtime.nativeaot."$rid"
+  pack=$(ls -d "${NUGET_PACKAGES:-$HOME/.nuget/packages}/$runtime"/* 2>/dev/null | sort -V | tail -1 || true)
   if [ -n "$pack" ] && [ -f "$pack/LICENSE.TXT" ]; then
     cp "$pack/LICENSE.TXT" "$stage/LICENSES/dotnet-runtime.txt"
     cp "$pack/THIRD-PARTY-NOTICES.TXT" "$stage/LICENSES/dotnet-runtime-third-party-notices.txt"

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using ChromaStrike.Ads;
 using ChromaStrike.Core;
 using ChromaStrike.Desktop.Hosting;
@@ -34,6 +35,7 @@ public static class DesktopApp
     public static int Run(string[] args)
     {
         StartupTimeline.Mark("main");
+        StartupMemory.ShareOneHeap();
         using var probe = DisplayProbe.StartFor(args);
         var parsed = CommandLineParser.Parse(args, Console.Out, Console.Error);
         return parsed.Options is { } options ? Run(options, probe) : parsed.ExitCode;
@@ -108,8 +110,10 @@ public static class DesktopApp
         // the run is sure to start), and the game is built on that thread too.
         try
         {
-            // The game is built once ahead in a throwaway scene, so the real build finds its code compiled.
-            return new DesktopHost(options, () => OpenSession(chosen, game), () => GameSetup.Prepare(GameSetup.FindContentDirectory()), probe).Run();
+            // Where code is compiled as it first runs, the game is built once ahead in a throwaway scene, so the
+            // real build and the first level find theirs compiled; a natively compiled build has nothing to warm.
+            Action? prepare = RuntimeFeature.IsDynamicCodeCompiled ? () => GameSetup.Prepare(GameSetup.FindContentDirectory()) : null;
+            return new DesktopHost(options, () => OpenSession(chosen, game), prepare, probe).Run();
         }
         catch (LevelDataException e)
         {

@@ -23,7 +23,7 @@ internal sealed class DisplayProbe : IDisposable
     public static DisplayProbe? StartFor(IReadOnlyList<string> args)
     {
         foreach (string arg in args)
-            if (arg is "--headless" or "--help" or "-h" or "--version" or "--soak") return null;
+            if (arg is "--headless" or "--help" or "-h" or "-?" or "--version" or "--soak") return null;
         return new DisplayProbe();
     }
 

@@ -9,6 +9,19 @@ namespace ChromaStrike.Desktop.Hosting;
 /// </summary>
 internal static partial class StartupMemory
 {
+    private const int ArenaMaxOption = -8; // M_ARENA_MAX
+
+    /// <summary>
+    /// One C heap for every thread, set before the program starts its own threads: glibc would otherwise give
+    /// each thread that decodes, rasterises or loads a heap of its own, several megabytes that stay resident.
+    /// </summary>
+    public static void ShareOneHeap()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try { mallopt(ArenaMaxOption, 1); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { /* not glibc */ }
+    }
+
     /// <summary>Call once the game is built (off the window's thread: the collection blocks).</summary>
     public static void Release()
     {
@@ -27,4 +40,7 @@ internal static partial class StartupMemory
 
     [LibraryImport("libc")]
     private static partial int malloc_trim(nuint pad);
+
+    [LibraryImport("libc")]
+    private static partial int mallopt(int option, int value);
 }

@@ -13,7 +13,7 @@
 # and the gaps between presented frames. Each round runs, in turn:
 #   start/idle   the game on its main menu, the bare window (one circle), LOVE (its background only)
 #   play         the game autoplaying level 25 at 30 fps; the bare window and LOVE drawing as many circles
-#                or sprites (SPRITES, default 47: what the game draws per frame there) creeping down
+#                or sprites (SPRITES, default 54: what the game draws per frame there) creeping down
 #   uncapped     the same three with frames back to back, every frame drawn
 #   run paths    ./play.sh with nothing to rebuild, and `dotnet run --project src/desktop`, to first frame
 # Rendering under Xvfb is Mesa's software rasteriser: figures are CPU-bound, the ratios matter.
@@ -23,7 +23,7 @@ ROOT="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
 ROUNDS="${ROUNDS:-3}"
 IDLE_SECONDS="${IDLE_SECONDS:-8}"
 PLAY_SECONDS="${PLAY_SECONDS:-10}"
-SPRITES="${SPRITES:-47}"
+SPRITES="${SPRITES:-54}"
 RUN_PATHS="${RUN_PATHS:-1}"
 
 command -v xvfb-run >/dev/null || { echo "measure-desktop: xvfb-run is missing (apt-get install -y xvfb)" >&2; exit 1; }

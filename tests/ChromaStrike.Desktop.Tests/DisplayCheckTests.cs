@@ -30,6 +30,18 @@ public sealed class DisplayCheckTests
         else Assert.Contains(expected, problem);
     }
 
+    [Theory]
+    [InlineData("--headless", "--autoplay")]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("-?")]
+    [InlineData("--version")]
+    [InlineData("--soak", "5")]
+    public void No_display_is_probed_for_a_command_line_that_opens_no_window(params string[] args)
+    {
+        Assert.Null(DisplayProbe.StartFor(args));
+    }
+
     [Fact]
     public void AnXDisplayWithNoServerExitsOneWithOneLine()
     {

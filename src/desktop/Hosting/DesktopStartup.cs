@@ -26,7 +26,7 @@ internal sealed class DesktopStartup
     private readonly Task<Scene> built;
     private Task<PreparedFont?>? regular;
     private Task<PreparedFont?>? bold;
-    private Task<IAudioBackend>? audio;
+    private readonly TaskCompletionSource<IAudioBackend?> audio = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private PictureLoader? pictures;
     private Scene? scene;
     private WindowSettings? remembered;
@@ -62,9 +62,24 @@ internal sealed class DesktopStartup
     public static DesktopStartup Begin(HostOptions options, Func<WindowSession> open, Action? prepare, Action<string> report) =>
         new(options, open, prepare, report);
 
-    // The start-up thread: the other workers first, the game's preparation beside it, then what the window
-    // plays, and the game's scene once both are done.
+    // The start-up thread: fonts, pictures and the game's preparation set going, then what the window plays,
+    // the sound device once the run is sure to start, and the game's scene once all are done.
     private Scene Run(Func<WindowSession> open, Action? prepare)
+    {
+        try
+        {
+            return Build(open, prepare);
+        }
+        catch (Exception e)
+        {
+            // Whoever waits for the session or the sound device learns of it instead of waiting for good.
+            session.TrySetException(e);
+            audio.TrySetResult(null);
+            throw;
+        }
+    }
+
+    private Scene Build(Func<WindowSession> open, Action? prepare)
     {
         var prepared = Task.Run(prepare ?? (() => { }));
         string content = Path.Combine(AppContext.BaseDirectory, "content");
@@ -72,10 +87,6 @@ internal sealed class DesktopStartup
         {
             regular = Task.Run(() => FontLoader.Prepare(bold: false, report));
             bold = Task.Run(() => FontLoader.Prepare(bold: true, report));
-            // Probing the sound device can take a while; its clock starts with the process's start-up.
-            var clock = Stopwatch.StartNew();
-            audio = Task.Run(() => RaylibAudioBackend.Open(Path.Combine(content, "sound"), report, SceneLog,
-                () => clock.Elapsed.TotalSeconds, quiet: !options.Log));
             pictures = PictureLoader.Start(Path.Combine(content, "art"), report);
         }
         finally
@@ -83,29 +94,26 @@ internal sealed class DesktopStartup
             launched.Set();
         }
 
-        WindowSession opened;
-        try
-        {
-            opened = open();
-        }
-        catch (Exception e)
-        {
-            session.SetException(e);
-            throw;
-        }
+        // The sound device's clock starts with the process's start-up.
+        var clock = Stopwatch.StartNew();
+        var opened = open();
         session.SetResult(opened);
         StartupTimeline.Mark("opened");
+        // Probing the sound device can take a while, so it runs beside the rest of the build.
+        var sound = Task.Run(() => RaylibAudioBackend.Open(Path.Combine(content, "sound"), report, SceneLog,
+            () => clock.Elapsed.TotalSeconds, quiet: !options.Log));
+        sound.ContinueWith(t => audio.TrySetResult(t.IsCompletedSuccessfully ? t.Result : null), TaskScheduler.Default);
         prepared.GetAwaiter().GetResult();
         StartupTimeline.Mark("prepared");
-        var built = CreateScene(opened.Store, audio.Result, AppHost, line => Console.WriteLine(line));
-        opened.Build(built);
+        var fresh = CreateScene(opened.Store, sound.GetAwaiter().GetResult(), AppHost, line => Console.WriteLine(line));
+        opened.Build(fresh);
         StartupTimeline.Mark("built");
         // The first screen's pictures, decoded here rather than in the first frame.
         var firstScreen = new DrawList();
-        firstScreen.Build(built);
+        firstScreen.Build(fresh);
         pictures.Prefetch(firstScreen);
         StartupTimeline.Mark("prefetched");
-        return built;
+        return fresh;
     }
 
     /// <summary>What the window plays, once opened; a refusal or failure surfaces here, on the caller's thread.</summary>
@@ -163,14 +171,11 @@ internal sealed class DesktopStartup
         catch (AggregateException) { }
         Pictures.Dispose();
         DiscardFonts();
-        (audio?.Result as IDisposable)?.Dispose();
+        (audio.Task.Result as IDisposable)?.Dispose();
     }
 
-    public IAudioBackend Audio()
-    {
-        launched.Wait();
-        return audio!.Result;
-    }
+    /// <summary>The sound device (once the run is sure to start).</summary>
+    public IAudioBackend Audio() => audio.Task.Result ?? throw new InvalidOperationException("the sound device was not opened");
 
     /// <summary>The built scene, once its build is done; a failure of the build surfaces here, on the caller's thread.</summary>
     public Scene WaitForScene() => built.GetAwaiter().GetResult();

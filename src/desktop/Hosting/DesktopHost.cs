@@ -92,11 +92,12 @@ public sealed class DesktopHost
             {
                 return refused.ExitCode;
             }
-            startup.Show(window);
             audio = startup.Audio();
             fonts = startup.UploadFonts();
             StartupTimeline.Mark("fonts");
             var scene = startup.WaitForScene();
+            // Shown once there is a game to show: level data that cannot be played closes the window unseen too.
+            startup.Show(window);
             var appHost = startup.AppHost;
             var driver = session.MakeDriver?.Invoke(scene);
             scene.Log.Write($"Fonts {fonts.Regular.Source} and {fonts.Bold.Source} ({fonts.Regular.Font.Texture.Width}x{fonts.Regular.Font.Texture.Height} and {fonts.Bold.Font.Texture.Width}x{fonts.Bold.Font.Texture.Height}).");

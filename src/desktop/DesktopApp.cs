@@ -105,7 +105,6 @@ public static class DesktopApp
         }
 
         if (game != null) options = options with { LocalTime = game.LocalTime };
-        var chosen = options;
         // The progress folder, the store and the ads set-up are opened while the window opens (hidden until
         // the run is sure to start), and the game is built on that thread too.
         try
@@ -113,7 +112,7 @@ public static class DesktopApp
             // Where code is compiled as it first runs, the game is built once ahead in a throwaway scene, so the
             // real build and the first level find theirs compiled; a natively compiled build has nothing to warm.
             Action? prepare = RuntimeFeature.IsDynamicCodeCompiled ? () => GameSetup.Prepare(GameSetup.FindContentDirectory()) : null;
-            return new DesktopHost(options, () => OpenSession(chosen, game), prepare, probe).Run();
+            return new DesktopHost(options, () => OpenSession(options, game), prepare, probe).Run();
         }
         catch (LevelDataException e)
         {

@@ -81,7 +81,7 @@ internal sealed class DesktopStartup
 
     private Scene Build(Func<WindowSession> open, Action? prepare)
     {
-        var prepared = Task.Run(prepare ?? (() => { }));
+        var prepared = prepare == null ? Task.CompletedTask : Task.Run(prepare);
         string content = Path.Combine(AppContext.BaseDirectory, "content");
         try
         {
@@ -102,18 +102,27 @@ internal sealed class DesktopStartup
         // Probing the sound device can take a while, so it runs beside the rest of the build.
         var sound = Task.Run(() => RaylibAudioBackend.Open(Path.Combine(content, "sound"), report, SceneLog,
             () => clock.Elapsed.TotalSeconds, quiet: !options.Log));
-        sound.ContinueWith(t => audio.TrySetResult(t.IsCompletedSuccessfully ? t.Result : null), TaskScheduler.Default);
-        prepared.GetAwaiter().GetResult();
-        StartupTimeline.Mark("prepared");
-        var fresh = CreateScene(opened.Store, sound.GetAwaiter().GetResult(), AppHost, line => Console.WriteLine(line));
-        opened.Build(fresh);
-        StartupTimeline.Mark("built");
-        // The first screen's pictures, decoded here rather than in the first frame.
-        var firstScreen = new DrawList();
-        firstScreen.Build(fresh);
-        pictures.Prefetch(firstScreen);
-        StartupTimeline.Mark("prefetched");
-        return fresh;
+        try
+        {
+            prepared.GetAwaiter().GetResult();
+            StartupTimeline.Mark("prepared");
+            var fresh = CreateScene(opened.Store, sound.GetAwaiter().GetResult(), AppHost, line => Console.WriteLine(line));
+            opened.Build(fresh);
+            StartupTimeline.Mark("built");
+            // The first screen's pictures, decoded here rather than in the first frame.
+            var firstScreen = new DrawList();
+            firstScreen.Build(fresh);
+            pictures.Prefetch(firstScreen);
+            StartupTimeline.Mark("prefetched");
+            return fresh;
+        }
+        finally
+        {
+            // Handed over even when the build failed, so that the device opened is also closed.
+            try { sound.Wait(); }
+            catch (AggregateException) { /* said where it happened */ }
+            audio.TrySetResult(sound.IsCompletedSuccessfully ? sound.Result : null);
+        }
     }
 
     /// <summary>What the window plays, once opened; a refusal or failure surfaces here, on the caller's thread.</summary>

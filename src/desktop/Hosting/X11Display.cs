@@ -8,21 +8,10 @@ internal static partial class X11Display
     /// <summary>True or false from Xlib itself; null when there is no Xlib to ask.</summary>
     public static bool? CanOpen(string name)
     {
-        try
-        {
-            nint display = XOpenDisplay(name);
-            if (display == 0) return false;
-            XCloseDisplay(display);
-            return true;
-        }
-        catch (DllNotFoundException)
-        {
-            return null;
-        }
-        catch (EntryPointNotFoundException)
-        {
-            return null;
-        }
+        if (OpenShared(name) is not nint display) return null;
+        if (display == 0) return false;
+        Close(display);
+        return true;
     }
 
     /// <summary>

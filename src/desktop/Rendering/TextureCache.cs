@@ -18,11 +18,6 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly List<Texture2D> textures = new();
     private readonly HashSet<uint> opaque = new();
 
-    public int Count => textures.Count;
-
-    /// <summary>GPU bytes of the pictures, mipmaps included (roughly: four thirds of the base level).</summary>
-    public long Bytes { get; private set; }
-
     /// <summary>True for a picture with no transparent pixel, which can be drawn without blending.</summary>
     public bool IsOpaque(Texture2D texture) => opaque.Contains(texture.Id);
 
@@ -72,7 +67,6 @@ internal sealed unsafe class TextureCache : IDisposable
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         textures.Add(texture);
         if (picture.Opaque) opaque.Add(texture.Id);
-        Bytes += (long)texture.Width * texture.Height * 4 * 4 / 3;
         return texture;
     }
 

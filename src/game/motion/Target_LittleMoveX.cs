@@ -1,6 +1,4 @@
 using ChromaStrike.Core;
-using ChromaStrike.Platform.Routines;
-using ChromaStrike.Platform.SceneGraph;
 
 namespace ChromaStrike.Motion;
 
@@ -9,19 +7,8 @@ namespace ChromaStrike.Motion;
 /// so every shuttle of the row turns in the same frame. Never moves until <see cref="Init"/>.
 /// </summary>
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Field names are the game's own.")]
-public sealed class Target_LittleMoveX : LegMover
+public sealed class Target_LittleMoveX : TwoPointShuttle
 {
-    public bool isRunning = true;
-    public GameObject sourceTransform = null!;
-    public GameObject destinationTransform = null!;
-
-    protected override void OnCloned(CloneMap map)
-    {
-        base.OnCloned(map);
-        sourceTransform = map.Remap(sourceTransform)!;
-        destinationTransform = map.Remap(destinationTransform)!;
-    }
-
     /// <summary>Takes the row's duration for its kind and starts the shuttle.</summary>
     public void Init()
     {
@@ -31,33 +18,11 @@ public sealed class Target_LittleMoveX : LegMover
         Begin("MoveToDestination", destinationTransform);
     }
 
-    public void MoveToSourceMethod()
-    {
-        PlaySound();
-        StopRoutine("MoveToDestination");
-        Begin("MoveToSource", sourceTransform);
-    }
-
-    public void MoveToDestinationMethod()
-    {
-        PlaySound();
-        StopRoutine("MoveToSource");
-        Begin("MoveToDestination", destinationTransform);
-    }
-
-    public void PlaySound()
+    public override void PlaySound()
     {
         if (!Approach.Audible(Approach.FirstChild(GameObject, 3))) return;
         var sounds = LevelManager.Instance.sounds;
         if (sounds.littleMove.IsPlaying) return;
         sounds.PlaySounds(sounds.littleMove);
-    }
-
-    internal override bool LegMoves => isRunning;
-
-    internal override void LegEnded(string leg)
-    {
-        if (leg == "MoveToDestination") MoveToSourceMethod();
-        else MoveToDestinationMethod();
     }
 }

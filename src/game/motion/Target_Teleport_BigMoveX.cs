@@ -1,6 +1,4 @@
 using ChromaStrike.Core;
-using ChromaStrike.Platform.Routines;
-using ChromaStrike.Platform.SceneGraph;
 
 namespace ChromaStrike.Motion;
 
@@ -9,19 +7,8 @@ namespace ChromaStrike.Motion;
 /// teleporter clears <see cref="isRunning"/> while it moves the group, so the shuttle keeps its timing but holds still.
 /// </summary>
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Field names are the game's own.")]
-public sealed class Target_Teleport_BigMoveX : LegMover
+public sealed class Target_Teleport_BigMoveX : TwoPointShuttle
 {
-    public bool isRunning = true;
-    public GameObject sourceTransform = null!;
-    public GameObject destinationTransform = null!;
-
-    protected override void OnCloned(CloneMap map)
-    {
-        base.OnCloned(map);
-        sourceTransform = map.Remap(sourceTransform)!;
-        destinationTransform = map.Remap(destinationTransform)!;
-    }
-
     protected override void Awake()
     {
         string name = GameObject.Name;
@@ -32,34 +19,12 @@ public sealed class Target_Teleport_BigMoveX : LegMover
         Begin("MoveToDestination", destinationTransform);
     }
 
-    public void MoveToSourceMethod()
-    {
-        PlaySound();
-        StopRoutine("MoveToDestination");
-        Begin("MoveToSource", sourceTransform);
-    }
-
-    public void MoveToDestinationMethod()
-    {
-        PlaySound();
-        StopRoutine("MoveToSource");
-        Begin("MoveToDestination", destinationTransform);
-    }
-
-    public void PlaySound()
+    public override void PlaySound()
     {
         // Teleporter shuttles are named for their kind, so in the game this stays silent; the teleport has its own sound.
         if (GameObject.Name.Contains("Teleporter", StringComparison.Ordinal)) return;
         if (!Approach.Audible(Approach.FirstChild(target, 2))) return;
         var sounds = LevelManager.Instance.sounds;
         sounds.PlaySounds(sounds.bigMove);
-    }
-
-    internal override bool LegMoves => isRunning;
-
-    internal override void LegEnded(string leg)
-    {
-        if (leg == "MoveToDestination") MoveToSourceMethod();
-        else MoveToDestinationMethod();
     }
 }

@@ -1,0 +1,48 @@
+using ChromaStrike.Platform.Routines;
+using ChromaStrike.Platform.SceneGraph;
+
+namespace ChromaStrike.Motion;
+
+/// <summary>
+/// A mover that shuttles its group between two points: destination, source, destination, … each turn starting
+/// with the mover's own sound. Held still while <see cref="isRunning"/> is cleared, keeping its timing.
+/// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Field names are the game's own.")]
+public abstract class TwoPointShuttle : LegMover
+{
+    public bool isRunning = true;
+    public GameObject sourceTransform = null!;
+    public GameObject destinationTransform = null!;
+
+    protected override void OnCloned(CloneMap map)
+    {
+        base.OnCloned(map);
+        sourceTransform = map.Remap(sourceTransform)!;
+        destinationTransform = map.Remap(destinationTransform)!;
+    }
+
+    public void MoveToSourceMethod()
+    {
+        PlaySound();
+        StopRoutine("MoveToDestination");
+        Begin("MoveToSource", sourceTransform);
+    }
+
+    public void MoveToDestinationMethod()
+    {
+        PlaySound();
+        StopRoutine("MoveToSource");
+        Begin("MoveToDestination", destinationTransform);
+    }
+
+    /// <summary>The sound of a turn, where this kind of shuttle has one.</summary>
+    public abstract void PlaySound();
+
+    internal override bool LegMoves => isRunning;
+
+    internal override void LegEnded(string leg)
+    {
+        if (leg == "MoveToDestination") MoveToSourceMethod();
+        else MoveToDestinationMethod();
+    }
+}

@@ -81,8 +81,11 @@ public sealed class DesktopHost
         var sceneLog = startup.SceneLog;
         IAudioBackend? audio = null;
         FontSet? fonts = null;
+        PictureCopyShader? copyShader = null;
         try
         {
+            copyShader = PictureCopyShader.Load(); // compiled while the game is still being built
+            StartupTimeline.Mark("shader");
             WindowSession session;
             try
             {
@@ -103,7 +106,7 @@ public sealed class DesktopHost
             scene.Log.Write($"Fonts {fonts.Regular.Source} and {fonts.Bold.Source} ({fonts.Regular.Font.Texture.Width}x{fonts.Regular.Font.Texture.Height} and {fonts.Bold.Font.Texture.Width}x{fonts.Bold.Font.Texture.Height}).");
 
             var store = session.Store;
-            int code = Loop(scene, appHost, window, new SceneRenderer(fonts, sceneLog, pictures.Textures.IsOpaque), pictures, driver);
+            int code = Loop(scene, appHost, window, new SceneRenderer(fonts, sceneLog, pictures.Textures, copyShader), pictures, driver);
             store.Save();
             if (!options.IsScripted) window.Snapshot().Save(options.DataDir, report);
             if (!quitSignals.Requested) return code;
@@ -123,6 +126,7 @@ public sealed class DesktopHost
                 pictures.Dispose();
                 (audio as IDisposable)?.Dispose();
             }
+            copyShader?.Dispose();
             Raylib.CloseWindow();
         }
     }

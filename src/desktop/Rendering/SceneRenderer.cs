@@ -24,7 +24,8 @@ internal sealed unsafe class SceneRenderer
     private const int PruneEveryFrames = 300;
 
     private readonly FontSet fonts;
-    private readonly Func<Texture2D, bool> isOpaque;
+    private readonly TextureCache? textures;
+    private readonly PictureCopyShader? copy;
     private readonly Action<string> log;
     private readonly Dictionary<Text, TextLayout> layouts = new(64);
     private readonly List<Text> staleLabels = new(16);
@@ -34,12 +35,15 @@ internal sealed unsafe class SceneRenderer
 
     // The world-to-window mapping of the current frame: x' = kx x + ox, y' = oy - ky y.
     private float kx, ky, ox, oy;
+    private Affine2D world;
 
-    /// <param name="isOpaque">Whether a texture has no transparent pixel (such pictures are drawn without blending).</param>
-    public SceneRenderer(FontSet fonts, Action<string> log, Func<Texture2D, bool>? isOpaque = null)
+    /// <param name="textures">The pictures' textures: which are opaque (drawn without blending), and their sampling.</param>
+    /// <param name="copy">The shader opaque pictures drawn pixel for pixel are copied with, or none.</param>
+    public SceneRenderer(FontSet fonts, Action<string> log, TextureCache? textures = null, PictureCopyShader? copy = null)
     {
         this.fonts = fonts;
-        this.isOpaque = isOpaque ?? (_ => false);
+        this.textures = textures;
+        this.copy = copy;
         this.log = log;
     }
 
@@ -71,6 +75,7 @@ internal sealed unsafe class SceneRenderer
                 ClipTo(view, clipped, clip);
             }
             PushTransform(item.World);
+            world = item.World;
             switch (item.Kind)
             {
                 case DrawKind.Picture: DrawPicture(item.Image!, item.Size, item.Dimmed); break;
@@ -139,11 +144,13 @@ internal sealed unsafe class SceneRenderer
         var dest = Centred(size);
         var tint = Tint.Premultiplied(image.Color, dimmed);
         var source = new Rectangle(0, 0, texture.Width, texture.Height);
-        if (tint.A == 255 && isOpaque(texture))
+        if (tint.A == 255 && textures != null && textures.IsOpaque(texture))
         {
             // Nothing shows through an opaque picture at full alpha: skipping the blend spares a software
             // renderer reading back every pixel it covers (the full-window backgrounds above all).
-            DrawOpaque(texture, source, dest, tint);
+            bool exactly = copy is { IsLoaded: true } && tint is { R: 255, G: 255, B: 255 }
+                && PixelExact.Lands(world, size, kx, ky, ox, oy, texture.Width, texture.Height);
+            DrawOpaque(texture, source, dest, tint, exactly);
             return;
         }
         UseBlend(BlendMode.AlphaPremultiply);
@@ -167,12 +174,16 @@ internal sealed unsafe class SceneRenderer
         }
     }
 
-    private static void DrawOpaque(Texture2D texture, Rectangle source, Rectangle dest, RColor tint)
+    private void DrawOpaque(Texture2D texture, Rectangle source, Rectangle dest, RColor tint, bool exactly)
     {
+        // Flushed first: earlier draws of this texture must not pick up the sampling set here.
         Rlgl.DrawRenderBatchActive();
+        textures!.SampleExactly(texture, exactly);
         Rlgl.DisableColorBlend();
+        if (exactly) Raylib.BeginShaderMode(copy!.Shader);
         Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, tint);
-        Rlgl.DrawRenderBatchActive();
+        if (exactly) Raylib.EndShaderMode();
+        else Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }
 

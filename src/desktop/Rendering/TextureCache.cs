@@ -17,6 +17,7 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private readonly List<Texture2D> textures = new();
     private readonly HashSet<uint> opaque = new();
+    private readonly HashSet<uint> exact = new();
 
     /// <summary>True for a picture with no transparent pixel, which can be drawn without blending.</summary>
     public bool IsOpaque(Texture2D texture) => opaque.Contains(texture.Id);
@@ -57,6 +58,26 @@ internal sealed unsafe class TextureCache : IDisposable
             report($"ChromaStrike: picture '{picture.Name}' could not be put on the GPU.");
             return null;
         }
+        Filter(texture);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        textures.Add(texture);
+        if (picture.Opaque) opaque.Add(texture.Id);
+        return texture;
+    }
+
+    /// <summary>
+    /// Samples the texel under each pixel (for a picture drawn pixel for pixel, where filtering changes nothing
+    /// but the cost) or filters as usual; touches the texture only when that changes. Main thread.
+    /// </summary>
+    public void SampleExactly(Texture2D texture, bool exactly)
+    {
+        if (exactly ? !exact.Add(texture.Id) : !exact.Remove(texture.Id)) return;
+        if (exactly) Raylib.SetTextureFilter(texture, TextureFilter.Point);
+        else Filter(texture);
+    }
+
+    private static void Filter(Texture2D texture)
+    {
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         if (Math.Max(texture.Width, texture.Height) > LargePicture)
         {
@@ -64,10 +85,6 @@ internal sealed unsafe class TextureCache : IDisposable
             // bilinearly looks the same and halves the cost of the biggest fills on a software renderer.
             Rlgl.TextureParameters(texture.Id, GlTextureMinFilter, GlLinearMipmapNearest);
         }
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        textures.Add(texture);
-        if (picture.Opaque) opaque.Add(texture.Id);
-        return texture;
     }
 
     public void Dispose()

@@ -86,6 +86,7 @@ public static unsafe class FontLoader
                 Raylib.UnloadImage(glyphs[i].Image);
                 glyphs[i].Image = default;
             }
+            TrimUnusedRows(ref atlas, recs, codepoints.Length);
             Premultiply(ref atlas);
             MipChain.Build(ref atlas, atlas.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 4);
             return new PreparedFont
@@ -125,6 +126,20 @@ public static unsafe class FontLoader
             Glyphs = prepared.Glyphs,
         };
         return new GameFont(font, prepared.EmsPerSize, prepared.Path, owned: true, premultiplied: true);
+    }
+
+    /// <summary>Rows of the atlas kept below its lowest glyph: whole blocks, so the first mip levels filter the same texels as before.</summary>
+    internal const int RowBlock = 32;
+
+    // raylib packs the glyphs row by row into a square, leaving its lower part empty: about half of each face's
+    // memory on the GPU, mip levels included. Glyph rectangles are in pixels from the top, so they stay valid.
+    private static void TrimUnusedRows(ref Image atlas, Rectangle* recs, int count)
+    {
+        float lowest = 0;
+        for (int i = 0; i < count; i++) lowest = MathF.Max(lowest, recs[i].Y + recs[i].Height);
+        int rows = ((int)MathF.Ceiling(lowest) + Padding + RowBlock - 1) / RowBlock * RowBlock;
+        if (rows >= atlas.Height) return;
+        Raylib.ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, rows));
     }
 
     // The atlas is white with coverage in alpha; premultiplied, grey simply equals alpha.

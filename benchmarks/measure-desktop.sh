@@ -44,8 +44,9 @@ BARE="$ROOT/benchmarks/BareWindow/bin/Release/net10.0/BareWindow"
 WORK="$(mktemp -d)"
 trap 'rm -rf "$WORK"' EXIT
 
-# A progress folder that starts on level 25, copied fresh for every play run.
-printf 'store set levelIndex 24\nframes 1\n' > "$WORK/level25.txt"
+# A progress folder that starts on level 25, copied fresh for every play run. The first frame writes the
+# first-run values (the chosen skin among them: without it targets draw as plain discs), then the level is set.
+printf 'frames 1\nstore set levelIndex 24\nframes 1\n' > "$WORK/level25.txt"
 "$GAME" --headless --script "$WORK/level25.txt" --data-dir "$WORK/level25" >/dev/null
 BEFORE="${BEFORE:-}"
 [ -z "$BEFORE" ] || "$BEFORE" --headless --script "$WORK/level25.txt" --data-dir "$WORK/level25-before" >/dev/null

@@ -1,6 +1,6 @@
 namespace ChromaStrike.Tests.Desktop;
 
-/// <summary>Scripts played in the real window: seeded runs draw the same pictures, and a level stays visible without a skin.</summary>
+/// <summary>Scripts played in the real window: seeded runs draw the same pictures, a level stays visible without a skin, the menu comes back whole.</summary>
 public sealed class WindowScriptSmokeTests : IDisposable
 {
     private readonly ScratchFolder scratch = new();
@@ -51,6 +51,22 @@ public sealed class WindowScriptSmokeTests : IDisposable
             }
         }
         Assert.True(coloured > 500, $"only {coloured} strongly coloured pixels where the rows are");
+    }
+
+    [Fact]
+    public void MenuAfterALevel_LooksAsItDidBefore()
+    {
+        // Its background leaves the GPU while the level's is drawn, and comes back decoded anew.
+        string before = Path.Combine(scratch.Path, "before.png");
+        var after = Play("menu-again", $"store set levelIndex 3\nstore set rateOk 1\nframes 2\nscreenshot {before}\nclick PlayButton\nwait 3\n"
+            + "back\nframes 2\nclick PauseMenuButton\nwait 2\nscreenshot SHOT\n", "--seed", "3");
+        var first = PngPicture.Load(before);
+
+        for (int y = 0; y < first.Height; y++)
+        {
+            for (int x = 0; x < first.Width; x++)
+                Assert.True(first[x, y] == after[x, y], $"the menu differs at {x},{y}: {first[x, y]} before the level, {after[x, y]} after");
+        }
     }
 
     [Theory]

@@ -8,12 +8,16 @@ namespace ChromaStrike.Desktop.Rendering;
 /// holds what the screens shown so far use rather than every skin and power-up of the game. The first screen's
 /// pictures are decoded ahead on another thread (<see cref="Prefetch"/>) while the window opens; any other is
 /// decoded on the spot in the frame that first draws it (a fraction of a millisecond for most pictures), so none
-/// is ever drawn missing.
+/// is ever drawn missing. Full-window pictures are the exception to keeping what was shown: one that the
+/// frame does not draw is let go before another is uploaded (the menu's background while a level plays), and
+/// decoded again when it is next drawn.
 /// </summary>
 internal sealed class PictureLoader : IDisposable
 {
+    private readonly string[] files;
     private readonly string[] names;
     private readonly Lazy<DecodedPicture?>[] decoded;
+    private readonly List<int> screenSizedOnGpu = new(2);
     private readonly bool[] settled;
     private readonly Dictionary<string, int> slots = new(StringComparer.Ordinal);
     private readonly Action<string> report;
@@ -21,14 +25,14 @@ internal sealed class PictureLoader : IDisposable
     private PictureLoader(string[] files, Action<string> report)
     {
         this.report = report;
+        this.files = files;
         names = new string[files.Length];
         decoded = new Lazy<DecodedPicture?>[files.Length];
         settled = new bool[files.Length];
         for (int i = 0; i < files.Length; i++)
         {
-            string file = files[i];
-            names[i] = Path.GetFileNameWithoutExtension(file);
-            decoded[i] = new Lazy<DecodedPicture?>(() => TextureCache.Decode(file, report), LazyThreadSafetyMode.ExecutionAndPublication);
+            names[i] = Path.GetFileNameWithoutExtension(files[i]);
+            decoded[i] = Decoder(i);
             if (!slots.TryAdd(names[i], i))
             {
                 report($"ChromaStrike: a second picture named '{names[i]}' is ignored.");
@@ -37,7 +41,14 @@ internal sealed class PictureLoader : IDisposable
         }
     }
 
+    private Lazy<DecodedPicture?> Decoder(int slot)
+    {
+        string file = files[slot];
+        return new Lazy<DecodedPicture?>(() => TextureCache.Decode(file, report), LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
     public TextureCache Textures { get; } = new();
+
 
     /// <summary>Finds every PNG under the folder (a picture's name is its file name without extension); decodes none yet.</summary>
     public static PictureLoader Start(string artDir, Action<string> report)
@@ -69,16 +80,43 @@ internal sealed class PictureLoader : IDisposable
             ref readonly var item = ref list[i];
             if (item.Kind != DrawKind.Picture) continue;
             var sprite = item.Image!.Sprite!;
-            if (sprite.Handle == null && slots.TryGetValue(sprite.Name, out int slot) && !settled[slot]) Settle(slot, sprites);
+            if (sprite.Handle == null && slots.TryGetValue(sprite.Name, out int slot) && !settled[slot]) Settle(slot, list, sprites);
         }
     }
 
-    private void Settle(int slot, SpriteLibrary sprites)
+    private void Settle(int slot, DrawList list, SpriteLibrary sprites)
     {
         var picture = decoded[slot].Value; // decodes here unless prefetched
         Volatile.Write(ref settled[slot], true);
         if (picture == null) return;
-        if (Textures.Add(picture, report) is Texture2D texture) sprites.Get(names[slot]).Handle = texture;
+        bool screenSized = TextureCache.IsScreenSized(picture.Image.Width, picture.Image.Height);
+        // Before the upload, so that two full-window pictures are never held where one is drawn.
+        if (screenSized) ReleaseScreenSizedNotIn(list, sprites);
+        if (Textures.Add(picture, report) is not Texture2D texture) return;
+        sprites.Get(names[slot]).Handle = texture;
+        if (screenSized) screenSizedOnGpu.Add(slot);
+    }
+
+    private void ReleaseScreenSizedNotIn(DrawList list, SpriteLibrary sprites)
+    {
+        for (int i = screenSizedOnGpu.Count - 1; i >= 0; i--)
+        {
+            int slot = screenSizedOnGpu[i];
+            var sprite = sprites.Get(names[slot]);
+            if (Draws(list, sprite) || sprite.Handle is not Texture2D texture) continue;
+            Textures.Remove(texture);
+            sprite.Handle = null;
+            decoded[slot] = Decoder(slot); // the decoded copy went with the upload
+            Volatile.Write(ref settled[slot], false);
+            screenSizedOnGpu.RemoveAt(i);
+        }
+    }
+
+    private static bool Draws(DrawList list, Sprite sprite)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].Kind == DrawKind.Picture && ReferenceEquals(list[i].Image!.Sprite, sprite)) return true;
+        return false;
     }
 
     public void Dispose()

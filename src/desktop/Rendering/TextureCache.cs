@@ -19,6 +19,12 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly HashSet<uint> opaque = new();
     private readonly HashSet<uint> exact = new();
 
+    /// <summary>Whether a picture of this size is taken for a background.</summary>
+    public static bool IsLarge(int width, int height) => Math.Max(width, height) > LargePicture;
+
+    /// <summary>Whether a picture is the size of a whole screen (a megabyte or more on the GPU), not merely long.</summary>
+    public static bool IsScreenSized(int width, int height) => (long)width * height > (long)LargePicture * LargePicture;
+
     /// <summary>True for a picture with no transparent pixel, which can be drawn without blending.</summary>
     public bool IsOpaque(Texture2D texture) => opaque.Contains(texture.Id);
 
@@ -79,12 +85,21 @@ internal sealed unsafe class TextureCache : IDisposable
     private static void Filter(Texture2D texture)
     {
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        if (Math.Max(texture.Width, texture.Height) > LargePicture)
+        if (IsLarge(texture.Width, texture.Height))
         {
             // Backgrounds are drawn at one scale per window size: the nearest mip level filtered
             // bilinearly looks the same and halves the cost of the biggest fills on a software renderer.
             Rlgl.TextureParameters(texture.Id, GlTextureMinFilter, GlLinearMipmapNearest);
         }
+    }
+
+    /// <summary>Takes a picture off the GPU (main thread); drawing it again needs a new upload.</summary>
+    public void Remove(Texture2D texture)
+    {
+        if (!textures.Remove(texture)) return;
+        opaque.Remove(texture.Id);
+        exact.Remove(texture.Id);
+        Raylib.UnloadTexture(texture);
     }
 
     public void Dispose()

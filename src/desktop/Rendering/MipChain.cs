@@ -25,9 +25,12 @@ internal static unsafe class MipChain
         if (image.Mipmaps != 1 || levels == 1) return;
         long total = 0;
         for (int i = 0; i < levels; i++) total += (long)Math.Max(1, image.Width >> i) * Math.Max(1, image.Height >> i) * channels;
-        byte* chain = (byte*)Raylib.MemAlloc((uint)total);
+        // Grown in place where the C heap can (a large picture's block is remapped, not copied): the picture
+        // is never held twice while its chain is built.
+        byte* chain = (byte*)Raylib.MemRealloc(image.Data, (uint)total);
+        if (chain == null) return; // no memory for the chain: the picture stays a single level
+        image.Data = chain;
         long baseSize = (long)image.Width * image.Height * channels;
-        Buffer.MemoryCopy(image.Data, chain, total, baseSize);
         byte* source = chain;
         byte* target = chain + baseSize;
         int w = image.Width, h = image.Height;
@@ -40,8 +43,6 @@ internal static unsafe class MipChain
             w = tw;
             h = th;
         }
-        Raylib.MemFree(image.Data);
-        image.Data = chain;
         image.Mipmaps = levels;
     }
 

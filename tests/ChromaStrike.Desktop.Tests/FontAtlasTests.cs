@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace ChromaStrike.Tests.Desktop;
 
-/// <summary>The glyph atlas is cut down to the rows its glyphs use, and no glyph loses a row to the cut.</summary>
+/// <summary>The glyph atlas: cut down to the rows its glyphs use without a glyph losing a row, and made one channel whole.</summary>
 public sealed unsafe class FontAtlasTests
 {
     [Theory]
@@ -25,6 +25,32 @@ public sealed unsafe class FontAtlasTests
         finally
         {
             Raylib.UnloadImage(font.Atlas);
+        }
+    }
+
+    [Fact]
+    public void CoverageKeepsTheAlphaOfEveryMipLevel()
+    {
+        // 4 x 2, then 2 x 1, then 1 x 1: eleven grey-and-alpha pixels, alpha told apart from grey.
+        const int pixels = 8 + 2 + 1;
+        var image = new Image { Data = Raylib.MemAlloc(2 * pixels), Width = 4, Height = 2, Mipmaps = 3, Format = PixelFormat.UncompressedGrayAlpha };
+        byte* data = (byte*)image.Data;
+        for (int i = 0; i < pixels; i++)
+        {
+            data[2 * i] = (byte)i;
+            data[2 * i + 1] = (byte)(100 + i);
+        }
+        try
+        {
+            FontLoader.KeepCoverage(ref image);
+
+            Assert.Equal(PixelFormat.UncompressedGrayscale, image.Format);
+            Assert.Equal(3, image.Mipmaps);
+            for (int i = 0; i < pixels; i++) Assert.Equal(100 + i, ((byte*)image.Data)[i]);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
         }
     }
 }

@@ -81,10 +81,12 @@ public sealed class DesktopHost
         var sceneLog = startup.SceneLog;
         IAudioBackend? audio = null;
         FontSet? fonts = null;
-        PictureCopyShader? copyShader = null;
+        FragmentShader? copyShader = null, coverageShader = null;
         try
         {
-            copyShader = PictureCopyShader.Load(); // compiled while the game is still being built
+            // Compiled while the game is still being built.
+            copyShader = FragmentShader.Load(FragmentShader.CopyTexel);
+            coverageShader = FragmentShader.Load(FragmentShader.CoverageTimesTint);
             StartupTimeline.Mark("shader");
             WindowSession session;
             try
@@ -96,7 +98,7 @@ public sealed class DesktopHost
                 return refused.ExitCode;
             }
             audio = startup.Audio();
-            fonts = startup.UploadFonts();
+            fonts = startup.UploadFonts(coverageOnly: coverageShader.IsLoaded);
             StartupTimeline.Mark("fonts");
             var scene = startup.WaitForScene();
             // Shown once there is a game to show: level data that cannot be played closes the window unseen too.
@@ -106,7 +108,7 @@ public sealed class DesktopHost
             scene.Log.Write($"Fonts {fonts.Regular.Source} and {fonts.Bold.Source} ({fonts.Regular.Font.Texture.Width}x{fonts.Regular.Font.Texture.Height} and {fonts.Bold.Font.Texture.Width}x{fonts.Bold.Font.Texture.Height}).");
 
             var store = session.Store;
-            int code = Loop(scene, appHost, window, new SceneRenderer(fonts, sceneLog, pictures.Textures, copyShader), pictures, driver);
+            int code = Loop(scene, appHost, window, new SceneRenderer(fonts, sceneLog, pictures.Textures, copyShader, coverageShader), pictures, driver);
             store.Save();
             if (!options.IsScripted) window.Snapshot().Save(options.DataDir, report);
             if (!quitSignals.Requested) return code;
@@ -127,6 +129,7 @@ public sealed class DesktopHost
                 (audio as IDisposable)?.Dispose();
             }
             copyShader?.Dispose();
+            coverageShader?.Dispose();
             Raylib.CloseWindow();
         }
     }

@@ -209,10 +209,11 @@ internal sealed class DesktopStartup
         return scene;
     }
 
-    public FontSet UploadFonts()
+    /// <param name="coverageOnly">Whether the renderer has the coverage shader, so the atlases can be one channel.</param>
+    public FontSet UploadFonts(bool coverageOnly)
     {
         launched.Wait();
-        return new(FontLoader.Upload(regular!.Result, "regular", report), FontLoader.Upload(bold!.Result, "bold", report));
+        return new(FontLoader.Upload(regular!.Result, "regular", report, coverageOnly), FontLoader.Upload(bold!.Result, "bold", report, coverageOnly));
     }
 
     private void DiscardFonts()

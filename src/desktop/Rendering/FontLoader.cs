@@ -105,15 +105,19 @@ public static unsafe class FontLoader
     }
 
     /// <summary>Puts a prepared font on the GPU (main thread, window open); with none, raylib's own font.</summary>
-    internal static GameFont Upload(PreparedFont? prepared, string role, Action<string> report)
+    /// <param name="coverageOnly">Upload coverage alone, one channel (half the memory), for a renderer with the coverage shader.</param>
+    internal static GameFont Upload(PreparedFont? prepared, string role, Action<string> report, bool coverageOnly = false)
     {
         if (prepared == null)
         {
             report($"ChromaStrike: no TrueType font found for {role} text; using raylib's built-in font.");
             return new GameFont(Raylib.GetFontDefault(), 1f, "raylib built-in", owned: false, premultiplied: false);
         }
-        var texture = Raylib.LoadTextureFromImage(prepared.Atlas);
-        Raylib.UnloadImage(prepared.Atlas);
+        var atlas = prepared.Atlas;
+        coverageOnly &= atlas.Format == PixelFormat.UncompressedGrayAlpha;
+        if (coverageOnly) KeepCoverage(ref atlas);
+        var texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         var font = new Font
@@ -125,7 +129,17 @@ public static unsafe class FontLoader
             Recs = prepared.Recs,
             Glyphs = prepared.Glyphs,
         };
-        return new GameFont(font, prepared.EmsPerSize, prepared.Path, owned: true, premultiplied: true);
+        return new GameFont(font, prepared.EmsPerSize, prepared.Path, owned: true, premultiplied: true, coverageOnly);
+    }
+
+    /// <summary>Turns a grey-and-alpha atlas, mip levels included, into its alpha alone, in place: premultiplied white, grey equals alpha.</summary>
+    internal static void KeepCoverage(ref Image atlas)
+    {
+        long pixels = 0;
+        for (int i = 0; i < atlas.Mipmaps; i++) pixels += (long)Math.Max(1, atlas.Width >> i) * Math.Max(1, atlas.Height >> i);
+        byte* p = (byte*)atlas.Data;
+        for (long i = 0; i < pixels; i++) p[i] = p[2 * i + 1];
+        atlas.Format = PixelFormat.UncompressedGrayscale;
     }
 
     /// <summary>Rows of the atlas kept below its lowest glyph: whole blocks, so the first mip levels filter the same texels as before.</summary>

@@ -11,8 +11,10 @@ public sealed unsafe class GameFont : IDisposable
     /// <param name="emsPerSize">Ascender-to-descender height in ems; 1 when unknown.</param>
     /// <param name="owned">False for raylib's built-in font, which must not be unloaded.</param>
     /// <param name="premultiplied">Whether the atlas holds premultiplied colour (ours do; raylib's does not).</param>
-    internal GameFont(Font font, float emsPerSize, string source, bool owned, bool premultiplied)
+    /// <param name="coverageOnly">Whether the atlas holds coverage alone, one channel, for the coverage shader.</param>
+    internal GameFont(Font font, float emsPerSize, string source, bool owned, bool premultiplied, bool coverageOnly = false)
     {
+        CoverageOnly = coverageOnly;
         Font = font;
         EmsPerSize = emsPerSize;
         Source = source;
@@ -34,6 +36,9 @@ public sealed unsafe class GameFont : IDisposable
     public GlyphAdvances Advances { get; }
 
     public bool Premultiplied { get; }
+
+    /// <summary>True when the atlas is one channel of coverage, drawn only through the coverage shader.</summary>
+    public bool CoverageOnly { get; }
 
     /// <summary>Pixel size the glyphs were rasterised at; advances are in these pixels.</summary>
     public float BaseSize => Font.BaseSize;

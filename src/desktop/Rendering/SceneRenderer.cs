@@ -25,7 +25,9 @@ internal sealed unsafe class SceneRenderer
 
     private readonly FontSet fonts;
     private readonly TextureCache? textures;
-    private readonly PictureCopyShader? copy;
+    private readonly FragmentShader? copy;
+    private readonly FragmentShader? coverage;
+    private FragmentShader? shader; // in use; null for raylib's default
     private readonly Action<string> log;
     private readonly Dictionary<Text, TextLayout> layouts = new(64);
     private readonly List<Text> staleLabels = new(16);
@@ -39,8 +41,11 @@ internal sealed unsafe class SceneRenderer
 
     /// <param name="textures">The pictures' textures: which are opaque (drawn without blending), and their sampling.</param>
     /// <param name="copy">The shader opaque pictures drawn pixel for pixel are copied with, or none.</param>
-    public SceneRenderer(FontSet fonts, Action<string> log, TextureCache? textures = null, PictureCopyShader? copy = null)
+    /// <param name="coverage">The shader labels of one-channel glyph atlases are drawn with (see <see cref="GameFont.CoverageOnly"/>).</param>
+    public SceneRenderer(FontSet fonts, Action<string> log, TextureCache? textures = null, FragmentShader? copy = null,
+        FragmentShader? coverage = null)
     {
+        this.coverage = coverage;
         this.fonts = fonts;
         this.textures = textures;
         this.copy = copy;
@@ -84,6 +89,7 @@ internal sealed unsafe class SceneRenderer
             }
             Rlgl.PopMatrix();
         }
+        UseShader(null);
         Raylib.EndBlendMode();
         Raylib.EndScissorMode();
         if (++framesSincePrune >= PruneEveryFrames) PruneLayouts();
@@ -127,6 +133,7 @@ internal sealed unsafe class SceneRenderer
 
     private void DrawFill(GameImage image, Vector2 size, bool dimmed)
     {
+        UseShader(null);
         UseBlend(BlendMode.AlphaPremultiply);
         var fill = Tint.Premultiplied(image.Color, dimmed);
         if (image.RoundWhenEmpty) Raylib.DrawEllipse(0, 0, size.X * 0.5f, size.Y * 0.5f, fill);
@@ -153,6 +160,7 @@ internal sealed unsafe class SceneRenderer
             DrawOpaque(texture, source, dest, tint, exactly);
             return;
         }
+        UseShader(null);
         UseBlend(BlendMode.AlphaPremultiply);
         if (sprite.SliceBorder > 0)
         {
@@ -179,11 +187,10 @@ internal sealed unsafe class SceneRenderer
         // Flushed first: earlier draws of this texture must not pick up the sampling set here.
         Rlgl.DrawRenderBatchActive();
         textures!.SampleExactly(texture, exactly);
+        UseShader(exactly ? copy : null);
         Rlgl.DisableColorBlend();
-        if (exactly) Raylib.BeginShaderMode(copy!.Shader);
         Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, tint);
-        if (exactly) Raylib.EndShaderMode();
-        else Rlgl.DrawRenderBatchActive();
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }
 
@@ -200,6 +207,7 @@ internal sealed unsafe class SceneRenderer
         }
         layout.Update(value, font.Advances, size.X > 0 ? size.X * toBase : 0);
 
+        UseShader(font.CoverageOnly ? coverage : null);
         UseBlend(font.Premultiplied ? BlendMode.AlphaPremultiply : BlendMode.Alpha);
         float scale = drawSize / font.BaseSize;
         // A word longer than its box (a big balance) cannot wrap: it shrinks to fit rather than run out of it.
@@ -244,6 +252,15 @@ internal sealed unsafe class SceneRenderer
                 Raylib.DrawTextEx(font.Font, (sbyte*)(bytes + layout.LineStart(line)), at, drawSize, 0, color);
             }
         }
+    }
+
+    // Changing shader draws what is batched so far, so it changes only where the kind of item does.
+    private void UseShader(FragmentShader? wanted)
+    {
+        if (wanted == shader) return;
+        shader = wanted;
+        if (wanted == null) Raylib.EndShaderMode();
+        else Raylib.BeginShaderMode(wanted.Shader);
     }
 
     private void UseBlend(BlendMode mode)

@@ -49,7 +49,6 @@ internal sealed class PictureLoader : IDisposable
 
     public TextureCache Textures { get; } = new();
 
-
     /// <summary>Finds every PNG under the folder (a picture's name is its file name without extension); decodes none yet.</summary>
     public static PictureLoader Start(string artDir, Action<string> report)
     {

@@ -45,10 +45,10 @@ internal sealed unsafe class SceneRenderer
     public SceneRenderer(FontSet fonts, Action<string> log, TextureCache? textures = null, FragmentShader? copy = null,
         FragmentShader? coverage = null)
     {
-        this.coverage = coverage;
         this.fonts = fonts;
         this.textures = textures;
         this.copy = copy;
+        this.coverage = coverage;
         this.log = log;
     }
 

@@ -106,7 +106,7 @@ internal sealed class DesktopStartup
         {
             prepared.GetAwaiter().GetResult();
             StartupTimeline.Mark("prepared");
-            var fresh = CreateScene(opened.Store, sound.GetAwaiter().GetResult(), AppHost, line => Console.WriteLine(line));
+            var fresh = CreateScene(opened.Store, sound.GetAwaiter().GetResult());
             opened.Build(fresh);
             StartupTimeline.Mark("built");
             // The first screen's pictures, decoded here rather than in the first frame.
@@ -190,7 +190,7 @@ internal sealed class DesktopStartup
     public Scene WaitForScene() => built.GetAwaiter().GetResult();
 
     // The scene with the real clocks, or with stepped ones for a seeded script.
-    private Scene CreateScene(IProgressStore store, IAudioBackend sound, DesktopAppHost appHost, Action<string> log)
+    private Scene CreateScene(IProgressStore store, IAudioBackend sound)
     {
         scene = new Scene(new SceneServices
         {
@@ -202,8 +202,8 @@ internal sealed class DesktopStartup
                 ? new ManualTickCounter(() => (int)((scene?.Time.UnscaledTime ?? 0) * 1000))
                 : new SystemTickCounter(),
             LocalClock = options.LocalTime is DateTime t ? new ManualLocalClock(t) : new SystemLocalClock(),
-            AppHost = appHost,
-            LogSink = log,
+            AppHost = AppHost,
+            LogSink = line => Console.WriteLine(line),
         });
         scene.Log.AlwaysOn = options.Log;
         return scene;

@@ -71,8 +71,7 @@ internal static class MotionForecast
     {
         Target_BigMoveX big => goal != big.middleTransform ? big.middleTransform
             : big.direction == "right" ? big.destinationTransform : big.direction == "left" ? big.sourceTransform : null,
-        Target_LittleMoveX little => goal == little.destinationTransform ? little.sourceTransform : little.destinationTransform,
-        Target_Teleport_BigMoveX shuttle => goal == shuttle.destinationTransform ? shuttle.sourceTransform : shuttle.destinationTransform,
+        TwoPointShuttle shuttle => goal == shuttle.destinationTransform ? shuttle.sourceTransform : shuttle.destinationTransform,
         _ => null,
     };
 

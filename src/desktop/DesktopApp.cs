@@ -18,19 +18,8 @@ namespace ChromaStrike.Desktop;
 /// </summary>
 public static class DesktopApp
 {
-    /// <summary>Another copy of the game holds the progress folder; nothing was read or written.</summary>
-    public const int ExitFolderInUse = 5;
-
-    /// <summary>The progress folder holds a link the game will not save through; nothing was read or written.</summary>
-    public const int ExitStoreRefused = 6;
-
-    /// <summary>A level file is missing, malformed or describes a level the game cannot play; nothing was started.</summary>
-    public const int ExitBadLevelData = 7;
-
     /// <summary>
-    /// Parses <paramref name="args"/> and runs; 0 on a normal exit, 1 without a window or with bad level data,
-    /// 2 for a bad command line or script, 3 and 4 for scripts whose checks or clicks failed, 5 and 6 for a
-    /// progress folder in use or refused.
+    /// Parses <paramref name="args"/> and runs; the exit code is one of <see cref="ExitCodes"/>.
     /// </summary>
     public static int Run(string[] args)
     {
@@ -47,7 +36,7 @@ public static class DesktopApp
     {
         int seed = options.Seed ?? (int)DateTime.UtcNow.Ticks;
         GameScript? game = null;
-        if (options.ScriptPath is string path && !TryReadScript(path, out game)) return CommandLineParser.UsageErrorExitCode;
+        if (options.ScriptPath is string path && !TryReadScript(path, out game)) return ExitCodes.BadInput;
         if (!options.Headless && options.Soak == null) return RunWindow(options, game, probe);
         if (!TryReadAds(options, out var ads, out int adsExit)) return adsExit;
         // A soak keeps its own store, in a folder of its own unless one is given.
@@ -61,13 +50,13 @@ public static class DesktopApp
         if (!options.Headless && DisplayCheck.Problem() is string problem)
         {
             Console.Error.WriteLine(problem);
-            return DesktopHost.ExitNoWindow;
+            return ExitCodes.Failed;
         }
 
         if (!ProgressFolderLock.TryAcquire(options.DataDir, Report, out var folderLock))
         {
             Console.Error.WriteLine(FolderInUse(options));
-            return ExitFolderInUse;
+            return ExitCodes.FolderInUse;
         }
 
         using (folderLock)
@@ -81,7 +70,7 @@ public static class DesktopApp
             catch (ProgressStoreRefusedException e)
             {
                 Console.Error.WriteLine($"ChromaStrike: {e.Message}");
-                return ExitStoreRefused;
+                return ExitCodes.StoreRefused;
             }
 
             using (fileStore)
@@ -101,7 +90,7 @@ public static class DesktopApp
         if ((probe != null ? probe.Problem() : DisplayCheck.Problem()) is string problem)
         {
             Console.Error.WriteLine(problem);
-            return DesktopHost.ExitNoWindow;
+            return ExitCodes.Failed;
         }
 
         if (game != null) options = options with { LocalTime = game.LocalTime };
@@ -117,7 +106,7 @@ public static class DesktopApp
         catch (LevelDataException e)
         {
             Console.Error.WriteLine($"ChromaStrike: {e.Message}");
-            return ExitBadLevelData;
+            return ExitCodes.BadLevelData;
         }
     }
 
@@ -128,7 +117,7 @@ public static class DesktopApp
         if (!ProgressFolderLock.TryAcquire(options.DataDir, Report, out var folderLock))
         {
             Console.Error.WriteLine(FolderInUse(options));
-            throw new StartRefusedException(ExitFolderInUse);
+            throw new StartRefusedException(ExitCodes.FolderInUse);
         }
         FileProgressStore fileStore;
         try
@@ -139,7 +128,7 @@ public static class DesktopApp
         {
             folderLock.Dispose();
             Console.Error.WriteLine($"ChromaStrike: {e.Message}");
-            throw new StartRefusedException(ExitStoreRefused);
+            throw new StartRefusedException(ExitCodes.StoreRefused);
         }
 
         Func<Scene, IFrameDriver?>? driver = null;
@@ -172,12 +161,12 @@ public static class DesktopApp
         catch (AdsConfigException e)
         {
             Console.Error.WriteLine($"ChromaStrike: {e.Message}");
-            exitCode = CommandLineParser.UsageErrorExitCode;
+            exitCode = ExitCodes.BadInput;
         }
         catch (LevelDataException e)
         {
             Console.Error.WriteLine($"ChromaStrike: {e.Message}");
-            exitCode = DesktopHost.ExitNoWindow;
+            exitCode = ExitCodes.Failed;
         }
         return false;
     }

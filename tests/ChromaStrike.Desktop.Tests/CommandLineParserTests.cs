@@ -99,7 +99,7 @@ public sealed class CommandLineParserTests
         var outcome = Parse(args);
 
         Assert.Null(outcome.Options);
-        Assert.Equal(CommandLineParser.UsageErrorExitCode, outcome.ExitCode);
+        Assert.Equal(ChromaStrike.Core.ExitCodes.BadInput, outcome.ExitCode);
         var lines = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.StartsWith("ChromaStrike: ", lines[0]);
         Assert.Contains(problem, lines[0]);

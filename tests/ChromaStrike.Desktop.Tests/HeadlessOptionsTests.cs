@@ -54,7 +54,7 @@ public sealed class HeadlessOptionsTests
         var error = new StringWriter();
         var outcome = Parse(error, args);
         Assert.Null(outcome.Options);
-        Assert.Equal(CommandLineParser.UsageErrorExitCode, outcome.ExitCode);
+        Assert.Equal(ChromaStrike.Core.ExitCodes.BadInput, outcome.ExitCode);
         Assert.StartsWith("ChromaStrike: ", error.ToString());
     }
 }

@@ -62,7 +62,7 @@ public sealed class DiamondsBalanceTests
             expect store.diamondCount == 2147483647
             """);
 
-        Assert.True(run.Code == ChromaStrike.Headless.SteppedScriptRun.Ok, run.Output + run.Errors);
+        Assert.True(run.Code == ChromaStrike.Core.ExitCodes.Ok, run.Output + run.Errors);
     }
 
     [Fact]

@@ -85,7 +85,7 @@ public sealed class ScriptsErrorTests
             expect SV.gameMode == normalPlayMode
             """);
 
-        Assert.Equal(SteppedScriptRun.ExpectationFailed, outcome.Code);
+        Assert.Equal(ChromaStrike.Core.ExitCodes.ExpectationFailed, outcome.Code);
         Assert.Collection(outcome.ErrorLines,
             line =>
             {
@@ -110,7 +110,7 @@ public sealed class ScriptsErrorTests
     {
         var outcome = Run($"frames 1\nclick {button}\nstore set reached 1\n");
 
-        Assert.Equal(SteppedScriptRun.CommandFailed, outcome.Code);
+        Assert.Equal(ChromaStrike.Core.ExitCodes.ClickFailed, outcome.Code);
         var line = Assert.Single(outcome.ErrorLines);
         Assert.StartsWith("line 2:", line);
         Assert.Contains(button, line);

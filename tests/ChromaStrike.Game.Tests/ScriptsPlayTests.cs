@@ -27,7 +27,7 @@ public sealed class ScriptsPlayTests
             expect SV.gameState == gameOver
             expect screens contains gameOverUI
             """);
-        Assert.True(run.Code == SteppedScriptRun.Ok, run.Errors);
+        Assert.True(run.Code == ChromaStrike.Core.ExitCodes.Ok, run.Errors);
     }
 
     [Fact]
@@ -42,7 +42,7 @@ public sealed class ScriptsPlayTests
             expect SV.gameState == play
             expect weapons == 0
             """);
-        Assert.True(run.Code == SteppedScriptRun.Ok, run.Errors);
+        Assert.True(run.Code == ChromaStrike.Core.ExitCodes.Ok, run.Errors);
         Assert.Equal(2, run.OutputLines.Length);
         Assert.True(TargetsIn(run.OutputLines[1]) == TargetsIn(run.OutputLines[0]) - 1, run.Output);
     }
@@ -59,7 +59,7 @@ public sealed class ScriptsPlayTests
             expect screens contains LevelCompletedUI
             expect SV.gameState == gameEnded
             """);
-        Assert.True(run.Code == SteppedScriptRun.Ok, run.Errors);
+        Assert.True(run.Code == ChromaStrike.Core.ExitCodes.Ok, run.Errors);
     }
 
     [Theory]

@@ -10,7 +10,7 @@ public sealed class ScriptsRunTests
 {
     private static void AssertPasses(ScriptsOutcome outcome)
     {
-        Assert.True(outcome.Code == SteppedScriptRun.Ok, outcome.Errors);
+        Assert.True(outcome.Code == ChromaStrike.Core.ExitCodes.Ok, outcome.Errors);
         Assert.Equal("", outcome.Errors);
     }
 

@@ -325,6 +325,6 @@ public sealed class ShopTests
     {
         string path = Path.Combine(GameTestKit.ContentDirectory, "..", "scripts", "shop-skin.txt");
         var outcome = ScriptsHarness.Run(File.ReadAllText(path));
-        Assert.True(outcome.Code == Headless.SteppedScriptRun.Ok, outcome.Errors);
+        Assert.True(outcome.Code == ChromaStrike.Core.ExitCodes.Ok, outcome.Errors);
     }
 }

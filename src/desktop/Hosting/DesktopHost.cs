@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using ChromaStrike.Core;
 using ChromaStrike.Desktop.Modes;
 using ChromaStrike.Desktop.Options;
 using ChromaStrike.Desktop.Rendering;
@@ -18,9 +19,6 @@ namespace ChromaStrike.Desktop.Hosting;
 public sealed class DesktopHost
 {
     public const string Title = "ChromaStrike";
-    public const int ExitOk = 0;
-    public const int ExitNoWindow = 1;
-    public const int ExitScreenshotFailed = 1;
 
     /// <summary>Frames after which an unchanged picture is drawn again all the same (one second at 30 fps).</summary>
     private const int RefreshFrames = 30;
@@ -74,7 +72,7 @@ public sealed class DesktopHost
         if (window == null)
         {
             report("ChromaStrike: could not open a window (no usable display or graphics driver).");
-            return ExitNoWindow;
+            return ExitCodes.Failed;
         }
 
         var pictures = startup.Pictures;
@@ -155,7 +153,7 @@ public sealed class DesktopHost
             long now = options.IsScripted || perf is { Uncapped: true } ? Stopwatch.GetTimestamp() : pacer.WaitForNextFrame(poll);
             perf?.FrameStarted();
             poll();
-            if (Raylib.WindowShouldClose() || appHost.QuitRequested || signals?.Requested == true) return ExitOk;
+            if (Raylib.WindowShouldClose() || appHost.QuitRequested || signals?.Requested == true) return ExitCodes.Ok;
 
             float dt = options.IsScripted
                 ? options.FrameSeconds
@@ -182,7 +180,7 @@ public sealed class DesktopHost
                     if (!saved)
                     {
                         report($"ChromaStrike: could not save the screenshot to {step.ScreenshotPath}: {why}");
-                        return ExitScreenshotFailed;
+                        return ExitCodes.Failed;
                     }
                     continue;
                 }
@@ -206,7 +204,7 @@ public sealed class DesktopHost
                 if (lastFrame && options.ScreenshotPath is string path && !ScreenshotWriter.TrySave(path, out string? problem))
                 {
                     report($"ChromaStrike: could not save the screenshot to {path}: {problem}");
-                    return ExitScreenshotFailed;
+                    return ExitCodes.Failed;
                 }
                 if (frame == 1) StartupTimeline.Mark("drawn");
                 // The end of raylib's EndDrawing without its busy-wait pacing and its F12 screenshots.
@@ -223,7 +221,7 @@ public sealed class DesktopHost
                 // blocks for a few milliseconds, after the first frame rather than before it).
                 _ = Task.Run(StartupMemory.Release);
             }
-            if (lastFrame || perf is { Done: true }) return ExitOk;
+            if (lastFrame || perf is { Done: true }) return ExitCodes.Ok;
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using ChromaStrike.Core;
 
 namespace ChromaStrike.Desktop.Hosting;
 
@@ -25,7 +26,7 @@ public sealed class QuitSignals : IDisposable
     public bool Requested => received != 0;
 
     /// <summary>130 for SIGINT, 143 for SIGTERM, 129 for SIGHUP; 0 while none came.</summary>
-    public int ExitCode => received == 0 ? 0 : 128 + received;
+    public int ExitCode => received == 0 ? ExitCodes.Ok : ExitCodes.ForSignal(received);
 
     /// <summary>The one line said on the way out.</summary>
     public string Farewell(bool saved) =>

@@ -1,3 +1,4 @@
+using ChromaStrike.Core;
 using ChromaStrike.Desktop.Hosting;
 using ChromaStrike.Headless;
 using ChromaStrike.Level;
@@ -38,7 +39,7 @@ internal static class ConsoleRuns
         catch (LevelDataException e)
         {
             Console.Error.WriteLine($"ChromaStrike: {e.Message}");
-            return DesktopApp.ExitBadLevelData;
+            return ExitCodes.BadLevelData;
         }
         store.Save();
         if (!signals.Requested) return code;

@@ -1,3 +1,5 @@
+using ChromaStrike.Core;
+
 namespace ChromaStrike.Desktop.Options;
 
 /// <summary>
@@ -6,8 +8,6 @@ namespace ChromaStrike.Desktop.Options;
 /// </summary>
 public static class CommandLineParser
 {
-    public const int UsageErrorExitCode = 2;
-
     /// <summary>Frames a screenshot run takes when --frames is not given: one second of the game.</summary>
     public const int DefaultScreenshotFrames = 30;
 
@@ -24,17 +24,17 @@ public static class CommandLineParser
         {
             error.WriteLine($"ChromaStrike: {problem}");
             WriteUsage(error);
-            return ParseOutcome.Exit(UsageErrorExitCode);
+            return ParseOutcome.Exit(ExitCodes.BadInput);
         }
         if (values.Has(CliOptions.Help))
         {
             WriteUsage(output);
-            return ParseOutcome.Exit(0);
+            return ParseOutcome.Exit(ExitCodes.Ok);
         }
         if (values.Has(CliOptions.Version))
         {
             output.WriteLine($"ChromaStrike {GameVersion.Current}");
-            return ParseOutcome.Exit(0);
+            return ParseOutcome.Exit(ExitCodes.Ok);
         }
         return ParseOutcome.Run(options);
     }

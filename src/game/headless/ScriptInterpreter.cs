@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json.Nodes;
+using ChromaStrike.Core;
 using ChromaStrike.Platform.Store;
 
 namespace ChromaStrike.Headless;
@@ -13,10 +14,6 @@ namespace ChromaStrike.Headless;
 /// </summary>
 public sealed class ScriptInterpreter
 {
-    public const int Ok = 0;
-    public const int ExpectationFailed = 3;
-    public const int CommandFailed = 4;
-
     private readonly GameScript script;
     private readonly GameProbe game;
     private readonly IProgressStore store;
@@ -84,7 +81,7 @@ public sealed class ScriptInterpreter
                     {
                         var names = game.PressableButtons().Select(b => b.GameObject.Name);
                         errors.WriteLine($"line {c.Line}: click {c.Args[0]}: no active, interactable button of that name; active buttons: {string.Join(", ", names)}");
-                        ExitCode = CommandFailed;
+                        ExitCode = ExitCodes.ClickFailed;
                         yield break;
                     }
                     yield return Frame();
@@ -135,13 +132,13 @@ public sealed class ScriptInterpreter
         if (last == null)
         {
             errors.WriteLine($"line {c.Line}: expect needs a dump before it");
-            ExitCode = ExpectationFailed;
+            ExitCode = ExitCodes.ExpectationFailed;
             return;
         }
         var actual = Expectation.Check(last, c.Args[0], c.Args[1], c.Args[2]);
         if (actual == null) return;
         errors.WriteLine($"line {c.Line}: expect {c.Args[0]} {c.Args[1]} {c.Args[2]} failed; actual: {actual}");
-        ExitCode = ExpectationFailed;
+        ExitCode = ExitCodes.ExpectationFailed;
     }
 
     private static void ApplyStore(IProgressStore store, ScriptCommand c)

@@ -23,7 +23,7 @@ public static class SteppedAutoplayRun
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {r.Level} {r.Result} {r.Seconds:0.0}s {r.Shots} shots")), stop, ads);
         int completed = results.Count(r => r.Result == "completed");
         output.WriteLine($"completed {completed}/{results.Count}");
-        return completed == results.Count ? 0 : 1;
+        return completed == results.Count ? Core.ExitCodes.Ok : Core.ExitCodes.Failed;
     }
 
     public static List<LevelResult> Play(IReadOnlyList<int> levels, int seed, string? contentDirectory = null,

@@ -3,10 +3,6 @@ namespace ChromaStrike.Headless;
 /// <summary>Runs a script against the real game in the headless host (the --headless --script mode).</summary>
 public static class SteppedScriptRun
 {
-    public const int Ok = ScriptInterpreter.Ok;
-    public const int ExpectationFailed = ScriptInterpreter.ExpectationFailed;
-    public const int CommandFailed = ScriptInterpreter.CommandFailed;
-
     /// <param name="stop">Asked after every frame; true ends the run there.</param>
     public static int Run(GameScript script, Platform.Store.IProgressStore store, int seed, float frameSeconds, TextWriter output,
         TextWriter errors, string? contentDirectory = null, Action<string>? logSink = null, Func<bool>? stop = null, Ads.AdsConfig? ads = null)

@@ -154,7 +154,7 @@ public static class SoakRun
         {
             var result = Play(attempts, seed, folder, contentDirectory, frameSeconds, stop, output.WriteLine, ads: ads);
             foreach (string line in Describe(result, seed)) output.WriteLine(line);
-            return result.Fault == null ? 0 : 1;
+            return result.Fault == null ? Core.ExitCodes.Ok : Core.ExitCodes.Failed;
         }
         finally
         {

@@ -29,15 +29,15 @@ if [ ${#orphans[@]} -gt 0 ]; then
   exit 1
 fi
 
-# The code style the .editorconfig states (the build also reports it); fix with `dotnet format ChromaStrike.sln`.
-dotnet format ChromaStrike.sln --verify-no-changes || { echo "Code style differs: run 'dotnet format ChromaStrike.sln' and commit." >&2; exit 1; }
+# The code style the .editorconfig states (the build also reports it); fix with `dotnet format ChromaStrike.slnx`.
+dotnet format ChromaStrike.slnx --verify-no-changes || { echo "Code style differs: run 'dotnet format ChromaStrike.slnx' and commit." >&2; exit 1; }
 
 # The engine, game and desktop test projects, each runnable alone with `dotnet test tests/PROJECT`. A test that
 # hangs is ended and reported after the timeout instead of stalling the run.
 log=$(mktemp)
 trap 'rm -f "$log"' EXIT
 status=0
-dotnet test ChromaStrike.sln --nologo --blame-hang-timeout 3m "$@" 2>&1 | tee "$log" || status=$?
+dotnet test ChromaStrike.slnx --nologo --blame-hang-timeout 3m "$@" 2>&1 | tee "$log" || status=$?
 
 # One closing line over the three projects, for readers that look for a total.
 awk '/^(Passed|Failed)! +- Failed: / {

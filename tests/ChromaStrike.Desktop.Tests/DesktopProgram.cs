@@ -21,12 +21,12 @@ internal static class DesktopProgram
         return dll;
     }
 
-    /// <summary>The folder holding ChromaStrike.sln, found above the tests' output.</summary>
+    /// <summary>The folder holding ChromaStrike.slnx, found above the tests' output.</summary>
     public static string RepositoryRoot()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "ChromaStrike.sln"))) dir = dir.Parent;
-        Assert.True(dir != null, $"no ChromaStrike.sln above {AppContext.BaseDirectory}");
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "ChromaStrike.slnx"))) dir = dir.Parent;
+        Assert.True(dir != null, $"no ChromaStrike.slnx above {AppContext.BaseDirectory}");
         return dir!.FullName;
     }
 

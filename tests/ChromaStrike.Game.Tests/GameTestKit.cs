@@ -118,7 +118,7 @@ public sealed class GameTestKit
     private static string FindContent()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "ChromaStrike.sln"))) return Path.Combine(dir.FullName, "content");
+            if (File.Exists(Path.Combine(dir.FullName, "ChromaStrike.slnx"))) return Path.Combine(dir.FullName, "content");
         throw new DirectoryNotFoundException("repository root not found");
     }
 }

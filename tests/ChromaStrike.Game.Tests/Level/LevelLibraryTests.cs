@@ -359,8 +359,8 @@ public sealed class LevelLibraryTests : IDisposable
     private static string ShippedLevelsFolder()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "ChromaStrike.sln"))) dir = dir.Parent;
-        Assert.True(dir != null, "ChromaStrike.sln not found above " + AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "ChromaStrike.slnx"))) dir = dir.Parent;
+        Assert.True(dir != null, "ChromaStrike.slnx not found above " + AppContext.BaseDirectory);
         return Path.Combine(dir.FullName, "content", "levels");
     }
 }

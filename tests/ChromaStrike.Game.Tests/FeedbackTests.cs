@@ -64,10 +64,14 @@ public sealed class FeedbackTests
         var played = kit.Game.Host.Audio.Played;
         Assert.Equal(1, kit.Game.Host.Audio.CountOf("wrongColour"));
         Assert.Equal(0, kit.Game.Host.Audio.CountOf("gameOver"));
-        var flash = target.GameObject.Children.Single(c => c.Name == "WrongFlash");
+        var shaker = target.GameObject.Children.Single(c => c.Name == "WrongShake");
+        var flash = shaker.Children.Single(c => c.Name == "WrongFlash");
         Assert.Null(flash.GetComponent<Image>()!.Sprite);
         kit.Frames(2);
-        Assert.NotEqual(x, target.GameObject.LocalPosition.X);
+        // The picture shakes; the target itself keeps its place.
+        Assert.NotEqual(0, shaker.LocalPosition.X);
+        Assert.False(target.GameObject.GetComponent<Image>()!.Enabled);
+        Assert.Equal(x, target.GameObject.LocalPosition.X, 3);
         // The frozen star stays where it stopped, drawn over the rows (it rides the line, drawn after them).
         var star = Assert.Single(HitsShooter.Weapons(kit));
         Assert.True(star.ActiveInHierarchy);
@@ -86,6 +90,9 @@ public sealed class FeedbackTests
         Assert.Equal(LevelManager.WrongColourReason, kit.Lm.gameOverReasonText!.Value);
         kit.Wait(0.5);
         Assert.Equal(x, target.GameObject.LocalPosition.X, 3);
+        Assert.Equal(0, shaker.LocalPosition.X);
+        Assert.True(target.GameObject.GetComponent<Image>()!.Enabled);
+        Assert.False(shaker.GetComponent<Image>()!.Enabled);
     }
 
     [Theory]
@@ -99,7 +106,7 @@ public sealed class FeedbackTests
         HitsShooter.HitAndTakeLock(kit, target.GameObject);
         Assert.True(kit.Game.Host.StepUntil(() => SV.gameState == GameState.gameOver, 30));
         kit.Wait(0.5);
-        Assert.Contains(target.GameObject.Children, c => c.Name == "WrongFlash" && !c.IsDestroyed);
+        Assert.Contains(target.GameObject.Children, c => c.Name == "WrongShake" && !c.IsDestroyed);
 
         if (forDiamonds) kit.Click("ContinueDiamondButton");
         else kit.Lm.ContinueLevelAfterAdsCompleted();
@@ -107,7 +114,8 @@ public sealed class FeedbackTests
 
         Assert.Equal(GameState.play, SV.gameState);
         Assert.False(target.GameObject.IsDestroyed);
-        Assert.DoesNotContain(target.GameObject.Children, c => c.Name == "WrongFlash" && !c.IsDestroyed);
+        Assert.DoesNotContain(target.GameObject.Children, c => c.Name == "WrongShake" && !c.IsDestroyed);
+        Assert.True(target.GameObject.GetComponent<Image>()!.Enabled);
     }
 
     [Fact]

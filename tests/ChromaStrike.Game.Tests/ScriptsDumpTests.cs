@@ -29,7 +29,7 @@ public sealed class ScriptsDumpTests
         var layout = TransitionsSteps.Levels.Levels[0];
 
         Assert.Equal(new[] { "clock", "frame", "SV", "store", "screens", "buttons", "objects", "targets", "weapons", "diamonds",
-                "labels", "clips", "carrierY", "weaponPositions", "shop", "skinsInPlay", "ads" },
+                "labels", "clips", "carrierY", "weaponPositions", "shop", "skinsInPlay", "ads", "groups" },
             dump.Select(p => p.Key).ToArray());
         // One frame for the click, sixty for the wait.
         Assert.Equal(61, (long)dump["frame"]!);
@@ -47,6 +47,10 @@ public sealed class ScriptsDumpTests
         Assert.Equal(layout.Rows.Select(r => r.TargetCount), sv["levelColorsName"]!.AsArray().Select(row => row!.AsArray().Count));
         Assert.All(sv["levelColorsName"]!.AsArray().SelectMany(row => row!.AsArray()), name => Assert.Contains((string)name!, LevelManager.ColorNames));
         Assert.Equal(layout.Rows.Select(r => r.TargetCount), sv["levelRowsItemsCountList"]!.AsArray().Select(n => (int)n!));
+        var groups = dump["groups"]!.AsArray().Select(g => g!.AsObject()).ToList();
+        Assert.Equal(layout.Rows.Select(r => r.Groups.Count), groups.GroupBy(g => (int)g["row"]!).Select(r => r.Count()));
+        Assert.Equal(layout.Rows.Select(r => r.TargetCount), groups.GroupBy(g => (int)g["row"]!).Select(r => r.Sum(g => g["targets"]!.AsArray().Count)));
+        Assert.All(groups, g => Assert.Null(g["lamps"]));
 
         var dumpedStore = dump["store"]!.AsObject();
         Assert.Equal(store.Entries.Select(e => e.Key), dumpedStore.Select(p => p.Key));

@@ -16,7 +16,8 @@ namespace ChromaStrike.Headless;
 /// name (screen/name where a name is shown twice); <c>clips</c>, the clips started since the previous dump;
 /// <c>carrierY</c>, the carrier's local height (3000 at a level's start); <c>weaponPositions</c>, each flying
 /// star's world x and y; <c>shop</c>, every shop item's state by page and stored name (locked, available, owned,
-/// selected); <c>skinsInPlay</c>, the pictures worn by the targets and the stars on screen.
+/// selected); <c>skinsInPlay</c>, the pictures worn by the targets and the stars on screen; <c>groups</c>, every
+/// group standing in the level tables with its place, turn, scale, lamps and targets.
 /// </summary>
 public static class StateDump
 {
@@ -64,6 +65,7 @@ public static class StateDump
             ["shop"] = Shop(scene.Store),
             ["skinsInPlay"] = SkinsInPlay(scene),
             ["ads"] = Ads(game.Controller.myAds),
+            ["groups"] = Groups(),
         };
     }
 
@@ -97,6 +99,67 @@ public static class StateDump
             ["waits"] = waits,
             ["showing"] = showing,
         };
+    }
+
+    /// <summary>
+    /// The groups standing in the level tables, row by row and slot by slot: where the group object is (world x
+    /// and y), the turn of its target holder, its scale, an inside teleporter's lamps ("red" while a swap is
+    /// announced or running, else "green"; null for other groups), and each target's colour and place in its
+    /// holder (canvas units), so a script can see that targets keep their places.
+    /// </summary>
+    private static JsonArray Groups()
+    {
+        var groups = new JsonArray();
+        if (SV.LevelTargets == null) return groups;
+        for (int r = 0; r < SV.LevelTargets.Length; r++)
+        {
+            var row = SV.LevelTargets[r];
+            if (row == null) continue;
+            for (int k = 0; k < row.Length; k++)
+            {
+                if (row[k] is not { IsDestroyed: false } root || root.ChildCount == 0) continue;
+                var group = root.GetChild(0);
+                var holder = group.ChildCount > 0 && group.GetComponent<Play.TargetsMainScript>() == null ? group.GetChild(0) : group;
+                var targets = new JsonArray();
+                foreach (var t in TargetsOf(group))
+                {
+                    targets.Add(new JsonObject
+                    {
+                        ["name"] = t.GameObject.Name,
+                        ["color"] = t.targetColor.ToString(),
+                        ["x"] = Math.Round(t.GameObject.LocalPosition.X, 2),
+                        ["y"] = Math.Round(t.GameObject.LocalPosition.Y, 2),
+                    });
+                }
+                var inside = group.GetComponent<Motion.InsideTeleporter>();
+                groups.Add(new JsonObject
+                {
+                    ["name"] = root.Name,
+                    ["row"] = r,
+                    ["slot"] = k,
+                    ["x"] = Math.Round(group.WorldPosition.X, 4),
+                    ["y"] = Math.Round(group.WorldPosition.Y, 4),
+                    ["rotation"] = Math.Round(holder.WorldRotation, 2),
+                    ["scaleX"] = Math.Round(group.LocalScale.X, 4),
+                    ["scaleY"] = Math.Round(group.LocalScale.Y, 4),
+                    ["lamps"] = inside == null ? null : inside.LightIsRed ? "red" : "green",
+                    ["targets"] = targets,
+                });
+            }
+        }
+        return groups;
+    }
+
+    private static IEnumerable<Play.TargetsMainScript> TargetsOf(GameObject group)
+    {
+        if (group.GetComponent<Play.TargetsMainScript>() is { } single)
+        {
+            yield return single;
+            yield break;
+        }
+        if (group.ChildCount == 0) yield break;
+        foreach (var t in group.GetChild(0).Children)
+            if (!t.IsDestroyed && t.GetComponent<Play.TargetsMainScript>() is { } script) yield return script;
     }
 
     /// <summary>Every shop item by its stored name: locked, available, owned or selected.</summary>

@@ -32,6 +32,7 @@ public abstract class InsideTeleporter : Component
         collected = new GameObject[4];
         places = new Vector3[4];
         swap = null;
+        LightIsRed = false;
     }
 
     protected override void OnEnable()
@@ -121,12 +122,16 @@ public abstract class InsideTeleporter : Component
 
     protected abstract void Move2(FX fx, GameObject t1, GameObject t2, Vector3 p1, Vector3 p2);
 
+    /// <summary>True from the lamps turning red until they turn green again: a swap is announced or under way.</summary>
+    public bool LightIsRed { get; private set; }
+
     public void SetLightToRed() => Lamps(0, 2);
 
     public void SetLightToGreen() => Lamps(2, 1);
 
     private void Lamps(int second, int third)
     {
+        LightIsRed = second == 0;
         if (lightPlace == null || lightPlace.ChildCount < 3 || lightSprites.Count < 3) return;
         if (lightPlace.GetChild(1).GetComponent<Image>() is { } a) a.Sprite = lightSprites[second];
         if (lightPlace.GetChild(2).GetComponent<Image>() is { } b) b.Sprite = lightSprites[third];

@@ -25,6 +25,7 @@ public static class DesktopApp
     {
         StartupTimeline.Mark("main");
         StartupMemory.ShareOneHeap();
+        SafeConsole.Install();
         using var probe = DisplayProbe.StartFor(args);
         var parsed = CommandLineParser.Parse(args, Console.Out, Console.Error);
         return parsed.Options is { } options ? Run(options, probe) : parsed.ExitCode;
@@ -33,6 +34,19 @@ public static class DesktopApp
     public static int Run(HostOptions options) => Run(options, null);
 
     private static int Run(HostOptions options, DisplayProbe? probe)
+    {
+        try
+        {
+            return RunChecked(options, probe);
+        }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine($"ChromaStrike: {e.Message}");
+            return ExitCodes.NoDataFolder;
+        }
+    }
+
+    private static int RunChecked(HostOptions options, DisplayProbe? probe)
     {
         int seed = options.Seed ?? (int)DateTime.UtcNow.Ticks;
         GameScript? game = null;
@@ -53,9 +67,9 @@ public static class DesktopApp
             return ExitCodes.Failed;
         }
 
-        if (!ProgressFolderLock.TryAcquire(options.DataDir, Report, out var folderLock))
+        if (!ProgressFolderLock.TryAcquire(options.DataDir, out var folderLock, out string? lockProblem))
         {
-            Console.Error.WriteLine(FolderInUse(options));
+            Console.Error.WriteLine(FolderInUse(options, lockProblem));
             return ExitCodes.FolderInUse;
         }
 
@@ -87,6 +101,8 @@ public static class DesktopApp
 
     private static int RunWindow(HostOptions options, GameScript? game, DisplayProbe? probe)
     {
+        // The user's data folder is worked out first; a missing home ends the run before a window opens.
+        options = options with { DataDir = options.DataDir };
         if ((probe != null ? probe.Problem() : DisplayCheck.Problem()) is string problem)
         {
             Console.Error.WriteLine(problem);
@@ -114,10 +130,19 @@ public static class DesktopApp
     private static WindowSession OpenSession(HostOptions options, GameScript? game)
     {
         if (!TryReadAds(options, out var ads, out int adsExit)) throw new StartRefusedException(adsExit);
-        if (!ProgressFolderLock.TryAcquire(options.DataDir, Report, out var folderLock))
+        ProgressFolderLock folderLock;
+        try
         {
-            Console.Error.WriteLine(FolderInUse(options));
-            throw new StartRefusedException(ExitCodes.FolderInUse);
+            if (!ProgressFolderLock.TryAcquire(options.DataDir, out folderLock, out string? lockProblem))
+            {
+                Console.Error.WriteLine(FolderInUse(options, lockProblem));
+                throw new StartRefusedException(ExitCodes.FolderInUse);
+            }
+        }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine($"ChromaStrike: {e.Message}");
+            throw new StartRefusedException(ExitCodes.NoDataFolder);
         }
         FileProgressStore fileStore;
         try
@@ -175,9 +200,11 @@ public static class DesktopApp
     private static FileProgressStore OpenStore(HostOptions options) =>
         new(options.DataDir, Report, SaveMode.Background, ProgressKeys.ValueProblem);
 
-    private static string FolderInUse(HostOptions options) =>
-        $"ChromaStrike: the progress folder {Path.GetFullPath(options.DataDir)} is in use by another copy of the game; " +
-        "close that one first, or start this one with --data-dir and another folder.";
+    private static string FolderInUse(HostOptions options, string? problem) => problem == null
+        ? $"ChromaStrike: the progress folder {options.DataDir} is in use by another copy of the game; " +
+          "close that one first, or start this one with --data-dir and another folder."
+        : $"ChromaStrike: the progress folder {options.DataDir} cannot be locked against a second copy of the game: {problem}; " +
+          "remove it (or start with --data-dir and another folder).";
 
     private static void Report(string line) => Console.Error.WriteLine("ChromaStrike: " + line);
 

@@ -8,14 +8,14 @@ public sealed class CommandLineParserTests
     private readonly StringWriter output = new();
     private readonly StringWriter error = new();
 
-    private ParseOutcome Parse(params string[] args) => CommandLineParser.Parse(args, output, error, () => "/default/data");
+    private ParseOutcome Parse(params string[] args) => CommandLineParser.Parse(args, output, error);
 
     [Fact]
     public void NoArgumentsRunInteractivelyWithTheDefaultDataFolder()
     {
         var options = Parse().Options!;
 
-        Assert.Equal("/default/data", options.DataDir);
+        Assert.False(options.DataDirGiven);
         Assert.False(options.IsScripted);
         Assert.Null(options.ScreenshotPath);
         Assert.Null(options.Width);

@@ -62,6 +62,14 @@ internal static class DesktopProgram
     public static DesktopRun RunDirect(string workingDirectory, IReadOnlyDictionary<string, string?> environment, params string[] args) =>
         Run(DotnetHost(), [Assembly(), .. args], workingDirectory, environment);
 
+    /// <summary>
+    /// Runs the program directly through the shell, its outputs redirected as <paramref name="redirect"/> says
+    /// (">/dev/full", ">&amp;-"); what is still caught of its outputs comes back.
+    /// </summary>
+    public static DesktopRun RunRedirected(string redirect, string workingDirectory, IReadOnlyDictionary<string, string?> environment,
+        params string[] args) =>
+        Run("/bin/sh", ["-c", $"exec \"$0\" \"$@\" {redirect}", DotnetHost(), Assembly(), .. args], workingDirectory, environment);
+
     /// <summary>Runs another copy of the program (its own folder, its own content) directly.</summary>
     public static DesktopRun RunCopy(string dll, string workingDirectory, params string[] args) =>
         Run(DotnetHost(), [dll, .. args], workingDirectory, null);

@@ -6,7 +6,7 @@ namespace ChromaStrike.Tests.Desktop;
 public sealed class HeadlessOptionsTests
 {
     private static ParseOutcome Parse(TextWriter error, params string[] args) =>
-        CommandLineParser.Parse(args, new StringWriter(), error, () => "/default/data");
+        CommandLineParser.Parse(args, new StringWriter(), error);
 
     [Fact]
     public void HeadlessRunsCarryTheirOptions()

@@ -89,7 +89,7 @@ public sealed class ProgressFolderSmokeTests : IDisposable
         byte[] main = File.ReadAllBytes(Path.Combine(data, "progress.txt"));
 
         // This test process plays the first copy.
-        Assert.True(ProgressFolderLock.TryAcquire(data, _ => { }, out var held));
+        Assert.True(ProgressFolderLock.TryAcquire(data, out var held, out _));
         string[] names = Directory.GetFileSystemEntries(data);
         DesktopRun run;
         using (held)

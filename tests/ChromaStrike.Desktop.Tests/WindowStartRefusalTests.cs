@@ -3,7 +3,8 @@ using ChromaStrike.Platform.Store;
 namespace ChromaStrike.Tests.Desktop;
 
 /// <summary>
-/// A window run that may not start (the folder in use, a bad ads set-up, a progress file that is a link) is
+/// A window run that may not start (the folder in use, a bad ads set-up, a progress file that is a link, a lock
+/// that cannot be taken, a home where no data folder can be made) is
 /// refused while its window is still opening, hidden: one line, its exit code, nothing drawn, nothing written.
 /// </summary>
 public sealed class WindowStartRefusalTests : IDisposable
@@ -17,6 +18,8 @@ public sealed class WindowStartRefusalTests : IDisposable
         { "folder in use", 5, "in use by another copy" },
         { "bad ads set-up", 2, "not valid JSON" },
         { "progress file is a link", 6, "symbolic link" },
+        { "progress.lock is a folder", 5, "progress.lock is a folder" },
+        { "home is a file", 9, "is a file, not a folder" },
     };
 
     [Theory]
@@ -27,10 +30,11 @@ public sealed class WindowStartRefusalTests : IDisposable
         string shot = Path.Combine(scratch.Path, "shot.png");
         var args = new List<string> { "--data-dir", data, "--screenshot", shot, "--frames", "2" };
         ProgressFolderLock? held = null;
+        var environment = new Dictionary<string, string?>();
         switch (refusal)
         {
             case "folder in use":
-                Assert.True(ProgressFolderLock.TryAcquire(data, _ => { }, out held));
+                Assert.True(ProgressFolderLock.TryAcquire(data, out held, out _));
                 break;
             case "bad ads set-up":
                 string ads = Path.Combine(scratch.Path, "ads.json");
@@ -42,13 +46,23 @@ public sealed class WindowStartRefusalTests : IDisposable
                 File.WriteAllText(target, "levelIndex=3\n");
                 File.CreateSymbolicLink(Path.Combine(data, "progress.txt"), target);
                 break;
+            case "progress.lock is a folder":
+                Directory.CreateDirectory(Path.Combine(data, ProgressFolderLock.FileName));
+                break;
+            case "home is a file":
+                string home = Path.Combine(data, "home");
+                File.WriteAllText(home, "");
+                environment["HOME"] = home;
+                environment["XDG_DATA_HOME"] = null;
+                args.RemoveRange(0, 2); // the user's own data folder
+                break;
         }
         string[] before = Entries(data);
 
         DesktopRun run;
         using (held)
         {
-            run = DesktopProgram.RunInVirtualDisplay(scratch.Path, [.. args]);
+            run = DesktopProgram.RunInVirtualDisplay(scratch.Path, environment, [.. args]);
         }
 
         Assert.True(run.ExitCode == exitCode, run.ToString());

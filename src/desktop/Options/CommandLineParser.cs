@@ -14,12 +14,10 @@ public static class CommandLineParser
     private const int MinWindowSide = 64;
     private const int MaxWindowSide = 16384;
 
-    /// <param name="defaultDataDir">The data folder when --data-dir is absent (the user's data folder).</param>
-    public static ParseOutcome Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error,
-        Func<string>? defaultDataDir = null)
+    public static ParseOutcome Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
         var values = CliValues.Read(args, CliOptions.All, out string? problem);
-        HostOptions? options = problem == null ? Build(values, defaultDataDir, out problem) : null;
+        HostOptions? options = problem == null ? Build(values, out problem) : null;
         if (problem != null || options == null)
         {
             error.WriteLine($"ChromaStrike: {problem}");
@@ -52,7 +50,7 @@ public static class CommandLineParser
         for (int i = 0; i < heads.Count; i++) writer.WriteLine($"  {heads[i].PadRight(width)}{CliOptions.All[i].Description}");
     }
 
-    private static HostOptions? Build(CliValues values, Func<string>? defaultDataDir, out string? problem)
+    private static HostOptions? Build(CliValues values, out string? problem)
     {
         if (!values.TryInt(CliOptions.Frames, out int? frames, out problem)
             || !values.TryInt(CliOptions.Width, out int? width, out problem)
@@ -91,7 +89,7 @@ public static class CommandLineParser
         string? dataDir = values.Text(CliOptions.DataDir);
         string? script = values.Text(CliOptions.Script);
         string? ads = values.Text(CliOptions.AdsConfig);
-        return new HostOptions
+        var options = new HostOptions
         {
             AdsConfigPath = ads == null ? null : Path.GetFullPath(ads),
             Headless = values.Has(CliOptions.Headless),
@@ -102,7 +100,6 @@ public static class CommandLineParser
             Soak = soak,
             Levels = levels,
             DataDirGiven = dataDir != null,
-            DataDir = Path.GetFullPath(dataDir ?? (defaultDataDir ?? DataDirectory.Default)()),
             Log = values.Has(CliOptions.Log),
             ScreenshotPath = screenshot == null ? null : Path.GetFullPath(screenshot),
             Frames = frames,
@@ -110,6 +107,7 @@ public static class CommandLineParser
             Height = height,
             Fullscreen = values.Has(CliOptions.Fullscreen),
         };
+        return dataDir == null ? options : options with { DataDir = dataDir };
     }
 
     private static string? CheckSoak(CliValues values, int? soak)

@@ -6,8 +6,18 @@ public sealed record HostOptions
     /// <summary>Frame time of scripted runs (--frames), so their pictures do not depend on the machine.</summary>
     public const float ScriptedFrameSeconds = 1f / 30f;
 
-    /// <summary>Folder of the progress store and the remembered window size.</summary>
-    public required string DataDir { get; init; }
+    private readonly string? dataDir;
+
+    /// <summary>
+    /// Folder of the progress store and the remembered window size. Without --data-dir it is the user's data
+    /// folder, worked out when a run first asks (a <see cref="Platform.Store.DataFolderException"/> when there is
+    /// no home), so that help, version and runs that keep nothing never depend on the home folder.
+    /// </summary>
+    public string DataDir
+    {
+        get => dataDir ?? DataDirectory.Default();
+        init => dataDir = Path.GetFullPath(value);
+    }
 
     /// <summary>Diagnostic lines stay on (to stdout) even when the game switches them off.</summary>
     public bool Log { get; init; }

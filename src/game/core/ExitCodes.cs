@@ -30,6 +30,9 @@ public static class ExitCodes
     /// <summary>A level file is missing, malformed or describes a level the game cannot play; nothing was started.</summary>
     public const int BadLevelData = 7;
 
+    /// <summary>There is no folder to keep progress in: no home, or a folder that cannot be made; nothing was written.</summary>
+    public const int NoDataFolder = 9;
+
     /// <summary>Ended by a signal: 128 plus its number, as a shell reports it.</summary>
     public static int ForSignal(int signal) => 128 + signal;
 
@@ -39,5 +42,5 @@ public static class ExitCodes
 
     /// <summary>Every code above, in order.</summary>
     public static IReadOnlyList<int> All { get; } =
-        [Ok, Failed, BadInput, ExpectationFailed, ClickFailed, FolderInUse, StoreRefused, BadLevelData, SigHup, SigInt, SigTerm];
+        [Ok, Failed, BadInput, ExpectationFailed, ClickFailed, FolderInUse, StoreRefused, BadLevelData, NoDataFolder, SigHup, SigInt, SigTerm];
 }

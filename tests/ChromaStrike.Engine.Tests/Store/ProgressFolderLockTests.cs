@@ -2,34 +2,74 @@ using ChromaStrike.Platform.Store;
 
 namespace ChromaStrike.Tests.Platform.Store;
 
-/// <summary>One holder per progress folder; the lock goes with its holder, and a folder that cannot hold one is no reason to stop.</summary>
+/// <summary>One holder per progress folder: the lock goes with its holder, and no way round it lets a second in.</summary>
 public sealed class ProgressFolderLockTests
 {
     [Fact]
     public void A_held_folder_refuses_a_second_holder_until_the_first_lets_go()
     {
         using var folder = new TempFolder();
-        var reports = new List<string>();
 
-        Assert.True(ProgressFolderLock.TryAcquire(folder.Path, reports.Add, out var first));
-        Assert.False(ProgressFolderLock.TryAcquire(folder.Path, reports.Add, out _));
+        Assert.True(ProgressFolderLock.TryAcquire(folder.Path, out var first, out _));
+        Assert.False(ProgressFolderLock.TryAcquire(folder.Path, out _, out string? problem));
+        Assert.Null(problem); // in use, nothing wrong with the folder
         first.Dispose();
-        Assert.True(ProgressFolderLock.TryAcquire(folder.Path, reports.Add, out var again));
+        Assert.True(ProgressFolderLock.TryAcquire(folder.Path, out var again, out _));
         again.Dispose();
-
-        Assert.Empty(reports);
     }
 
-    [Fact]
-    public void A_folder_where_no_lock_file_can_be_made_is_reported_and_not_taken_for_one_in_use()
+    // Each of these once let a second copy in, after which two copies overwrote each other's saves.
+    [Theory]
+    [InlineData("deleted while held")]
+    [InlineData("replaced while held")]
+    public void A_lock_file_removed_under_the_holder_still_refuses_a_second_copy(string change)
     {
         using var folder = new TempFolder();
-        Directory.CreateDirectory(folder.File(ProgressFolderLock.FileName));
-        var reports = new List<string>();
+        string lockFile = folder.File(ProgressFolderLock.FileName);
+        Assert.True(ProgressFolderLock.TryAcquire(folder.Path, out var first, out _));
+        using (first)
+        {
+            File.Delete(lockFile);
+            if (change == "replaced while held") File.WriteAllText(lockFile, "");
 
-        Assert.True(ProgressFolderLock.TryAcquire(folder.Path, reports.Add, out var held));
+            Assert.False(ProgressFolderLock.TryAcquire(folder.Path, out var second, out string? problem));
+            second.Dispose();
+            Assert.Null(problem);
+        }
+    }
+
+    [Theory]
+    [InlineData("folder", "is a folder, not a file")]
+    [InlineData("link", "is a symbolic link")]
+    public void A_lock_file_that_cannot_be_locked_refuses_the_start_naming_why(string kind, string named)
+    {
+        using var folder = new TempFolder();
+        string lockFile = folder.File(ProgressFolderLock.FileName);
+        if (kind == "folder") Directory.CreateDirectory(lockFile);
+        else File.CreateSymbolicLink(lockFile, "/dev/null");
+
+        Assert.False(ProgressFolderLock.TryAcquire(folder.Path, out var held, out string? problem));
         held.Dispose();
 
-        Assert.Contains("Could not lock the progress folder", Assert.Single(reports));
+        Assert.Contains(named, problem);
+        Assert.True(ProgressFolderLock.TryAcquire(folder.Path + "-other", out var elsewhere, out _)); // nothing else held
+        elsewhere.Dispose();
+        Directory.Delete(folder.Path + "-other", recursive: true);
+    }
+
+    [Theory]
+    [InlineData("a file on the way", "is a file, not a folder")]
+    [InlineData("the folder a file", "is a file, not a folder")]
+    public void A_folder_that_cannot_be_made_is_one_line_naming_what_is_in_the_way(string kind, string named)
+    {
+        using var folder = new TempFolder();
+        string home = folder.File("home");
+        File.WriteAllText(home, "");
+        string data = kind == "a file on the way" ? Path.Combine(home, ".local", "share", "chromastrike") : home;
+
+        var e = Assert.Throws<DataFolderException>(() => ProgressFolderLock.TryAcquire(data, out _, out _));
+
+        Assert.Contains(home + " " + named, e.Message);
+        Assert.DoesNotContain("\n", e.Message);
     }
 }

@@ -150,6 +150,22 @@ public sealed class CommandLineParserTests
         foreach (var option in CliOptions.All) Assert.Contains(option.Name, output.ToString());
     }
 
+    // The usage line names what the player typed: the launcher's own name, else the program's file name.
+    [Theory]
+    [InlineData("chromastrike", "/opt/game/lib/ChromaStrike", "chromastrike")]
+    [InlineData("/home/p/.local/bin/chromastrike", "/x/lib/ChromaStrike", "chromastrike")]
+    [InlineData(null, "/x/lib/ChromaStrike", "ChromaStrike")]
+    [InlineData("", @"C:\Games\ChromaStrike.exe", "ChromaStrike")]
+    [InlineData("bad\u001b[2Jname", "/x/lib/ChromaStrike", "ChromaStrike")]
+    [InlineData(null, "/usr/lib/dotnet/dotnet", "chromastrike")]
+    [InlineData(null, null, "chromastrike")]
+    public void UsageNamesTheCommandTyped(string? launcher, string? processPath, string expected)
+    {
+        Assert.Equal(expected, CommandName.From(launcher, processPath));
+        CommandLineParser.WriteUsage(output, CommandName.From(launcher, processPath));
+        Assert.StartsWith($"Usage: {expected} [options]", output.ToString());
+    }
+
     [Fact]
     public void VersionPrintsTheStampedVersionOnOneLine()
     {

@@ -69,6 +69,14 @@ public sealed class ReleaseArchiveTests(ReleaseArchive release) : IClassFixture<
     }
 
     [Fact]
+    public void HelpNamesTheInstalledCommand()
+    {
+        var help = ReleaseArchive.Run(Path.Combine(release.Folder, "chromastrike"), ["--help"], release.Folder, Bare(release.Scratch("home-help")), TimeSpan.FromSeconds(30));
+        Assert.True(help.ExitCode == 0, help.ToString());
+        Assert.StartsWith("Usage: chromastrike [options]", help.Stdout);
+    }
+
+    [Fact]
     public void UnpackedGameOpensOnTheMainMenuWithoutTheSdk()
     {
         string xvfb = DesktopProgram.RequireXvfbRun();

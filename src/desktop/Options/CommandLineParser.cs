@@ -38,9 +38,11 @@ public static class CommandLineParser
     }
 
     /// <summary>The help text, also printed after an error.</summary>
-    public static void WriteUsage(TextWriter writer)
+    public static void WriteUsage(TextWriter writer) => WriteUsage(writer, CommandName.Current);
+
+    public static void WriteUsage(TextWriter writer, string command)
     {
-        writer.WriteLine("Usage: ChromaStrike [options]");
+        writer.WriteLine($"Usage: {command} [options]");
         writer.WriteLine("ChromaStrike, a portrait arcade game.");
         writer.WriteLine();
         writer.WriteLine("Options:");

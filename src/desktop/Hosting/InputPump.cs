@@ -8,8 +8,8 @@ namespace ChromaStrike.Desktop.Hosting;
 
 /// <summary>
 /// Turns the window's input into scene input: a click or a new touch is a tap at the world point under it
-/// (none on the bars), Escape is the back key, focus changes become focus events; the pointer and the wheel go
-/// along for lists that scroll.
+/// (none on the bars), keys and the first gamepad become the game's actions (Escape among them, the back key),
+/// focus changes become focus events; the pointer and the wheel go along for lists that scroll.
 /// raylib keeps only the button state of the latest poll, so a click whose press and release fall between
 /// two polls would vanish; the loop therefore polls several times while it waits for a frame, and this
 /// class gathers what each poll saw until the frame takes it. A press and release within one poll is still
@@ -21,6 +21,8 @@ internal sealed class InputPump : IDisposable
     private static readonly long Grace = System.Diagnostics.Stopwatch.Frequency / 20;
     private readonly XInputClicks? rawClicks = XInputClicks.TryOpen();
     private readonly ClickMatcher matcher = new(Grace);
+    private readonly DeviceSampler devices = new();
+    private readonly Platform.Input.ActionMapper mapper = new();
     private const int MaxTouches = 10;
     private const int MaxPendingTaps = 16;
     private readonly int[] touchIds = new int[MaxTouches];
@@ -28,14 +30,14 @@ internal sealed class InputPump : IDisposable
     private readonly Vector2[] pendingTaps = new Vector2[MaxPendingTaps]; // view coordinates
     private int previousCount;
     private int tapCount;
-    private bool backPressed;
+    private bool pointerUsed;
     private bool focused;
     private bool focusKnown;
     private bool focusChanged;
     private float wheel;
 
-    /// <summary>The player pressed the mouse (or touched) since the last frame.</summary>
-    public bool HasPendingTaps => tapCount > 0;
+    /// <summary>The player pressed the mouse (or touched), a key or a pad button since the last frame.</summary>
+    public bool HasPendingTaps => tapCount > 0 || devices.HasPresses;
 
     /// <summary>Set when F11 or Alt+Enter was pressed since the last frame.</summary>
     public bool FullscreenToggleRequested { get; private set; }
@@ -47,15 +49,17 @@ internal sealed class InputPump : IDisposable
         if (!focusKnown) { focused = nowFocused; focusKnown = true; }
         else if (nowFocused != focused) { focused = nowFocused; focusChanged = !focusChanged; }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) backPressed = true;
+        devices.Sample();
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         bool enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && enter)) FullscreenToggleRequested = true;
 
-        wheel += Raylib.GetMouseWheelMove();
+        float turned = Raylib.GetMouseWheelMove();
+        wheel += turned;
         var view = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         bool clicked = Raylib.IsMouseButtonPressed(MouseButton.Left);
         if (clicked) Note(view, Raylib.GetMousePosition());
+        if (clicked || turned != 0 || Raylib.GetMouseDelta() != Vector2.Zero) pointerUsed = true;
         if (rawClicks != null)
         {
             int raw = rawClicks.TakePresses();
@@ -87,7 +91,9 @@ internal sealed class InputPump : IDisposable
     public void Deliver(Scene scene)
     {
         if (focusChanged) scene.Input.PushFocus(focused);
-        if (backPressed) scene.Input.PushBack();
+        if (pointerUsed) scene.Input.NotePointerUsed();
+        var state = devices.Take();
+        scene.Input.AddActions(mapper.Map(state));
         for (int i = 0; i < tapCount; i++) scene.Input.PushTap(scene.Camera.ViewToWorld(pendingTaps[i]));
         // Lists scroll by the wheel and by dragging: they need to know where the pointer is and whether it is held.
         var view = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -98,7 +104,7 @@ internal sealed class InputPump : IDisposable
         if (wheel != 0) scene.Input.PushWheel(wheel);
         wheel = 0;
         focusChanged = false;
-        backPressed = false;
+        pointerUsed = false;
         tapCount = 0;
         FullscreenToggleRequested = false;
     }

@@ -266,6 +266,7 @@ public sealed class Scene
     private void DeliverInput()
     {
         var input = Input;
+        input.NoteDevices();
         foreach (bool focus in input.FocusEvents) LifecycleDispatch.SendFocus(components, focus);
 
         input.FocusEvents.Clear();

@@ -92,7 +92,7 @@ public sealed partial class LevelManager
     private void ShowLevelResult()
     {
         if (levelEarnedText != null) levelEarnedText.Value = "+" + Num(levelDiamondsEarned);
-        bool firstTimeAllCleared = Store.GetInt("levelIndex") == 25 && Store.GetInt(AllLevelsClearedKey) != 1;
+        bool firstTimeAllCleared = !PlayingCustom && Store.GetInt("levelIndex") == 25 && Store.GetInt(AllLevelsClearedKey) != 1;
         allLevelsClearedText?.SetActive(firstTimeAllCleared);
         if (!firstTimeAllCleared) return;
         Store.SetInt(AllLevelsClearedKey, 1);

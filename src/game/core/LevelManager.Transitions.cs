@@ -14,16 +14,16 @@ public sealed partial class LevelManager
 
     public void Play() => StartRoutine("Play", PlayRoutine());
 
-    public void NextLevel() => StartRoutine("NextLevel", NextLevelRoutine());
+    public void NextLevel() => StartRoutine("NextLevel", PlayingCustom ? LeaveCustomRoutine() : NextLevelRoutine());
 
     public void RestartLevel() => StartRoutine("RestartLevel", RestartLevelRoutine());
 
-    public void GoToMainMenu() => StartRoutine("GoToMainMenu", GoToMainMenuRoutine());
+    public void GoToMainMenu() => StartRoutine("GoToMainMenu", PlayingCustom ? LeaveCustomRoutine() : GoToMainMenuRoutine());
 
     public void GoToMainMenuForLevelCompleted()
     {
         CallInterstitialAds();
-        StartRoutine("GoToMainMenuForLevelCompleted", GoToMainMenuForLevelCompletedRoutine());
+        StartRoutine("GoToMainMenuForLevelCompleted", PlayingCustom ? LeaveCustomRoutine() : GoToMainMenuForLevelCompletedRoutine());
     }
 
     /// <summary>
@@ -168,6 +168,12 @@ public sealed partial class LevelManager
 
     private void SetLevelLabels()
     {
+        if (PlayingCustom)
+        {
+            currentLevelText.Value = "C";
+            nextLevelText.Value = "";
+            return;
+        }
         int n = Store.GetInt("levelIndex");
         currentLevelText.Value = Num(n);
         nextLevelText.Value = Num(n + 1);
@@ -203,6 +209,8 @@ public sealed partial class LevelManager
         sliderHandleText.Value = "0";
         sounds.PlaySounds(sounds.levelCompleted);
         ShowLevelResult();
+        // A custom level has no next one; its menu button returns to where it was started.
+        nextLevelButton?.SetActive(!PlayingCustom);
         // A pause pressed during the last hit's quarter second must not stay up over the result.
         pauseUI.SetActive(false);
         LevelCompletedUI.SetActive(true);

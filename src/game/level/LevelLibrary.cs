@@ -86,6 +86,53 @@ public sealed class LevelLibrary
             Placements != null && Placements.TryGetValue(template, out var p) ? p : GroupPlacement.AnyRow;
     }
 
+    /// <summary>One level's text read by the shipped levels' rules (a custom level's file); the first fault throws.</summary>
+    /// <param name="at">What the fault lines start with, usually the file name; empty starts them at the row.</param>
+    /// <exception cref="LevelDataException">The text is malformed or describes a level that cannot be built.</exception>
+    public static LevelLayout Parse(string text, string at, TemplateCatalog catalog, int number = 0, string file = "")
+    {
+        var faults = new List<string>();
+        var layout = Parse(text, at, CatalogRules(catalog), number, file, faults);
+        return layout ?? throw new LevelDataException(faults[0]);
+    }
+
+    /// <summary>
+    /// Every fault of one level's text by the shipped levels' rules, one line each: the level's own faults, then
+    /// the first fault of each row that has one. Empty when the level can be built.
+    /// </summary>
+    public static IReadOnlyList<string> Check(string text, string at, TemplateCatalog catalog)
+    {
+        var faults = new List<string>();
+        Parse(text, at, CatalogRules(catalog), 0, "", faults);
+        return faults.AsReadOnly();
+    }
+
+    private static Rules CatalogRules(TemplateCatalog catalog) => new(catalog.Widths, catalog.Placements, Setup.Layout.RowObjects);
+
+    private static LevelLayout? Parse(string text, string at, Rules rules, int number, string file, List<string> faults)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            faults.Add(Fail(at, "the file is empty").Message);
+            return null;
+        }
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            var rows = ReadRows(document.RootElement, at, rules, faults);
+            return faults.Count == 0 ? new LevelLayout(number, file, rows) : null;
+        }
+        catch (JsonException e)
+        {
+            faults.Add(new LevelDataException($"{Lead(at)}malformed JSON at {Position(e)}: {Reason(e)}").Message);
+        }
+        catch (LevelDataException e)
+        {
+            faults.Add(e.Message);
+        }
+        return null;
+    }
+
     private static LevelLayout ReadLevel(string directory, int number, Rules rules)
     {
         string file = $"level{number:00}.json";
@@ -117,11 +164,13 @@ public sealed class LevelLibrary
 
         using (document)
         {
-            return new LevelLayout(number, file, ReadRows(document.RootElement, at, rules));
+            return new LevelLayout(number, file, ReadRows(document.RootElement, at, rules, null));
         }
     }
 
-    private static IReadOnlyList<RowLayout> ReadRows(JsonElement root, string at, Rules rules)
+    // Without a list the first fault throws; with one, the level's own faults and each row's first one are
+    // collected, so an editor can show them all at once.
+    private static IReadOnlyList<RowLayout> ReadRows(JsonElement root, string at, Rules rules, List<string>? faults)
     {
         if (root.ValueKind != JsonValueKind.Object)
             throw Fail(at, $"the file must hold one JSON object, found {Kind(root)}");
@@ -132,16 +181,41 @@ public sealed class LevelLibrary
         if (rows.ValueKind != JsonValueKind.Array) throw Fail(rowsAt, $"expected an array of rows, found {Kind(rows)}");
         int count = rows.GetArrayLength();
         if (count == 0) throw Fail(rowsAt, "a level with no row");
+        LevelDataException? size = null;
         if (count < MinRows)
-            throw Fail(rowsAt, $"{Plural(count, "row")}, a level needs at least {MinRows} (the diamond show comes down after row {MinRows - 2})");
+            size = Fail(rowsAt, $"{Plural(count, "row")}, a level needs at least {MinRows} (the diamond show comes down after row {MinRows - 2})");
         if (count > rules.RowObjects)
-            throw Fail(rowsAt, $"{Plural(count, "row")}, a level can have at most {rules.RowObjects} (the rows the carrier holds)");
+            size = Fail(rowsAt, $"{Plural(count, "row")}, a level can have at most {rules.RowObjects} (the rows the carrier holds)");
+        if (size != null)
+        {
+            if (faults == null) throw size;
+            faults.Add(size.Message);
+        }
 
         var result = new List<RowLayout>(count);
         int r = 0;
-        foreach (var row in rows.EnumerateArray()) result.Add(ReadRow(row, $"{at}, row {r++}", rules));
+        foreach (var row in rows.EnumerateArray())
+        {
+            string rowAt = at.Length == 0 ? $"row {r}" : $"{at}, row {r}";
+            r++;
+            if (faults == null)
+            {
+                result.Add(ReadRow(row, rowAt, rules));
+                continue;
+            }
+            try
+            {
+                result.Add(ReadRow(row, rowAt, rules));
+            }
+            catch (LevelDataException e)
+            {
+                faults.Add(e.Message);
+            }
+        }
         return result.AsReadOnly();
     }
+
+    private static string Lead(string at) => at.Length == 0 ? "" : at + ": ";
 
     private static RowLayout ReadRow(JsonElement row, string at, Rules rules)
     {
@@ -299,11 +373,11 @@ public sealed class LevelLibrary
         _ => "nothing",
     };
 
-    private static string Field(string at, string name) => $"{at}, field \"{name}\"";
+    private static string Field(string at, string name) => at.Length == 0 ? $"field \"{name}\"" : $"{at}, field \"{name}\"";
 
     private static string Plural(int n, string noun) => n == 1 ? $"1 {noun}" : $"{n} {noun}s";
 
     private static string Num(float x) => x.ToString("0.##", CultureInfo.InvariantCulture);
 
-    private static LevelDataException Fail(string at, string problem) => new($"{at}: {problem}");
+    private static LevelDataException Fail(string at, string problem) => new($"{Lead(at)}{problem}");
 }

@@ -24,9 +24,9 @@ public sealed class Spawner : Component
         log.Write("levelIndex is=" + index);
         SetInitlevelColorNameAndSize(index);
 
-        if (n >= 1 && n <= SV.numberOfLevels && index < lm.targets.Count)
+        if (lm.customLevel != null || (n >= 1 && n <= SV.numberOfLevels && index < lm.targets.Count))
         {
-            var rows = lm.targets[index].targetRowsGameObjects.rows;
+            var rows = (lm.customLevel ?? lm.targets[index]).targetRowsGameObjects.rows;
             for (int r = 0; r < rows.Count; r++)
             {
                 var row = rows[r];
@@ -75,12 +75,16 @@ public sealed class Spawner : Component
         lm.diamondsGenerator.Generate();
     }
 
-    /// <summary>Sizes the level tables for layout <paramref name="index"/>; an index with no layout gives empty tables.</summary>
+    /// <summary>
+    /// Sizes the level tables for layout <paramref name="index"/>, or for the custom level while one is played;
+    /// an index with no layout gives empty tables.
+    /// </summary>
     public void SetInitlevelColorNameAndSize(int index)
     {
         var lm = Lm;
         var log = Scene.Log;
-        var rows = index >= 0 && index < lm.targets.Count ? lm.targets[index].targetRowsGameObjects.rows : new List<RowsGameObjects>();
+        var rows = lm.customLevel?.targetRowsGameObjects.rows
+            ?? (index >= 0 && index < lm.targets.Count ? lm.targets[index].targetRowsGameObjects.rows : new List<RowsGameObjects>());
         int rowCount = rows.Count;
         SV.levelColorsName = new string[rowCount][];
         SV.LevelTargets = new GameObject?[rowCount][];

@@ -81,6 +81,7 @@ public static class GameSetup
 
         scene.CreateObject("Init").AddComponent<Init>();
         var lm = scene.CreateObject("LevelManager").AddComponent<LevelManager>();
+        lm.templateCatalog = catalog;
         lm.packageName = "com.chromastrike.game";
         lm.gameWebPage = GameWebPage;
         var sounds = BuildSounds(scene);

@@ -112,7 +112,8 @@ internal static class ScreensBuilder
         kit.Picture("EarnedIcon", panel, "diamond_icon", -110, 160, 110, 110);
         lm.levelEarnedText = kit.Label("EarnedText", panel, "+0", 110, 160, 240, 110, 84, TextAlign.Left, Palette.Diamond);
         kit.Label("EarnedCaption", panel, "diamonds earned", 0, 70, 800, 60, 40, color: Palette.TextDim, bold: false);
-        kit.Button("NextLevelButton", panel, "ui_button_green", 0, -120, 600, 160, "NEXT LEVEL", "icon_play", 58).OnClick("NextLevel", lm.NextLevel);
+        var next = kit.Button("NextLevelButton", panel, "ui_button_green", 0, -120, 600, 160, "NEXT LEVEL", "icon_play", 58).OnClick("NextLevel", lm.NextLevel);
+        lm.nextLevelButton = next.GameObject;
         var menu = kit.Button("CompletedMenuButton", panel, "ui_button_purple", 0, -320, 600, 150, "MENU", "icon_home");
         menu.OnClick("HideLevelCompleted", () => screen.SetActive(false))
             .OnClick("GoToMainMenuForLevelCompleted", lm.GoToMainMenuForLevelCompleted);

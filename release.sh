@@ -59,6 +59,8 @@ for rid in "${rids[@]}"; do
 
   # Licences of every bundled component, and the font the game ships so every player sees the same letters.
   mkdir -p "$stage/LICENSES"
+  cp LICENSE "$stage/LICENSES/ChromaStrike-code-MIT.txt"
+  cp LICENSE-ART-AND-SOUND "$stage/LICENSES/ChromaStrike-art-and-sound-CC-BY-4.0.txt"
   cp packaging/licenses/*.txt "$stage/LICENSES/"
   runtime=microsoft.netcore.app.runtime."$rid"
   [ "$rid" != linux-x64 ] || runtime=microsoft.netcore.app.runtime.nativeaot."$rid"

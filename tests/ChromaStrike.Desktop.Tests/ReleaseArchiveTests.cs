@@ -16,6 +16,8 @@ public sealed class ReleaseArchiveTests(ReleaseArchive release) : IClassFixture<
     [InlineData("lib/libraylib.so")]
     [InlineData("lib/content/levels/level25.json")]
     [InlineData("lib/content/fonts/DejaVuSans-Bold.ttf")]
+    [InlineData("LICENSES/ChromaStrike-code-MIT.txt")]
+    [InlineData("LICENSES/ChromaStrike-art-and-sound-CC-BY-4.0.txt")]
     [InlineData("LICENSES/raylib.txt")]
     [InlineData("LICENSES/Raylib-cs.txt")]
     [InlineData("LICENSES/dotnet-runtime.txt")]

@@ -109,10 +109,16 @@ public sealed class DesktopHost
             int code = Loop(scene, appHost, window, new SceneRenderer(fonts, sceneLog, pictures.Textures, copyShader, coverageShader), pictures, driver);
             store.Save();
             if (!options.IsScripted) window.Snapshot().Save(options.DataDir, report);
-            if (!quitSignals.Requested) return code;
             // Said once the save is on the disk, not merely handed to the writer.
-            SafeReport(quitSignals.Farewell(saved: store is not FileProgressStore file || file.Flush(TimeSpan.FromSeconds(10))));
-            return quitSignals.ExitCode;
+            var last = LastSave.Of(store);
+            if (quitSignals.Requested)
+            {
+                SafeReport(quitSignals.Farewell(last));
+                return quitSignals.ExitCode;
+            }
+            if (last.Landed) return code;
+            SafeReport("ChromaStrike: " + last.Refusal);
+            return code == ExitCodes.Ok ? ExitCodes.NotSaved : code;
         }
         finally
         {

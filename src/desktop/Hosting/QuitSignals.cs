@@ -28,9 +28,11 @@ public sealed class QuitSignals : IDisposable
     /// <summary>130 for SIGINT, 143 for SIGTERM, 129 for SIGHUP; 0 while none came.</summary>
     public int ExitCode => received == 0 ? ExitCodes.Ok : ExitCodes.ForSignal(received);
 
-    /// <summary>The one line said on the way out.</summary>
-    public string Farewell(bool saved) =>
-        $"ChromaStrike: stopped by {Name(received)}{(saved ? "; progress saved" : "")}.";
+    /// <summary>The one line said on the way out: whether the progress reached the disk, and if not why.</summary>
+    public string Farewell(LastSave save) => Farewell(received, save);
+
+    public static string Farewell(int signal, LastSave save) =>
+        $"ChromaStrike: stopped by {Name(signal)}{(!save.OnDisk ? "." : save.Landed ? "; progress saved." : "; " + save.Refusal)}";
 
     public static int Number(PosixSignal signal) => signal switch
     {

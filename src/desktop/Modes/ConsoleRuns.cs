@@ -11,8 +11,6 @@ namespace ChromaStrike.Desktop.Modes;
 /// <summary>The windowless runs of the desktop program: a script, or the autoplayer over levels.</summary>
 internal static class ConsoleRuns
 {
-    private static readonly TimeSpan SaveWait = TimeSpan.FromSeconds(10);
-
     public static int RunScript(GameScript script, IProgressStore store, int seed, float frameSeconds, bool log, Ads.AdsConfig? ads = null) =>
         WithContent(store, (content, stop) => SteppedScriptRun.Run(script, store, seed, frameSeconds, Console.Out, Console.Error, content,
             log ? Console.Out.WriteLine : null, stop, ads));
@@ -42,17 +40,15 @@ internal static class ConsoleRuns
             return ExitCodes.BadLevelData;
         }
         store.Save();
-        if (!signals.Requested) return code;
-        bool saved = store is FileProgressStore file && file.Flush(SaveWait);
-        try
+        var last = LastSave.Of(store);
+        if (!signals.Requested)
         {
-            Console.Out.Flush();
-            Console.Error.WriteLine(signals.Farewell(saved));
+            if (last.Landed) return code;
+            Console.Error.WriteLine("ChromaStrike: " + last.Refusal);
+            return code == ExitCodes.Ok ? ExitCodes.NotSaved : code;
         }
-        catch (IOException)
-        {
-            // the terminal is gone (SIGHUP)
-        }
+        Console.Out.Flush();
+        Console.Error.WriteLine(signals.Farewell(last));
         return signals.ExitCode;
     }
 }

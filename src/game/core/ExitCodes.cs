@@ -33,6 +33,9 @@ public static class ExitCodes
     /// <summary>There is no folder to keep progress in: no home, or a folder that cannot be made; nothing was written.</summary>
     public const int NoDataFolder = 9;
 
+    /// <summary>The run ended but its last progress did not reach the disk (a full disk); the previous save is kept.</summary>
+    public const int NotSaved = 10;
+
     /// <summary>Ended by a signal: 128 plus its number, as a shell reports it.</summary>
     public static int ForSignal(int signal) => 128 + signal;
 
@@ -42,5 +45,5 @@ public static class ExitCodes
 
     /// <summary>Every code above, in order.</summary>
     public static IReadOnlyList<int> All { get; } =
-        [Ok, Failed, BadInput, ExpectationFailed, ClickFailed, FolderInUse, StoreRefused, BadLevelData, NoDataFolder, SigHup, SigInt, SigTerm];
+        [Ok, Failed, BadInput, ExpectationFailed, ClickFailed, FolderInUse, StoreRefused, BadLevelData, NoDataFolder, NotSaved, SigHup, SigInt, SigTerm];
 }

@@ -120,6 +120,7 @@ public static class GameSetup
         var escape = scene.CreateObject("EscapeAndGameFocus").AddComponent<EscapeAndGameFocus>();
         OverlaysBuilder.Build(kit, canvas, lm, screens, escape);
         lm.myAds.adCard = AdsScreensBuilder.Build(kit, canvas, lm.myAds, new IAdShowSource[] { networkA, networkB });
+        BuildSaveNotice(kit, canvas);
         lm.buyDiamonds = lm.storeUI.AddComponent<Economy.BuyDiamonds>();
         lm.buyDiamonds.myAds = lm.myAds;
         escape.storeUI = lm.storeUI;
@@ -141,6 +142,16 @@ public static class GameSetup
     {
         string path = Path.Combine(contentDirectory, AdsConfig.FileName);
         return File.Exists(path) ? AdsConfigFile.Load(path) : new AdsConfig();
+    }
+
+    // Last, so that it lies over every screen and ad; just under the top bar, whose buttons stay visible.
+    private static void BuildSaveNotice(UiKit kit, GameObject canvas)
+    {
+        var holder = kit.Node("SaveNotice", canvas);
+        var notice = holder.AddComponent<SaveNotice>();
+        notice.Strip = kit.Fill("SaveNoticeStrip", holder, Palette.Bar, 0, Layout.CanvasHeight / 2 - 222, Layout.CanvasWidth, 64).GameObject;
+        notice.Label = kit.Label("SaveNoticeText", notice.Strip, SaveNotice.Prefix, 0, 0, Layout.CanvasWidth - 40, 64, 36, color: Palette.Danger);
+        notice.Strip.SetActive(false);
     }
 
     private static Sounds BuildSounds(Platform.SceneGraph.Scene scene)

@@ -18,6 +18,7 @@ public sealed class FileProgressStore : IProgressStore, IDisposable
 
     private readonly EntryTable table = new();
     private readonly ISaveWriter writer;
+    private readonly ProgressFolder folder;
 
     /// <summary>
     /// Opens the store in <paramref name="directory"/> (created if missing) and loads it. Damaged files are moved aside
@@ -42,7 +43,7 @@ public sealed class FileProgressStore : IProgressStore, IDisposable
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(directory);
         ArgumentNullException.ThrowIfNull(report);
-        var folder = new ProgressFolder(directory, report, files, clock, checkValue);
+        folder = new ProgressFolder(directory, report, files, clock, checkValue);
         table.ReplaceAll(folder.Load());
         this.writer = mode == SaveMode.Background
             ? new BackgroundSaveWriter(folder.Save, report)
@@ -76,8 +77,11 @@ public sealed class FileProgressStore : IProgressStore, IDisposable
     /// </summary>
     public void Save() => this.writer.Submit(ProgressFileFormat.Write(table.Snapshot()));
 
-    /// <summary>Waits until the last save is on the disk; false if <paramref name="timeout"/> ran out first.</summary>
+    /// <summary>Waits until the last save has been tried; false if <paramref name="timeout"/> ran out first.</summary>
     public bool Flush(TimeSpan timeout) => this.writer.Flush(timeout);
+
+    /// <inheritdoc />
+    public string? SaveProblem => folder.Problem;
 
     /// <summary>Flushes the last save (waiting a bounded time) and stops the writer thread.</summary>
     public void Dispose() => this.writer.Dispose();

@@ -24,6 +24,12 @@ public interface IProgressStore
     /// <summary>Writes the current values to permanent storage. Reads see writes at once; only Save makes them last.</summary>
     void Save();
 
+    /// <summary>
+    /// Why saves are not reaching the disk ("disk full"), or null while they land; a store with no disk has none.
+    /// Read from any thread; it changes only as saves fail or land.
+    /// </summary>
+    string? SaveProblem => null;
+
     /// <summary>A snapshot of every entry in first-insertion order, for diagnostics dumps.</summary>
     IEnumerable<KeyValuePair<string, StoreValue>> Entries { get; }
 }

@@ -20,7 +20,7 @@ internal sealed class ProgressFolder
     private readonly IStoreFiles files;
     private readonly TimeProvider clock;
     private readonly Func<string, StoreValue, string?>? checkValue;
-    private bool saveFailing;
+    private volatile string? problem;
 
     public ProgressFolder(string directory, Action<string> report, IStoreFiles files, TimeProvider clock,
         Func<string, StoreValue, string?>? checkValue = null)
@@ -52,21 +52,30 @@ internal sealed class ProgressFolder
         catch (Exception e) when (IsIoError(e))
         {
             TryDelete(tempPath);
-            if (!saveFailing)
+            if (problem is null)
             {
                 this.report($"Could not save progress to {mainPath} ({e.Message}); it is kept in memory and the next save will try again.");
             }
 
-            saveFailing = true;
+            problem = IsDiskFull(e) ? "disk full" : "the disk refused it";
             return;
         }
 
-        if (saveFailing)
+        if (problem is not null)
         {
-            saveFailing = false;
+            problem = null;
             this.report($"Saved progress to {mainPath} again.");
         }
     }
+
+    /// <summary>Why the last save failed ("disk full"), null when it landed; safe to read from any thread.</summary>
+    public string? Problem => problem;
+
+    // ENOSPC and EDQUOT on Linux, ERROR_DISK_FULL and ERROR_HANDLE_DISK_FULL on Windows.
+    private static bool IsDiskFull(Exception e) =>
+        e.HResult is 28 or 122 or unchecked((int)0x80070070) or unchecked((int)0x80070027)
+        || e.Message.Contains("No space left", StringComparison.OrdinalIgnoreCase)
+        || e.Message.Contains("quota", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>The entries of the main file, else of the backup, else none; every problem reported once.</summary>
     public List<KeyValuePair<string, StoreValue>> Load()

@@ -35,10 +35,12 @@ public sealed class SaveFailureTests
         Assert.Equal(2, store.GetInt("levelIndex"));
         Assert.False(File.Exists(folder.Temp));
         Assert.Equal(1, new FileProgressStore(folder.Path, _ => { }).GetInt("levelIndex"));
+        Assert.Equal(readOnly ? "the disk refused it" : "disk full", store.SaveProblem); // what the game shows
 
         files.FailOn = null;
         store.Save();
         Assert.Equal(2, new FileProgressStore(folder.Path, reports.Add).GetInt("levelIndex"));
+        Assert.Null(store.SaveProblem);
     }
 
     [Fact]

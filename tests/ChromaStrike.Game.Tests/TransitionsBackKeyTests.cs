@@ -116,7 +116,7 @@ public sealed class TransitionsBackKeyTests
     [Theory]
     [InlineData(1, "helpUI", "HelpCloseButton")]
     [InlineData(5, "rateUI", "RateCloseButton")]
-    public void PausedWhileALevelWithAStartScreenFadesIn_ThatScreenAloneHoldsIt_AndItsCloseStartsPlay(int level, string screen, string close)
+    public void PausedWhileALevelWithAStartScreenFadesIn_BothScreensHoldIt_AndPlayStartsWhenTheLastCloses(int level, string screen, string close)
     {
         var kit = new GameTestKit();
         PlayFromMenu(kit, level);
@@ -125,13 +125,20 @@ public sealed class TransitionsBackKeyTests
         kit.Wait(3);
 
         Assert.Contains(screen, kit.Game.ShownScreens());
-        Assert.False(kit.Lm.pauseUI.ActiveSelf);
+        Assert.True(kit.Lm.pauseUI.ActiveSelf);
         Assert.Equal(GameState.paused, SV.gameState);
 
-        kit.Click(close);
-        Assert.Equal(GameState.play, SV.gameState);
-        Assert.DoesNotContain(screen, kit.Game.ShownScreens());
+        // The pause lies on top: its resume leaves the start screen holding the level.
+        kit.Click("ResumeButton");
         Assert.False(kit.Lm.pauseUI.ActiveSelf);
+        Assert.Equal(GameState.paused, SV.gameState);
+        var carrier = kit.Lm.targetsMoverPlace.LocalPosition;
+        kit.Wait(1);
+        Assert.Equal(carrier, kit.Lm.targetsMoverPlace.LocalPosition);
+
+        kit.Click(close);
+        Assert.DoesNotContain(screen, kit.Game.ShownScreens());
+        Assert.Equal(GameState.play, SV.gameState);
     }
 
     [Fact]

@@ -145,9 +145,6 @@ public sealed partial class MyAds
         else if (lm.gameOverUI.ActiveSelf)
         {
             lm.ContinueLevelAfterAdsCompleted();
-            // Back from away during the video: the level waits behind the back-to-game screen until the player
-            // uses it, as after any focus loss.
-            if (adCard?.freeze?.backToGameUI.ActiveSelf == true) lm.SetGameState(GameState.paused);
         }
         else
         {

@@ -63,6 +63,9 @@ public sealed partial class MyAds : Component, IAdNetworkBListener
     /// <summary>A rewarded request was made and has not paid or ended yet; its purpose is <see cref="videoAdsRequestForDiamond"/>.</summary>
     public bool RewardPending { get; private set; }
 
+    /// <summary>An ad card or one of the ads panels is up: the level under it is held.</summary>
+    public bool HoldsPlay => adCard?.Shown != null || adsReadyUI.ActiveSelf || adsProblemUI.ActiveSelf;
+
     /// <summary>The waits running now: "interstitial", "rewarded" (network A) and "networkB:" with the placement id.</summary>
     public IEnumerable<string> RunningWaits()
     {

@@ -54,7 +54,7 @@ public sealed class EscapeAndGameFocus : Component
         if (backToGameUI.ActiveSelf)
         {
             backToGameUI.SetActive(false);
-            if (!AnyOpen(storeUI, buyDiamondsUI, dailyRewardsUI, helpUI, rateUI, pauseUI) && !LevelOver(lm)) lm.BackToGame();
+            if (!AnyOpen(storeUI, buyDiamondsUI, dailyRewardsUI, helpUI, rateUI, pauseUI)) lm.BackToGame();
         }
         else if (storeUI.ActiveSelf)
         {
@@ -91,11 +91,11 @@ public sealed class EscapeAndGameFocus : Component
     /// <summary>The back-to-game button: resume unless another screen is still open.</summary>
     public void HasFocusAndBackToGame()
     {
-        if (AnyOpen(storeUI, buyDiamondsUI, dailyRewardsUI, helpUI, rateUI, pauseUI) || LevelOver(LevelManager.Instance)) return;
+        if (AnyOpen(storeUI, buyDiamondsUI, dailyRewardsUI, helpUI, rateUI, pauseUI)) return;
         LevelManager.Instance.BackToGame();
     }
 
-    private static bool LevelOver(LevelManager lm) => lm.gameOverUI.ActiveSelf || lm.LevelCompletedUI.ActiveSelf;
+    private static bool LevelOver(LevelManager lm) => lm.LevelOver;
 
     private static bool AnyOpen(params GameObject[] screens)
     {

@@ -33,7 +33,7 @@ public sealed partial class LevelManager
         float y = levelRows[SV.currentActiveRow - 1].WorldPosition.Y;
         if (y >= 2) StartCarrierStep(new Vector3(0, -250, 0), up: false, endsShow: false);
         ActiveUserInputPlace();
-        SetGameState(GameState.play);
+        ResumePlay();
         Log.Write("TargetsMoverPlacePosition is reset");
     }
 
@@ -64,15 +64,16 @@ public sealed partial class LevelManager
     private IEnumerator<Wait> CarrierStep(Vector3 source, Vector3 target, bool up, bool endsShow)
     {
         const double length = 1;
-        double start = Scene.Time.TimeAsDouble;
+        double elapsed = 0;
         while (true)
         {
             if (up && levelRows[SV.currentActiveRow].WorldPosition.Y >= 2) yield break;
-            double elapsed = Scene.Time.TimeAsDouble - start;
             if (elapsed >= length) break;
             float t = (float)Math.Clamp(elapsed / length, 0, 1);
             targetsMoverPlace.LocalPosition = source + (target - source) * t;
             yield return Wait.Frame;
+            // A level held by a screen holds its step too: the rows wait where they are.
+            if (SV.gameState != GameState.paused) elapsed += Scene.Time.DeltaTime;
         }
         if (up) yield break;
         targetsMoverPlace.LocalPosition = target;

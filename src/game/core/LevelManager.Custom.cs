@@ -34,6 +34,7 @@ public sealed partial class LevelManager
     {
         customLevel = CustomRecord(layout);
         customReturnScreen = returnTo;
+        ForgetOwedPlay();
         StartRoutine("PlayCustom", PlayCustomRoutine());
     }
 

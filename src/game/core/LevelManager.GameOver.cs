@@ -29,7 +29,7 @@ public sealed partial class LevelManager
             sounds.PlaySounds(sounds.levelCompleted);
             gameOverUI.SetActive(false);
             ResetDataForGameOver();
-            SetGameState(GameState.play);
+            ResumePlay();
         }
         Log.Write("level is continue via show diamond");
     }
@@ -45,7 +45,7 @@ public sealed partial class LevelManager
         sounds.PlaySounds(sounds.levelCompleted);
         gameOverUI.SetActive(false);
         ResetDataForGameOver();
-        SetGameState(GameState.play);
+        ResumePlay();
         Log.Write("level is continue via show ads");
     }
 

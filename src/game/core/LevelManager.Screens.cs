@@ -10,7 +10,7 @@ public sealed partial class LevelManager
         Log.Write("pause UI show");
     }
 
-    public void BackToGame() => SetGameState(GameState.play, "new game state is=");
+    public void BackToGame() => ResumePlay("new game state is=");
 
     public void StoreOpen()
     {
@@ -28,7 +28,7 @@ public sealed partial class LevelManager
     private void CloseScreen(Platform.SceneGraph.GameObject screen)
     {
         screen.SetActive(false);
-        if (SV.gameMode != GameMode.mainMenu) SetGameState(GameState.play);
+        if (SV.gameMode != GameMode.mainMenu) ResumePlay();
     }
 
     public void ScrollBarSetForStore()

@@ -12,39 +12,39 @@ public sealed partial class LevelManager
 {
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 
-    public void Play() => StartRoutine("Play", PlayRoutine());
+    public void Play()
+    {
+        ForgetOwedPlay();
+        StartRoutine("Play", PlayRoutine());
+    }
 
-    public void NextLevel() => StartRoutine("NextLevel", PlayingCustom ? LeaveCustomRoutine() : NextLevelRoutine());
+    public void NextLevel()
+    {
+        ForgetOwedPlay();
+        StartRoutine("NextLevel", PlayingCustom ? LeaveCustomRoutine() : NextLevelRoutine());
+    }
 
-    public void RestartLevel() => StartRoutine("RestartLevel", RestartLevelRoutine());
+    public void RestartLevel()
+    {
+        ForgetOwedPlay();
+        StartRoutine("RestartLevel", RestartLevelRoutine());
+    }
 
-    public void GoToMainMenu() => StartRoutine("GoToMainMenu", PlayingCustom ? LeaveCustomRoutine() : GoToMainMenuRoutine());
+    public void GoToMainMenu()
+    {
+        ForgetOwedPlay();
+        StartRoutine("GoToMainMenu", PlayingCustom ? LeaveCustomRoutine() : GoToMainMenuRoutine());
+    }
 
     public void GoToMainMenuForLevelCompleted()
     {
+        ForgetOwedPlay();
         CallInterstitialAds();
         StartRoutine("GoToMainMenuForLevelCompleted", PlayingCustom ? LeaveCustomRoutine() : GoToMainMenuForLevelCompletedRoutine());
     }
 
-    /// <summary>
-    /// The end of a level's fade-in: play starts, unless the player paused or left the app while it faded in;
-    /// then the level waits under that screen until its button resumes it.
-    /// </summary>
-    private void BeginPlay()
-    {
-        SetGameState(GameState.play);
-        if (pauseUI.ActiveSelf || backToGameUI?.ActiveSelf == true) SetGameState(GameState.paused);
-    }
-
-    /// <summary>
-    /// The help or rate screen holds a starting level by itself; a pause screen left under it would resume play
-    /// with that screen still up.
-    /// </summary>
-    private void HoldUnder(GameObject screen)
-    {
-        pauseUI.SetActive(false);
-        screen.SetActive(true);
-    }
+    /// <summary>The end of a level's fade-in: play starts, or waits under whatever screen holds the level.</summary>
+    private void BeginPlay() => ResumePlay();
 
     private IEnumerator<Wait> PlayRoutine()
     {
@@ -66,19 +66,14 @@ public sealed partial class LevelManager
         fxs.LevelHide_Fade(fadeFxUI, 0);
         yield return Wait.For(0.5f);
 
-        BeginPlay();
         int level = Store.GetInt("levelIndex");
         if (level == 1)
         {
-            SetGameState(GameState.paused);
-            HoldUnder(helpUI);
+            helpUI.SetActive(true);
             Log.Write("helpUI show");
         }
-        if (level % 5 == 0 && Store.GetInt("rateOk") == 0)
-        {
-            SetGameState(GameState.paused);
-            HoldUnder(rateUI);
-        }
+        if (level % 5 == 0 && Store.GetInt("rateOk") == 0) rateUI.SetActive(true);
+        BeginPlay();
         Log.Write("play game in normal mode");
     }
 
@@ -96,12 +91,8 @@ public sealed partial class LevelManager
         yield return Wait.For(0.5f);
 
         fxs.LevelHide_Fade(fadeFxUI, 0);
+        if (Store.GetInt("levelIndex") % 5 == 0 && Store.GetInt("rateOk") == 0) rateUI.SetActive(true);
         BeginPlay();
-        if (Store.GetInt("levelIndex") % 5 == 0 && Store.GetInt("rateOk") == 0)
-        {
-            SetGameState(GameState.paused);
-            HoldUnder(rateUI);
-        }
         Log.Write("go to next level");
     }
 
@@ -189,6 +180,7 @@ public sealed partial class LevelManager
 
     internal void SetGameState(GameState state, string label = "new gameState is=")
     {
+        playOwed = false;
         SV.gameState = state;
         Log.Write($"{label}{state}");
     }

@@ -98,7 +98,7 @@ public sealed class Options : Component
                 if (pick + 1 < grade && SV.gameState == GameState.play) Lm.SetGameState(GameState.userOption);
             }
         }
-        if (SV.gameState == GameState.userOption) Lm.SetGameState(GameState.play);
+        if (SV.gameState == GameState.userOption) Lm.ResumePlay();
     }
 
     /// <summary>The group root in the first filled slot of the live row, or none.</summary>

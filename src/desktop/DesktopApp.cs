@@ -51,6 +51,8 @@ public static class DesktopApp
         int seed = options.Seed ?? (int)DateTime.UtcNow.Ticks;
         GameScript? game = null;
         if (options.ScriptPath is string path && !TryReadScript(path, out game)) return ExitCodes.BadInput;
+        // The model's figures repeat from run to run unless another seed is asked for.
+        if (options.Runs is int runs) return ConsoleRuns.RunDifficulty(options.Levels, runs, options.Seed ?? 1);
         if (!options.Headless && options.Soak == null) return RunWindow(options, game, probe);
         if (!TryReadAds(options, out var ads, out int adsExit)) return adsExit;
         // A soak keeps its own store, in a folder of its own unless one is given.

@@ -30,6 +30,12 @@ public sealed class HeadlessOptionsTests
 
         var soak = Parse(new StringWriter(), "--headless", "--soak", "1000", "--seed", "3").Options!;
         Assert.Equal((1000, 3, false), (soak.Soak, soak.Seed, soak.DataDirGiven));
+        Assert.Null(soak.Runs);
+
+        var difficulty = Parse(new StringWriter(), "--headless", "--difficulty", "--levels", "2-4", "--runs", "7", "--seed", "9").Options!;
+        Assert.Equal((7, 9), (difficulty.Runs, difficulty.Seed));
+        Assert.Equal(new[] { 2, 3, 4 }, difficulty.Levels);
+        Assert.Equal(HostOptions.DefaultDifficultyRuns, Parse(new StringWriter(), "--headless", "--difficulty").Options!.Runs);
     }
 
     [Theory]
@@ -49,6 +55,15 @@ public sealed class HeadlessOptionsTests
     [InlineData("--headless", "--soak", "many")]
     [InlineData("--headless", "--soak", "5", "--autoplay")]
     [InlineData("--headless", "--soak", "5", "--script", "a.txt")]
+    [InlineData("--difficulty")]
+    [InlineData("--headless", "--runs", "5")]
+    [InlineData("--headless", "--autoplay", "--runs", "5")]
+    [InlineData("--headless", "--difficulty", "--runs", "0")]
+    [InlineData("--headless", "--difficulty", "--runs", "100001")]
+    [InlineData("--headless", "--difficulty", "--autoplay")]
+    [InlineData("--headless", "--difficulty", "--soak", "3")]
+    [InlineData("--headless", "--difficulty", "--script", "a.txt")]
+    [InlineData("--headless", "--difficulty", "--levels", "26")]
     public void MisusedOptionsAreUsageErrors(params string[] args)
     {
         var error = new StringWriter();

@@ -22,6 +22,10 @@ internal static class ConsoleRuns
     public static int RunSoak(int attempts, int seed, string? dataDir, float frameSeconds, Ads.AdsConfig? ads = null) =>
         WithContent(new MemoryProgressStore(), (content, stop) => SoakRun.Run(attempts, seed, Console.Out, dataDir, content, frameSeconds, stop, ads));
 
+    /// <summary>The player model over the levels: one line per level, then the seeds used.</summary>
+    public static int RunDifficulty(IReadOnlyList<int> levels, int runs, int seed) =>
+        WithContent(new MemoryProgressStore(), (content, stop) => DifficultyConsole.Run(levels, runs, seed, content, Console.Out, stop));
+
     /// <summary>
     /// Finds the content and turns bad level data into its one line and exit code 7. A signal ends the run after
     /// its frame; the store is saved and the exit code is the signal's (130, 143, 129).

@@ -22,7 +22,7 @@ public static class CliOptions
     public static readonly CliOption Fullscreen = new("--fullscreen", null, "Start in fullscreen (F11 or Alt+Enter toggles it).");
 
     public static readonly CliOption Headless = new("--headless", null,
-        "No window: run the real game headless, with --script FILE or --autoplay.");
+        "No window: run the real game headless, with --script FILE, --autoplay, --soak N or --difficulty.");
 
     public static readonly CliOption Script = new("--script", "FILE",
         "Play a script (see the README): headless, or in the window where it can take screenshots.");
@@ -36,7 +36,7 @@ public static class CliOptions
         "The game plays itself: in the window until you click; with --headless over --levels as fast as it can.");
 
     public static readonly CliOption Levels = new("--levels", "LIST",
-        "Levels for --headless --autoplay, e.g. 1-25 or 3,7 (default 1-25).");
+        "Levels for --headless --autoplay or --difficulty, e.g. 1-25 or 3,7 (default 1-25).");
 
     public static readonly CliOption AdsConfig = new("--ads-config", "FILE",
         "Ads set-up to use instead of the game's ads.json: networks, ids, test mode, the simulated fills and lengths.");
@@ -44,12 +44,18 @@ public static class CliOptions
     public static readonly CliOption Soak = new("--soak", "N",
         "With --headless: a restless player through N attempts at levels, checking the game after each (see the README).");
 
+    public static readonly CliOption Difficulty = new("--difficulty", null,
+        "With --headless: the player model through --levels, --runs seeded attempts each; one line per level (see the README).");
+
+    public static readonly CliOption Runs = new("--runs", "N",
+        $"Attempts per level of --difficulty (default {HostOptions.DefaultDifficultyRuns}).");
+
     public static readonly CliOption Help = new("--help", null, "Show this help and exit.", "-h", "-?");
 
     public static readonly CliOption Version = new("--version", null, "Print the game's version and exit.");
 
     public static readonly IReadOnlyList<CliOption> All =
     [
-        DataDir, Log, Screenshot, Frames, Width, Height, Fullscreen, Headless, Script, Seed, FrameMs, Autoplay, Levels, AdsConfig, Soak, Help, Version,
+        DataDir, Log, Screenshot, Frames, Width, Height, Fullscreen, Headless, Script, Seed, FrameMs, Autoplay, Levels, AdsConfig, Soak, Difficulty, Runs, Help, Version,
     ];
 }

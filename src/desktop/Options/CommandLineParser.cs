@@ -59,12 +59,13 @@ public static class CommandLineParser
             || !values.TryInt(CliOptions.Height, out int? height, out problem)
             || !values.TryInt(CliOptions.Seed, out int? seed, out problem)
             || !values.TryInt(CliOptions.FrameMs, out int? frameMs, out problem)
-            || !values.TryInt(CliOptions.Soak, out int? soak, out problem))
+            || !values.TryInt(CliOptions.Soak, out int? soak, out problem)
+            || !values.TryInt(CliOptions.Runs, out int? runs, out problem))
         {
             return null;
         }
 
-        problem = Check(values, frames, frameMs) ?? CheckSoak(values, soak);
+        problem = Check(values, frames, frameMs) ?? CheckSoak(values, soak) ?? CheckDifficulty(values, runs);
         if (problem != null) return null;
 
         // One side alone keeps the portrait shape of the view; the range applies to the size that results.
@@ -100,6 +101,7 @@ public static class CommandLineParser
             FrameSeconds = frameMs is int ms ? ms / 1000f : HostOptions.ScriptedFrameSeconds,
             Autoplay = values.Has(CliOptions.Autoplay),
             Soak = soak,
+            Runs = values.Has(CliOptions.Difficulty) ? runs ?? HostOptions.DefaultDifficultyRuns : null,
             Levels = levels,
             DataDirGiven = dataDir != null,
             Log = values.Has(CliOptions.Log),
@@ -121,6 +123,15 @@ public static class CommandLineParser
         return soak < 1 ? "--soak needs at least 1 attempt." : null;
     }
 
+    private static string? CheckDifficulty(CliValues values, int? runs)
+    {
+        if (!values.Has(CliOptions.Difficulty)) return runs != null ? "--runs is for --headless --difficulty." : null;
+        if (!values.Has(CliOptions.Headless)) return "--difficulty needs --headless.";
+        if (values.Has(CliOptions.Script) || values.Has(CliOptions.Autoplay) || values.Has(CliOptions.Soak))
+            return "--difficulty plays by itself: leave out --script, --autoplay and --soak.";
+        return runs is < 1 or > HostOptions.MaxDifficultyRuns ? $"--runs must be between 1 and {HostOptions.MaxDifficultyRuns}." : null;
+    }
+
     private static bool Outside(int side) => side < MinWindowSide || side > MaxWindowSide;
 
     private static string? Check(CliValues values, int? frames, int? frameMs)
@@ -129,9 +140,11 @@ public static class CommandLineParser
         bool headless = values.Has(CliOptions.Headless);
         bool autoplay = values.Has(CliOptions.Autoplay);
         bool scripted = values.Has(CliOptions.Script);
-        if (headless && !scripted && !autoplay && !values.Has(CliOptions.Soak)) return "--headless needs --script FILE or --autoplay.";
+        bool difficulty = values.Has(CliOptions.Difficulty);
+        if (headless && !scripted && !autoplay && !values.Has(CliOptions.Soak) && !difficulty)
+            return "--headless needs --script FILE, --autoplay, --soak N or --difficulty.";
         if (scripted && autoplay) return "--script and --autoplay cannot be used together.";
-        if (values.Has(CliOptions.Levels) && !(headless && autoplay)) return "--levels is for --headless --autoplay.";
+        if (values.Has(CliOptions.Levels) && !(headless && (autoplay || difficulty))) return "--levels is for --headless --autoplay or --difficulty.";
         if (headless && (values.Has(CliOptions.Screenshot) || values.Has(CliOptions.Frames)))
             return "--headless runs have no window: --screenshot and --frames need the window (use the script's screenshot command).";
         if (frameMs is < 1 or > 1000) return "--frame-ms must be between 1 and 1000.";

@@ -52,7 +52,16 @@ public sealed record HostOptions
     /// <summary>Attempts at levels a headless soak makes; null for no soak.</summary>
     public int? Soak { get; init; }
 
-    /// <summary>Levels the headless autoplayer plays, in order.</summary>
+    /// <summary>Attempts per level of a difficulty run when --runs is not given.</summary>
+    public const int DefaultDifficultyRuns = 100;
+
+    /// <summary>Most attempts per level a difficulty run makes.</summary>
+    public const int MaxDifficultyRuns = 100_000;
+
+    /// <summary>The player model's win rates over <see cref="Levels"/>, <see cref="Runs"/> attempts each; null for none.</summary>
+    public int? Runs { get; init; }
+
+    /// <summary>Levels the headless autoplayer or the difficulty run plays, in order.</summary>
     public IReadOnlyList<int> Levels { get; init; } = Enumerable.Range(1, 25).ToArray();
 
     /// <summary>The ads set-up file (--ads-config); null uses the one shipped with the game.</summary>

@@ -89,7 +89,7 @@ internal static class MotionForecast
             foreach (var gone in redSince.Keys.Where(k => k.GameObject.IsDestroyed).ToList()) redSince.Remove(gone);
     }
 
-    private static bool IsRed(InsideTeleporter inside) =>
+    internal static bool IsRed(InsideTeleporter inside) =>
         inside.lightPlace.ChildCount > 1 && inside.lightSprites.Count > 0
         && inside.lightPlace.GetChild(1).GetComponent<Image>()?.Sprite == inside.lightSprites[0];
 

@@ -64,11 +64,12 @@ public static class GameSetup
     }
 
     /// <param name="ads">The ads set-up; null reads <c>ads.json</c> from the content folder (defaults without one).</param>
-    public static LevelManager Build(Platform.SceneGraph.Scene scene, string contentDirectory, AdsConfig? ads = null)
+    /// <param name="levels">The levels to play instead of the content folder's (already checked); null reads them.</param>
+    public static LevelManager Build(Platform.SceneGraph.Scene scene, string contentDirectory, AdsConfig? ads = null, LevelLibrary? levels = null)
     {
         ads ??= DefaultAdsConfig(contentDirectory);
         var catalog = new TemplateCatalog(scene.Sprites);
-        var levels = prepared is { } p && p.Directory == contentDirectory
+        levels ??= prepared is { } p && p.Directory == contentDirectory
             ? p.Levels
             : LevelLibrary.Load(Path.Combine(contentDirectory, "levels"), catalog);
 

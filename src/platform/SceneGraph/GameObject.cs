@@ -32,6 +32,10 @@ public sealed class GameObject
 
     public int Id { get; }
 
+    /// <summary>Order in which the object joined its scene, from 1; 0 for templates. Unlike <see cref="Id"/>, which
+    /// counts every object the process made, it is the same for the same play in a fresh scene.</summary>
+    public int SceneSerial { get; internal set; }
+
     public string Name { get; set; }
 
     public string Tag { get; set; } = "Untagged";

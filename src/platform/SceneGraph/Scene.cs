@@ -22,6 +22,7 @@ public sealed class Scene
 {
     private readonly List<GameObject> roots = new();
     private readonly List<GameObject> objects = new(512);
+    private int registered;
     private readonly List<Component> components = new(1024);
     private readonly LifecycleDispatch lifecycle = new();
     private readonly List<(GameObject go, double at)> delayedDestroys = new(64);
@@ -129,6 +130,7 @@ public sealed class Scene
     private void AddTree(GameObject go, List<GameObject> added)
     {
         go.Scene = this;
+        go.SceneSerial = ++registered;
         objects.Add(go);
         added.Add(go);
         foreach (var c in go.components) Track(c);

@@ -35,8 +35,9 @@ internal sealed class ShakeScaleTween : Tween
         from = Target.LocalScale;
         int n = Math.Max(2, (int)MathF.Round(vibrato * Duration));
         if (points.Length != n + 1) points = new Vector3[n + 1];
-        // Seeded from the object so effects never disturb the game's own random draws.
-        var rng = new SeededRandom(Target.Id * 7919 + n);
+        // Seeded from the object so effects never disturb the game's own random draws; by its place in the scene,
+        // so that a second game in the same process shakes as the first did.
+        var rng = new SeededRandom(Target.SceneSerial * 7919 + n);
         float angle = rng.Range(0f, 360f);
         points[0] = Vector3.Zero;
         for (int k = 1; k < n; k++)

@@ -47,8 +47,9 @@ internal static class DifficultyConsole
         if (process == null) return null;
         string name = Path.GetFileNameWithoutExtension(process);
         if (!name.Equals("dotnet", StringComparison.OrdinalIgnoreCase)) return (process, Array.Empty<string>());
-        string assembly = typeof(DifficultyConsole).Assembly.Location;
-        return assembly.Length == 0 ? null : (process, new[] { assembly });
+        // Under the runtime the first argument is the game's assembly.
+        string assembly = Environment.GetCommandLineArgs()[0];
+        return assembly.EndsWith(".dll", StringComparison.OrdinalIgnoreCase) && File.Exists(assembly) ? (process, new[] { assembly }) : null;
     }
 
     private static int Shared((string Program, string[] Prefix) self, IReadOnlyList<int> levels, int runs, int seed, int workers,

@@ -17,6 +17,10 @@ public sealed class AdsConfigTests
             id => Assert.False(string.IsNullOrWhiteSpace(id)));
         Assert.True(config.NetworkA.Rewarded.Fills);
         Assert.Equal(new[] { "banner", "rewardedVideo", "video" }, config.NetworkB.Placements.Keys.Order());
+        // At most one interstitial per 3 minutes of play, none in the first 10, on either network.
+        Assert.Equal((180f, 600f), (config.InterstitialCap.SecondsBetween, config.InterstitialCap.NoneBeforeSeconds));
+        Assert.Same(config.InterstitialCap, config.NetworkA.InterstitialCap);
+        Assert.Same(config.InterstitialCap, config.NetworkB.InterstitialCap);
     }
 
     [Fact]
@@ -44,6 +48,9 @@ public sealed class AdsConfigTests
         { "{ \"networkA\": { \"androidAppId\": \"\" } }", "'networkA.androidAppId' must not be empty" },
         { "{ \"networkB\": { \"placements\": { \"video\": { \"ready\": null } } } }", "'networkB.placements.video.ready' must be a value" },
         { "{ \"networkB\": [] }", "'networkB' must be a value" },
+        { "{ \"interstitialCap\": { \"secondsBetween\": -1 } }", "'interstitialCap.secondsBetween' must be a number of seconds from 0 to 86400" },
+        { "{ \"interstitialCap\": { \"noneBeforeSeconds\": \"ten\" } }", "'interstitialCap.noneBeforeSeconds' must be a number of seconds" },
+        { "{ \"interstitialCap\": { \"perHour\": 3 } }", "'interstitialCap.perHour' is not an ads setting" },
     };
 
     [Theory]

@@ -1,3 +1,4 @@
+using ChromaStrike.Ads;
 using ChromaStrike.Core;
 using ChromaStrike.Platform.Ads;
 using static ChromaStrike.Tests.Game.AdsStage;
@@ -9,11 +10,15 @@ namespace ChromaStrike.Tests.Game;
 public sealed class AdsInterstitialTests
 {
     [Fact]
-    public void AtGameOver_TheInterstitialCoversTheScreen_AndClosesOnlyAfterItsCountdown()
+    public void AtGameOver_TheScreenIsSeenFirst_ThenTheInterstitialCoversIt_AndClosesOnlyAfterItsCountdown()
     {
         var kit = Start(interstitials: true);
         kit.Wait(1.5);
         ToGameOver(kit);
+        double over = kit.Clock;
+        Assert.Null(Shown(kit));
+        // ToGameOver ran one frame of the screen already.
+        Assert.InRange(UntilShown(kit, AdKind.Interstitial) - over, MyAds.EndScreenSeconds - 1 / 30.0 - 1e-6, MyAds.EndScreenSeconds + 1 / 30.0);
         var shown = Shown(kit);
         Assert.Equal(AdKind.Interstitial, shown?.Kind);
         Assert.True(kit.Lm.gameOverUI.ActiveSelf);
@@ -59,8 +64,7 @@ public sealed class AdsInterstitialTests
         AdsOf(kit).Tune("networkA.interstitial.loadSeconds", "1");
         kit.Lm.LevelCompleted();
         AdsOf(kit).ShowInterstitialAds();
-        kit.Frames();
-        Assert.NotNull(Shown(kit));
+        UntilShown(kit, AdKind.Interstitial);
         Watch(kit, 3);
         kit.Click("AdCloseButton");
         kit.Wait(4);
@@ -73,6 +77,7 @@ public sealed class AdsInterstitialTests
         var kit = Start(interstitials: true);
         kit.Wait(1.5);
         ToGameOver(kit);
+        UntilShown(kit, AdKind.Interstitial);
         kit.Game.Host.Back();
         kit.Frames();
         Assert.NotNull(Shown(kit));
@@ -86,22 +91,69 @@ public sealed class AdsInterstitialTests
     }
 
     [Fact]
-    public void GoingToTheMenuFromACompletedLevel_AsksForAnotherInterstitial()
+    public void GoingToTheMenuFromACompletedLevel_AfterItsInterstitial_ShowsNoSecondOne()
     {
-        var kit = Start(interstitials: true);
+        var kit = Start(interstitials: true, log: true);
         kit.StartLevel(2);
         kit.Lm.LevelCompleted();
-        kit.Frames();
-        Assert.NotNull(Shown(kit));
+        UntilShown(kit, AdKind.Interstitial);
         Watch(kit, 3);
         kit.Click("AdCloseButton");
 
         kit.Click("CompletedMenuButton");
-        UntilShown(kit, AdKind.Interstitial);
-        // The way to the menu stands still under the card and goes on once it is closed.
+        Until(kit, () => kit.Lm.mainUI.ActiveSelf);
+        Assert.False(kit.Game.Host.StepUntil(() => Shown(kit) != null, 150), "a second interstitial over the menu");
+        Assert.Contains("interstitial for the menu skipped, the level's own came or is coming", kit.Log);
+    }
+
+    [Fact]
+    public void LeavingTheEndScreenBeforeItsMoment_BringsItsInterstitialThen_AndOnlyThatOne()
+    {
+        var kit = Start(interstitials: true);
+        kit.StartLevel(2);
+        kit.Lm.LevelCompleted();
+        kit.Wait(0.5);
+        Assert.Null(Shown(kit));
+        kit.Click("CompletedMenuButton");
+        kit.Frames(2);
+        Assert.Equal(AdKind.Interstitial, Shown(kit)?.Kind);
         Watch(kit, 3);
-        Assert.False(kit.Lm.mainUI.ActiveSelf);
         kit.Click("AdCloseButton");
         Until(kit, () => kit.Lm.mainUI.ActiveSelf);
+        Assert.False(kit.Game.Host.StepUntil(() => Shown(kit) != null, 150), "a second interstitial over the menu");
+    }
+
+    public static TheoryData<bool> BothNetworks => new() { true, false };
+
+    [Theory]
+    [MemberData(nameof(BothNetworks))]
+    public void TheFrequencyCap_FillsNoneInTheFirstMinutes_ThenOnePerInterval(bool networkA)
+    {
+        var kit = Start(c =>
+        {
+            c.UsingNetworkA = networkA;
+            c.InterstitialCap.NoneBeforeSeconds = 60;
+            c.InterstitialCap.SecondsBetween = 40;
+        }, interstitials: true, log: true);
+        kit.StartLevel(2);
+        int shown = 0;
+        // A game over every 10 s of play, the ad (if any) closed once it may be.
+        for (int i = 0; i < 14; i++)
+        {
+            kit.Wait(4);
+            kit.Lm.GameOver();
+            if (kit.Game.Host.StepUntil(() => Shown(kit) != null, (int)((MyAds.EndScreenSeconds + MyAds.FillSeconds + 0.2) * 30)))
+            {
+                shown++;
+                Assert.True(kit.Clock >= 60, "an interstitial in the first minute");
+                Watch(kit, 3);
+                kit.Click("AdCloseButton");
+            }
+            kit.Lm.ContinueLevelAfterAdsCompleted();
+            kit.Frames();
+        }
+        // Play runs to about 140 s: one at 60 s or just after, then at most one per 40 s.
+        Assert.InRange(shown, 2, 3);
+        Assert.Contains("interstitial not filled, none shown", kit.Log);
     }
 }

@@ -89,10 +89,10 @@ public sealed class AdsOverPlayTests
         Assert.Empty(AdsOf(kit).RunningWaits());
         Assert.Contains("interstitial dropped, a level is in play", kit.Log);
 
-        // It was only not shown: the next end of a level gets it at once.
+        // It was only not shown: the next end of a level gets it once its screen has been seen.
         kit.Lm.GameOver();
-        kit.Frames();
-        Assert.Equal(AdKind.Interstitial, Shown(kit)?.Kind);
+        double over = kit.Clock;
+        Assert.InRange(UntilShown(kit, AdKind.Interstitial) - over, Ads.MyAds.EndScreenSeconds - 1e-6, Ads.MyAds.EndScreenSeconds + 2 / 30.0);
     }
 
     public static TheoryData<string> VideoButtons => new() { "VideoButton", "ContinueVideoButton" };

@@ -12,6 +12,9 @@ internal static class AdsStage
     {
         var ads = GameTestKit.ShippedAds();
         ads.NetworkA.Interstitial.Fills = interstitials;
+        // The shipped frequency cap would keep every interstitial out of a short test; its own tests set it.
+        ads.InterstitialCap.NoneBeforeSeconds = 0;
+        ads.InterstitialCap.SecondsBetween = 0;
         tune?.Invoke(ads);
         var kit = new GameTestKit(ads: ads, log: log);
         kit.Frames();

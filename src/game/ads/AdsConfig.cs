@@ -29,6 +29,18 @@ public sealed class AdsConfig
 
     public SimulatedNetworkBSettings NetworkB { get; } = new();
 
+    /// <summary>How often either simulated network fills an interstitial (one cap, read live by both).</summary>
+    public SimulatedFrequencyCap InterstitialCap { get; } = new();
+
+    public AdsConfig()
+    {
+        NetworkA.InterstitialCap = InterstitialCap;
+        NetworkB.InterstitialCap = InterstitialCap;
+    }
+
+    /// <summary>Longest frequency-cap interval the configuration accepts, in seconds (a day).</summary>
+    public const float MaxCapSeconds = 86400;
+
     /// <summary>Longest load, video or countdown the configuration accepts, in seconds.</summary>
     public const float MaxSeconds = 600;
 
@@ -48,6 +60,8 @@ public sealed class AdsConfig
             case ["networkA", "iOSRewardedVideoAdUnit"]: IOSRewardedVideoAdUnit = Id(path, value); return;
             case ["networkA", "interstitial", var field]: SetUnit(NetworkA.Interstitial, path, field, value); return;
             case ["networkA", "rewarded", var field]: SetUnit(NetworkA.Rewarded, path, field, value); return;
+            case ["interstitialCap", "secondsBetween"]: InterstitialCap.SecondsBetween = Seconds(path, value, MaxCapSeconds); return;
+            case ["interstitialCap", "noneBeforeSeconds"]: InterstitialCap.NoneBeforeSeconds = Seconds(path, value, MaxCapSeconds); return;
             case ["networkB", "gameId_android"]: GameIdAndroid = Id(path, value); return;
             case ["networkB", "gameId_ios"]: GameIdIos = Id(path, value); return;
             case ["networkB", "placements", var id, var field] when id.Length > 0:
@@ -65,6 +79,7 @@ public sealed class AdsConfig
         "networkA.iOSInterstitialAdUnit", "networkA.androidRewardedVideoAdUnit", "networkA.iOSRewardedVideoAdUnit",
         "networkA.interstitial.fills|loadSeconds|seconds", "networkA.rewarded.fills|loadSeconds|seconds",
         "networkB.gameId_android", "networkB.gameId_ios", "networkB.placements.ID.ready|readyAfterSeconds|seconds|fails",
+        "interstitialCap.secondsBetween|noneBeforeSeconds",
     };
 
     private static void SetUnit(SimulatedAdUnitSettings unit, string path, string field, string value)
@@ -97,10 +112,10 @@ public sealed class AdsConfig
         _ => throw new AdsConfigException($"'{path}' must be true or false, not '{value}'"),
     };
 
-    private static float Seconds(string path, string value)
+    private static float Seconds(string path, string value, float max = MaxSeconds)
     {
-        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || !float.IsFinite(s) || s < 0 || s > MaxSeconds)
-            throw new AdsConfigException($"'{path}' must be a number of seconds from 0 to {MaxSeconds}, not '{value}'");
+        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || !float.IsFinite(s) || s < 0 || s > max)
+            throw new AdsConfigException($"'{path}' must be a number of seconds from 0 to {max}, not '{value}'");
         return s;
     }
 

@@ -179,36 +179,92 @@ public sealed partial class MyAds : Component, IAdNetworkBListener
         interstitial.LoadAd(CreateAdRequest());
     }
 
+    /// <summary>Seconds an end screen stays up on its own before its interstitial may cover it.</summary>
+    public const float EndScreenSeconds = 1.5f;
+
+    private bool interstitialShownForEndScreen;
+
+    /// <summary>
+    /// Asks for an interstitial at an end screen (game over, level completed): it comes once the screen has been
+    /// up <see cref="EndScreenSeconds"/>, or as soon as the player leaves it, and only if the network fills then.
+    /// </summary>
     public void ShowInterstitialAds()
     {
+        interstitialShownForEndScreen = false;
+        var screen = ShownEndScreen();
         if (usingNetworkA)
         {
             // One interstitial wait at a time: a second call while one waits would show two ads back to back.
             interstitialWait?.Stop();
-            interstitialWait = StartRoutine(InterstitialWait, InterstitialWaitRoutine());
+            interstitialWait = StartRoutine(InterstitialWait, InterstitialWaitRoutine(screen));
         }
-        if (!usingNetworkA) StartNetworkBWait(placementId_interstitial);
+        if (!usingNetworkA) StartNetworkBWait(placementId_interstitial, screen);
     }
 
-    private IEnumerator<Wait> InterstitialWaitRoutine()
+    /// <summary>
+    /// The menu after a completed level asks too, unless the completed screen's own interstitial is still on its
+    /// way or has just been shown: one ad for one moment.
+    /// </summary>
+    public void ShowInterstitialAdsForMenu()
     {
-        while (true)
+        bool waiting = interstitialWait is { IsRunning: true }
+            || (networkBWaits.TryGetValue(placementId_interstitial, out var b) && b.IsRunning);
+        if (waiting || interstitialShownForEndScreen)
+        {
+            Log.Write("interstitial for the menu skipped, the level's own came or is coming");
+            return;
+        }
+        ShowInterstitialAds();
+    }
+
+    private static GameObject? ShownEndScreen()
+    {
+        var lm = LevelManager.Instance;
+        if (lm.gameOverUI.ActiveSelf) return lm.gameOverUI;
+        return lm.LevelCompletedUI.ActiveSelf ? lm.LevelCompletedUI : null;
+    }
+
+    /// <summary>The end screen's own moment: it is left alone until it has been up a while or the player leaves it.</summary>
+    private IEnumerator<Wait> EndScreenGate(GameObject? screen)
+    {
+        float up = 0;
+        while (screen is { ActiveSelf: true } && up < EndScreenSeconds - 1e-4f)
+        {
+            yield return Wait.Frame;
+            up += Scene.Time.DeltaTime;
+        }
+    }
+
+    /// <summary>How long an interstitial may take to fill once its moment has come; then the moment has passed.</summary>
+    public const float FillSeconds = 3;
+
+    private IEnumerator<Wait> InterstitialWaitRoutine(GameObject? screen)
+    {
+        var gate = EndScreenGate(screen);
+        while (gate.MoveNext()) yield return gate.Current;
+        for (float waited = 0; ; waited += Scene.Time.DeltaTime)
         {
             if (LevelInPlay())
             {
                 DropLateInterstitial();
                 yield break;
             }
-            if (interstitial != null && interstitial.IsLoaded())
+            if (interstitial != null && interstitial.IsLoaded()) break;
+            if (waited >= FillSeconds - 1e-4f)
             {
-                interstitial.Show();
-                adCard?.Refresh();
-                Log.Write("--------------Interstitial Ads started--------------");
+                DropUnfilledInterstitial();
                 yield break;
             }
             yield return Wait.Frame;
         }
+        interstitial.Show();
+        interstitialShownForEndScreen = true;
+        adCard?.Refresh();
+        Log.Write("--------------Interstitial Ads started--------------");
     }
+
+    // The network did not fill in time (its frequency cap holds fills back, or loads are slow): no ad this time.
+    private void DropUnfilledInterstitial() => Log.Write("interstitial not filled, none shown");
 
     /// <summary>
     /// The player is back in a level (started, restarted or continued) with no end screen up: an interstitial
@@ -239,26 +295,38 @@ public sealed partial class MyAds : Component, IAdNetworkBListener
 
     // ---- Network B
 
-    private void StartNetworkBWait(string placementId)
+    private void StartNetworkBWait(string placementId, GameObject? endScreen = null)
     {
         // A new wait for a placement replaces the one still waiting, so one request never shows twice.
         if (networkBWaits.TryGetValue(placementId, out var old)) old.Stop();
-        networkBWaits[placementId] = StartRoutine(NetworkBWait + placementId, NetworkBWaitRoutine(placementId));
+        networkBWaits[placementId] = StartRoutine(NetworkBWait + placementId, NetworkBWaitRoutine(placementId, endScreen));
     }
 
-    private IEnumerator<Wait> NetworkBWaitRoutine(string placementId)
+    private IEnumerator<Wait> NetworkBWaitRoutine(string placementId, GameObject? endScreen)
     {
-        while (true)
+        bool forInterstitial = placementId == placementId_interstitial;
+        if (forInterstitial)
         {
-            if (placementId == placementId_interstitial && LevelInPlay())
+            var gate = EndScreenGate(endScreen);
+            while (gate.MoveNext()) yield return gate.Current;
+        }
+        for (float waited = 0; ; waited += Scene.Time.DeltaTime)
+        {
+            if (forInterstitial && LevelInPlay())
             {
                 DropLateInterstitial();
+                yield break;
+            }
+            if (forInterstitial && !networkB.IsReady(placementId) && waited >= FillSeconds - 1e-4f)
+            {
+                DropUnfilledInterstitial();
                 yield break;
             }
             if (networkB.IsReady(placementId)) break;
             yield return Wait.Frame;
         }
         if (placementId == placementId_rewarded) HideVideoNotReady();
+        if (placementId == placementId_interstitial) interstitialShownForEndScreen = true;
         networkB.Show(placementId);
         adCard?.Refresh();
     }

@@ -39,7 +39,7 @@ public sealed partial class LevelManager
     public void GoToMainMenuForLevelCompleted()
     {
         ForgetOwedPlay();
-        CallInterstitialAds();
+        myAds.ShowInterstitialAdsForMenu();
         StartRoutine("GoToMainMenuForLevelCompleted", PlayingCustom ? LeaveCustomRoutine() : GoToMainMenuForLevelCompletedRoutine());
     }
 

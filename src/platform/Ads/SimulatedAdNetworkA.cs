@@ -23,6 +23,10 @@ public sealed class SimulatedAdNetworkA : Component, IAdNetworkA, IAdShowSource
     public AdShow? Current { get; private set; }
 
     private bool appHasFocus = true;
+    private readonly InterstitialPacing pacing = new();
+
+    /// <summary>The frequency cap lets an interstitial fill now.</summary>
+    public bool InterstitialAllowed => pacing.Allows(Settings.InterstitialCap);
 
     public IRewardedVideoAd RewardedVideo => rewarded ??= new SimulatedRewardedVideoAd(this);
 
@@ -48,6 +52,7 @@ public sealed class SimulatedAdNetworkA : Component, IAdNetworkA, IAdShowSource
     protected internal override void Update()
     {
         float dt = Scene.Time.DeltaTime;
+        pacing.Advance(dt);
         // Handlers may create or destroy interstitials: walk the ones that existed at the start of the frame.
         for (int i = 0, n = interstitials.Count; i < n && i < interstitials.Count; i++)
         {
@@ -72,6 +77,7 @@ public sealed class SimulatedAdNetworkA : Component, IAdNetworkA, IAdShowSource
     internal bool TryShow(AdKind kind, string adUnitId, float seconds, Action<AdShow> closed)
     {
         if (Current != null) return false;
+        if (kind == AdKind.Interstitial) pacing.Shown();
         Current = new AdShow(kind, Name, adUnitId, TestMode, seconds, show =>
         {
             if (ReferenceEquals(Current, show)) Current = null;

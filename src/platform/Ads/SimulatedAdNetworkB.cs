@@ -27,6 +27,10 @@ public sealed class SimulatedAdNetworkB : Component, IAdNetworkB, IAdShowSource
     public AdShow? Current { get; private set; }
 
     private bool appHasFocus = true;
+    private readonly InterstitialPacing pacing = new();
+
+    /// <summary>The placement network B shows interstitials on, the one its frequency cap governs.</summary>
+    public const string InterstitialPlacement = "video";
 
     public void AddListener(IAdNetworkBListener listener)
     {
@@ -43,7 +47,7 @@ public sealed class SimulatedAdNetworkB : Component, IAdNetworkB, IAdShowSource
     }
 
     public bool IsReady(string placementId) =>
-        Initialized && Current == null && Settings.Placements.TryGetValue(placementId, out var p) && p.Ready && readyIn.TryGetValue(placementId, out float left) && Due(left);
+        Initialized && Current == null && (placementId != InterstitialPlacement || pacing.Allows(Settings.InterstitialCap)) && Settings.Placements.TryGetValue(placementId, out var p) && p.Ready && readyIn.TryGetValue(placementId, out float left) && Due(left);
 
     public void Show(string placementId)
     {
@@ -55,6 +59,7 @@ public sealed class SimulatedAdNetworkB : Component, IAdNetworkB, IAdShowSource
         }
         var settings = Settings.For(placementId);
         foreach (var l in listeners) l.OnAdsStart(placementId);
+        if (placementId == InterstitialPlacement) pacing.Shown();
         if (settings.Fails)
         {
             Arm(placementId);
@@ -80,6 +85,7 @@ public sealed class SimulatedAdNetworkB : Component, IAdNetworkB, IAdShowSource
     {
         if (!Initialized) return;
         float dt = Scene.Time.DeltaTime;
+        pacing.Advance(dt);
         foreach (var (id, settings) in Settings.Placements)
         {
             if (!readyIn.TryGetValue(id, out float left)) Arm(id);

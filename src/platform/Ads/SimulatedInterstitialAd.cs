@@ -32,11 +32,12 @@ internal sealed class SimulatedInterstitialAd : IInterstitialAd
         network.Log("interstitial load for " + AdUnitId);
     }
 
-    public bool IsLoaded() => State == SimulatedLoadState.Loaded;
+    /// <summary>Loaded and allowed by the network's frequency cap: a capped network holds its fill back.</summary>
+    public bool IsLoaded() => State == SimulatedLoadState.Loaded && network.InterstitialAllowed;
 
     public void Show()
     {
-        if (State != SimulatedLoadState.Loaded) return;
+        if (!IsLoaded()) return;
         if (!network.TryShow(AdKind.Interstitial, AdUnitId, network.Settings.Interstitial.Seconds, OnShowClosed)) return;
         State = SimulatedLoadState.Showing;
         Opening?.Invoke();

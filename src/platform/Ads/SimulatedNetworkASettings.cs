@@ -6,4 +6,7 @@ public sealed class SimulatedNetworkASettings
     public SimulatedAdUnitSettings Interstitial { get; } = new() { LoadSeconds = 1, Seconds = 3 };
 
     public SimulatedAdUnitSettings Rewarded { get; } = new() { LoadSeconds = 1.5f, Seconds = 5 };
+
+    /// <summary>How often an interstitial fills; the configuration shares one cap between both networks.</summary>
+    public SimulatedFrequencyCap InterstitialCap { get; set; } = new();
 }

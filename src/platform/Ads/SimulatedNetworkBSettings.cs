@@ -10,6 +10,9 @@ public sealed class SimulatedNetworkBSettings
         ["banner"] = new() { ReadyAfterSeconds = 1, Seconds = 3 },
     };
 
+    /// <summary>How often the interstitial placement ("video") fills; the configuration shares one cap between both networks.</summary>
+    public SimulatedFrequencyCap InterstitialCap { get; set; } = new();
+
     /// <summary>The settings of a placement, made with the defaults if it has none yet.</summary>
     public SimulatedPlacementSettings For(string placementId)
     {

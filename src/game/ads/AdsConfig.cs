@@ -30,7 +30,7 @@ public sealed class AdsConfig
     public SimulatedNetworkBSettings NetworkB { get; } = new();
 
     /// <summary>How often either simulated network fills an interstitial (one cap, read live by both).</summary>
-    public SimulatedFrequencyCap InterstitialCap { get; } = new();
+    public SimulatedFrequencyCap InterstitialCap { get; } = new() { SecondsBetween = 180, NoneBeforeSeconds = 600 };
 
     public AdsConfig()
     {

@@ -4,10 +4,11 @@ namespace ChromaStrike.Platform.Ads;
 /// How often a simulated network fills an interstitial, as real networks cap frequency on their side: none in
 /// the first <see cref="NoneBeforeSeconds"/> of play, then at most one per <see cref="SecondsBetween"/>. Play is
 /// the game's own time since the network started (it stands still under an ad and while the app is away).
+/// Both are 0 unless set: no cap.
 /// </summary>
 public sealed class SimulatedFrequencyCap
 {
-    public float SecondsBetween { get; set; } = 180;
+    public float SecondsBetween { get; set; }
 
-    public float NoneBeforeSeconds { get; set; } = 600;
+    public float NoneBeforeSeconds { get; set; }
 }

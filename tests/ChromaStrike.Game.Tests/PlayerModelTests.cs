@@ -80,17 +80,20 @@ public sealed class PlayerModelTests
     }
 
     [Fact]
-    public void ALevelFromElsewhereIsRatedInAShippedLevelsPlace()
+    public void ALevelOfItsOwnIsRatedAsACustomLevel()
     {
-        // Five rows of one still target each, all of one colour: nothing to lose on.
-        var rows = Enumerable.Range(0, 5).Select(_ => new RowLayout(new[] { "1_Target" }, new[] { 0f }, true, false)).ToList();
-        var easy = new LevelLayout(1, "custom.json", rows);
+        // Five rows of one still target each: nothing to lose on.
+        string easy = "{\"rows\": [" + string.Join(", ", Enumerable.Repeat("{\"groups\": [\"1_Target\"], \"anchors\": [0]}", 5)) + "]}";
+        // A ring outside a same-colour row breaks the rules.
+        string broken = easy.Replace("\"1_Target\"], \"anchors\": [0]}]}", "\"3_Targets_Ring\"], \"anchors\": [0]}]}", StringComparison.Ordinal);
 
         var rated = DifficultyRun.Rate(easy, runs: 3, seed: 2, contentDirectory: GameTestKit.ContentDirectory);
 
         Assert.Equal(100, rated.WinRate);
         Assert.All(rated.Runs, r => Assert.Equal(5, r.TargetsHit));
         Assert.Equal(1.0, rated.ThrowsPerTarget, 3);
+        var refused = Assert.Throws<LevelDataException>(() => DifficultyRun.Rate(broken, runs: 1, contentDirectory: GameTestKit.ContentDirectory));
+        Assert.Contains("row 4", refused.Message);
     }
 
     public static TheoryData<PlayerModelSettings, string> Bad => new()

@@ -34,15 +34,25 @@ public static class DifficultyRun
     public static int RunSeed(int seed, int level, int run) => unchecked(seed * 1_000_003 + level * 10_007 + run);
 
     /// <summary>
-    /// Rates one level that is not (or not yet) among the shipped ones: <paramref name="runs"/> attempts of the model,
-    /// played in the place of level <paramref name="slot"/>. The layout must already have passed the loader's checks.
+    /// Rates a level of its own (the editor's, a shared file): <paramref name="runs"/> attempts of the model, each
+    /// played as a custom level in a fresh game, so the stored level number and the shipped levels play no part.
     /// </summary>
-    public static LevelDifficulty Rate(LevelLayout layout, int runs, int seed = 1, PlayerModelSettings? settings = null,
-        string? contentDirectory = null, int slot = 1, Func<bool>? stop = null)
+    /// <param name="levelJson">The level in the shipped format.</param>
+    /// <exception cref="LevelDataException">The level breaks the level rules.</exception>
+    public static LevelDifficulty Rate(string levelJson, int runs, int seed = 1, PlayerModelSettings? settings = null,
+        string? contentDirectory = null, Func<bool>? stop = null)
     {
-        ArgumentNullException.ThrowIfNull(layout);
-        var levels = LoadLevels(contentDirectory).WithLevel(slot, layout);
-        return Play(levels, slot, Enumerable.Range(0, runs).Select(i => RunSeed(seed, slot, i)).ToList(), settings, contentDirectory, stop);
+        ArgumentNullException.ThrowIfNull(levelJson);
+        settings ??= PlayerModelSettings.Default;
+        if (settings.Problem() is string problem) throw new ArgumentException(problem, nameof(settings));
+        var levels = LoadLevels(contentDirectory);
+        var results = new List<RunResult>(runs);
+        for (int i = 0; i < runs && stop?.Invoke() != true; i++)
+        {
+            results.Add(Attempt(levels, 0, RunSeed(seed, 0, i), settings, contentDirectory, stop,
+                lm => lm.PlayCustom(LevelLibrary.Parse(levelJson, "custom level", lm.templateCatalog), null)));
+        }
+        return new LevelDifficulty(0, results);
     }
 
     /// <summary>Attempts at one level of <paramref name="levels"/>, one per seed, in order.</summary>
@@ -62,9 +72,9 @@ public static class DifficultyRun
         return new LevelDifficulty(level, results);
     }
 
-    /// <summary>One attempt in a game of its own.</summary>
+    /// <summary>One attempt in a game of its own: level <paramref name="level"/> of the library, or what <paramref name="start"/> starts.</summary>
     public static RunResult Attempt(LevelLibrary levels, int level, int seed, PlayerModelSettings settings, string? contentDirectory = null,
-        Func<bool>? stop = null)
+        Func<bool>? stop = null, Action<LevelManager>? start = null)
     {
         var game = new SteppedGame(new MemoryProgressStore(), seed, 1f / 30f, contentDirectory, ads: new Ads.AdsConfig(), levels: levels);
         var lm = game.Controller;
@@ -73,16 +83,24 @@ public static class DifficultyRun
         // The model's own draws come from a seed of their own, so the game's draws do not shift its hand.
         var model = new PlayerModel(scene, lm, settings, unchecked(seed * 31 + 17));
         host.StepUntil(() => lm.mainUI.ActiveSelf && !lm.fadeFxUI.ActiveSelf, 600);
-        scene.Store.SetInt("levelIndex", level);
-        game.Click("PlayButton");
+        if (start != null)
+        {
+            start(lm);
+        }
+        else
+        {
+            scene.Store.SetInt("levelIndex", level);
+            game.Click("PlayButton");
+        }
         host.Step();
         host.StepUntil(() => SV.gameState == GameState.play && !lm.fadeFxUI.ActiveSelf, 600);
 
-        double start = scene.Time.TimeAsDouble;
-        int targets = levels.Levels[level - 1].TargetCount;
+        double began = scene.Time.TimeAsDouble;
+        // Every target of the level, counted from its tables once it is spawned.
+        int targets = SV.levelRowsItemsCountList.Sum();
         var outcome = RunOutcome.Stuck;
         string? lostTo = null;
-        while (scene.Time.TimeAsDouble - start < TimeLimit)
+        while (scene.Time.TimeAsDouble - began < TimeLimit)
         {
             if (lm.LevelCompletedUI.ActiveSelf) { outcome = RunOutcome.Won; break; }
             if (lm.gameOverUI.ActiveSelf)
@@ -102,7 +120,7 @@ public static class DifficultyRun
             if (stop?.Invoke() == true) break;
         }
         int left = outcome == RunOutcome.Won ? 0 : SV.levelRowsItemsCountList.Sum();
-        return new RunResult(outcome, scene.Time.TimeAsDouble - start, model.TargetThrows, targets - left, lostTo);
+        return new RunResult(outcome, scene.Time.TimeAsDouble - began, model.TargetThrows, targets - left, lostTo);
     }
 
     /// <summary>The template of the live-row group nearest the frozen star (a wrong colour) or lowest (the line).</summary>

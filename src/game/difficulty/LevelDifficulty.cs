@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace ChromaStrike.Difficulty;
 
-/// <summary>What the player model made of one level over a number of seeded attempts.</summary>
+/// <summary>What the player model made of one level (0 for a level of its own) over a number of seeded attempts.</summary>
 public sealed record LevelDifficulty(int Level, IReadOnlyList<RunResult> Runs)
 {
     public int Wins => Runs.Count(r => r.Outcome == RunOutcome.Won);

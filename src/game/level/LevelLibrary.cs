@@ -76,18 +76,6 @@ public sealed class LevelLibrary
         return new LevelLibrary(levels);
     }
 
-    /// <summary>The same levels with entry <paramref name="number"/> (from 1) played as <paramref name="level"/> instead: a level
-    /// from elsewhere, checked by the caller with the same rules, tried in the shipped one's place.</summary>
-    public LevelLibrary WithLevel(int number, LevelLayout level)
-    {
-        ArgumentNullException.ThrowIfNull(level);
-        ArgumentOutOfRangeException.ThrowIfLessThan(number, 1);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(number, Levels.Count);
-        var levels = Levels.ToList();
-        levels[number - 1] = level;
-        return new LevelLibrary(levels);
-    }
-
     /// <summary>The game's own rules: its templates' widths and places, and the rows its carrier holds.</summary>
     public static LevelLibrary Load(string levelsDirectory, TemplateCatalog catalog, int levelCount = 25) =>
         Load(levelsDirectory, catalog.Widths, levelCount, catalog.Placements, Setup.Layout.RowObjects);

@@ -42,6 +42,10 @@ public sealed class ScriptsErrorTests
         { "store set levelIndex", "'store set'" },
         { "store delete", "'store'" },
         { "store remove levelIndex", "'store'" },
+        // Values the next load would refuse: the store never writes a file it cannot read back.
+        { "store set pilot " + new string('x', 200_000), "values hold at most 4096" },
+        { "store set " + new string('k', 300) + " 1", "keys hold at most 256" },
+        { "store set diamondCount -5", "out of range" },
         { "dump all", "'dump'" },
         { "expect store.rateOk", "'expect'" },
         { "expect store.rateOk ~= 1", "'expect'" },

@@ -111,6 +111,11 @@ public sealed class GameScript
                 {
                     if (args.Length < 3) throw new ScriptException($"line {line}: 'store set' expects a key and a value");
                     args = new[] { "set", args[1], string.Join(' ', args.Skip(2)) };
+                    // What the store would refuse, or the next load call damage, is refused before the run.
+                    var value = int.TryParse(args[2], System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int number)
+                        ? Platform.Store.StoreValue.FromInt(number) : Platform.Store.StoreValue.FromText(args[2]);
+                    if ((Platform.Store.StoreLimits.TooLong(args[1], value) ?? Core.ProgressKeys.ValueProblem(args[1], value)) is string refused)
+                        throw new ScriptException($"line {line}: 'store set' cannot store this: {refused}");
                 }
                 else if (args.Length == 2 && args[0] == "delete") { }
                 else

@@ -19,6 +19,7 @@ public sealed class FileProgressStore : IProgressStore, IDisposable
     private readonly EntryTable table = new();
     private readonly ISaveWriter writer;
     private readonly ProgressFolder folder;
+    private readonly Func<string, StoreValue, string?>? checkValue;
 
     /// <summary>
     /// Opens the store in <paramref name="directory"/> (created if missing) and loads it. Damaged files are moved aside
@@ -43,6 +44,7 @@ public sealed class FileProgressStore : IProgressStore, IDisposable
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(directory);
         ArgumentNullException.ThrowIfNull(report);
+        this.checkValue = checkValue;
         folder = new ProgressFolder(directory, report, files, clock, checkValue);
         table.ReplaceAll(folder.Load());
         this.writer = mode == SaveMode.Background
@@ -57,13 +59,25 @@ public sealed class FileProgressStore : IProgressStore, IDisposable
     public int GetInt(string key) => table.Get(key).Int;
 
     /// <inheritdoc />
-    public void SetInt(string key, int value) => table.Set(key, StoreValue.FromInt(value));
+    public void SetInt(string key, int value) => Set(key, StoreValue.FromInt(value));
 
     /// <inheritdoc />
     public string GetString(string key) => table.Get(key).Text;
 
     /// <inheritdoc />
-    public void SetString(string key, string value) => table.Set(key, StoreValue.FromText(value));
+    public void SetString(string key, string value) => Set(key, StoreValue.FromText(value));
+
+    // A value the next load would refuse is refused here, before it can reach the file.
+    private void Set(string key, StoreValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if ((StoreLimits.TooLong(key, value) ?? checkValue?.Invoke(key, value)) is string problem)
+        {
+            throw new ArgumentException($"not stored: {problem}.", nameof(value));
+        }
+
+        table.Set(key, value);
+    }
 
     /// <inheritdoc />
     public bool HasKey(string key) => table.Has(key);

@@ -41,6 +41,18 @@ internal sealed class ProgressFolder
     /// </summary>
     public void Save(byte[] content)
     {
+        // The reader would call a larger file damage: keep the last good one rather than write it.
+        if (content.Length > MaxFileBytes)
+        {
+            if (problem is null)
+            {
+                this.report($"Progress is too large to save ({content.Length} bytes, over {MaxFileBytes / (1 << 20)} MiB); the last save in {mainPath} is kept.");
+            }
+
+            problem = "too large";
+            return;
+        }
+
         try
         {
             this.files.CreateDirectory(this.directory);

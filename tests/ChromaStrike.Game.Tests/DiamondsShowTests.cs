@@ -163,6 +163,28 @@ public sealed class DiamondsShowTests
         Assert.False(SV.diamondShow);
     }
 
+    // The stored count once went on from where a left show stopped, down to -540 over the kill loops.
+    [Fact]
+    public void TheStoredCountFollowsTheLevel_AcrossShowsLeftHalfWay()
+    {
+        var kit = DiamondsShow.Start();
+        DiamondsShow.ShootUntil(kit, 20);
+        Assert.Equal(20, kit.Store.GetInt("levelDiamondCount"));
+
+        kit.Click("PauseButton");
+        kit.Click("PauseRestartButton");
+        Assert.True(kit.Game.Host.StepUntil(() => SV.gameState == GameState.play && !kit.Lm.fadeFxUI.ActiveSelf, 200));
+        Assert.Equal(25, kit.Store.GetInt("levelDiamondCount"));
+        for (int r = 0; r < 4; r++)
+        {
+            HitsShooter.ClearLiveRow(kit);
+            if (r < 3) kit.Wait(1);
+        }
+        DiamondsShow.ShootUntil(kit, 22);
+
+        Assert.Equal(22, kit.Store.GetInt("levelDiamondCount"));
+    }
+
     [Fact]
     public void Spawning_PutsBackAllTwentyFiveDiamonds_InGemLooks()
     {

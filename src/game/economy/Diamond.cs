@@ -27,10 +27,6 @@ public sealed class Diamond : Component
         if (weapon != null) weapon.weaponMove = false;
         lm.DestroyGameObject(w.GameObject, 0);
         GameObject.GetComponent<BoxCollider2D>()!.Enabled = false;
-        var store = Scene.Store;
-        store.SetInt("levelDiamondCount", store.GetInt("levelDiamondCount") - 1);
-        store.Save();
-        Scene.Log.Write($"new levelDiamondCount is={store.GetInt("levelDiamondCount")}");
         lm.UpdateDiamondText("add", 10);
         lm.NoteDiamondEarned(10);
         CheckLevelDiamondCount();
@@ -41,9 +37,7 @@ public sealed class Diamond : Component
     public void CheckLevelDiamondCount()
     {
         var lm = LevelManager.Instance;
-        SV.levelDiamondCount -= 1;
-        Scene.Log.Write($"new levelDiamondCount is={SV.levelDiamondCount}");
-        if (SV.levelDiamondCount != 0)
+        if (!DiamondsGenerator.CountOneTaken(Scene))
         {
             DiamondDestroyFX();
             return;

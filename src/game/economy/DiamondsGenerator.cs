@@ -13,6 +13,8 @@ public sealed class DiamondsGenerator : Component
         var log = Scene.Log;
         log.Write("init levelDiamondCount is=" + 25);
         SV.levelDiamondCount = 25;
+        // Saved with the level's start; a show left half-way must not carry its count into this one.
+        Scene.Store.SetInt("levelDiamondCount", 25);
         // Fresh diamonds: no show is running, even if the last level was left in the middle of one.
         SV.diamondShow = false;
         int sprites = lm.levelDiamondSprites.Count;
@@ -27,6 +29,21 @@ public sealed class DiamondsGenerator : Component
             int r = Scene.Random.Range(0, sprites);
             if (r >= 0 && r <= 8 && r < sprites) diamond.GetComponent<Image>()!.Sprite = lm.levelDiamondSprites[r];
         }
+    }
+
+    /// <summary>
+    /// One diamond of the show taken or lost: the level's count goes down and the stored one follows it (never
+    /// counted on its own, so it cannot drift from the level's), within 0 to 25. True for the last one, which
+    /// ends the show; one counted after that changes nothing.
+    /// </summary>
+    public static bool CountOneTaken(Scene scene)
+    {
+        if (SV.levelDiamondCount <= 0) return false;
+        SV.levelDiamondCount -= 1;
+        scene.Store.SetInt("levelDiamondCount", SV.levelDiamondCount);
+        scene.Store.Save();
+        scene.Log.Write("new levelDiamondCount is=" + SV.levelDiamondCount);
+        return SV.levelDiamondCount == 0;
     }
 
     public void MoveTargetsMoverPlaceFor3Second()

@@ -50,14 +50,8 @@ public sealed class UserShootPlaceTrigger : Component
         if (contact.OtherTag == "diamond")
         {
             log.Write("diamond is enter to UserShootPlace");
-            var store = Scene.Store;
-            store.SetInt("levelDiamondCount", store.GetInt("levelDiamondCount") - 1);
-            store.Save();
-            log.Write("new levelDiamondCount is=" + store.GetInt("levelDiamondCount"));
-            SV.levelDiamondCount -= 1;
-            log.Write("new levelDiamondCount is=" + SV.levelDiamondCount);
             contact.OtherObject.SetActive(false);
-            if (SV.levelDiamondCount == 0)
+            if (Economy.DiamondsGenerator.CountOneTaken(Scene))
             {
                 lm.DestroyAllWithTag("weapon");
                 lm.diamondPlaceRow.SetActive(false);

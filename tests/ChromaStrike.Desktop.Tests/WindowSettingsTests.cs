@@ -24,6 +24,24 @@ public sealed class WindowSettingsTests : IDisposable
         Assert.Empty(reports);
     }
 
+    // Sizes saved on a larger screen: each once became a window a few pixels wide or tall, then saved again.
+    [Theory]
+    [InlineData(16384, 64, 1920, 1080, 547, 972)]
+    [InlineData(64, 16384, 1920, 1080, 547, 972)]
+    [InlineData(9000, 100, 1920, 1080, 547, 972)]
+    [InlineData(16384, 64, 1080, 1920, 972, 1728)]
+    [InlineData(1080, 1920, 1920, 1080, 546, 972)] // the view's shape, shrunk as it was
+    [InlineData(540, 960, 1920, 1080, 540, 960)] // fits: left alone
+    [InlineData(3000, 1000, 1280, 1024, 1152, 384)] // an odd shape that still fits after shrinking is the player's
+    public void ASavedSizeFittedOnASmallerMonitorStaysInRangeAndUsable(int w, int h, int mw, int mh, int fw, int fh)
+    {
+        var fitted = WindowSettings.FitOnMonitor(w, h, mw, mh);
+
+        Assert.Equal((fw, fh), fitted);
+        Assert.InRange(fitted.Width, WindowSettings.MinSide, WindowSettings.MaxSide);
+        Assert.InRange(fitted.Height, WindowSettings.MinSide, WindowSettings.MaxSide);
+    }
+
     [Fact]
     public void SavingReplacesTheOldFile()
     {

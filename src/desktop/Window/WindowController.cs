@@ -26,9 +26,8 @@ internal sealed class WindowController
         int monitor = Raylib.GetCurrentMonitor();
         int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        if (mw <= 0 || mh <= 0 || (w <= mw && h <= mh)) return;
-        float scale = MathF.Min(mw * 0.9f / w, mh * 0.9f / h);
-        Raylib.SetWindowSize(Math.Max(1, (int)(w * scale)), Math.Max(1, (int)(h * scale)));
+        var (fw, fh) = WindowSettings.FitOnMonitor(w, h, mw, mh);
+        if ((fw, fh) != (w, h)) Raylib.SetWindowSize(fw, fh);
     }
 
     /// <summary>Notes the windowed size; once per frame.</summary>

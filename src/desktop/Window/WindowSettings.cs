@@ -86,6 +86,27 @@ public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
         }
     }
 
+    /// <summary>
+    /// A window of <paramref name="width"/> x <paramref name="height"/> shrunk to 90 % of a monitor it does not fit
+    /// on, keeping its shape. A shape that would leave a side under <see cref="MinSide"/> (a thin strip saved from a
+    /// huge screen) becomes the view's own 9:16 at 90 % of the monitor, as the command line's one-side sizes do.
+    /// </summary>
+    public static (int Width, int Height) FitOnMonitor(int width, int height, int monitorWidth, int monitorHeight)
+    {
+        if (monitorWidth <= 0 || monitorHeight <= 0 || (width <= monitorWidth && height <= monitorHeight)) return (width, height);
+        float scale = MathF.Min(monitorWidth * 0.9f / width, monitorHeight * 0.9f / height);
+        int w = (int)(width * scale), h = (int)(height * scale);
+        if (w >= MinSide && h >= MinSide) return (w, h);
+        h = (int)(monitorHeight * 0.9f);
+        w = (int)Math.Round(h * 9.0 / 16.0);
+        if (w > monitorWidth * 0.9f)
+        {
+            w = (int)(monitorWidth * 0.9f);
+            h = (int)Math.Round(w * 16.0 / 9.0);
+        }
+        return (Math.Clamp(w, MinSide, MaxSide), Math.Clamp(h, MinSide, MaxSide));
+    }
+
     private static bool TryParseSide(string value, out int side) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out side) && side >= MinSide && side <= MaxSide;
 }

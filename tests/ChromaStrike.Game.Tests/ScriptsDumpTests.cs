@@ -29,7 +29,7 @@ public sealed class ScriptsDumpTests
         var layout = TransitionsSteps.Levels.Levels[0];
 
         Assert.Equal(new[] { "clock", "frame", "SV", "store", "screens", "buttons", "objects", "targets", "weapons", "diamonds",
-                "labels", "clips", "carrierY", "weaponPositions", "shop", "skinsInPlay", "ads", "groups" },
+                "labels", "clips", "carrierY", "weaponPositions", "shop", "skinsInPlay", "ads", "groups", "focus", "aim" },
             dump.Select(p => p.Key).ToArray());
         // One frame for the click, sixty for the wait.
         Assert.Equal(61, (long)dump["frame"]!);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using ChromaStrike.Platform.Input;
 
 namespace ChromaStrike.Headless;
 
@@ -8,7 +9,9 @@ namespace ChromaStrike.Headless;
 /// <c>store set KEY VALUE</c>, <c>store delete KEY</c>, <c>dump</c>, <c>expect PATH OP VALUE</c>
 /// (OP: == != &lt; &lt;= &gt; &gt;= contains !contains), <c>screenshot FILE</c> (in the window only),
 /// <c>shoot right</c> / <c>shoot wrong</c> (a tap under a live-row target of the live colour, or of another one),
-/// <c>autoplay on</c> / <c>autoplay off</c> (the autoplayer taps during the frames that follow).
+/// <c>autoplay on</c> / <c>autoplay off</c> (the autoplayer taps during the frames that follow),
+/// <c>key NAME</c> (a press and release, one frame; <c>Shift+Tab</c> holds the keys together),
+/// <c>hold NAME SECONDS</c>, <c>pad BUTTON</c> (one frame), <c>stick X Y SECONDS</c> (the left stick, -1 to 1, up positive).
 /// <c>ads SETTING VALUE</c> changes the ads set-up from then on (the names of ads.json, dotted, e.g.
 /// <c>ads networkA.rewarded.fills false</c> or <c>ads networkB.placements.rewardedVideo.ready false</c>).
 /// Store lines before the first frames/wait shape the first run; <c>clock DATE [TIME]</c> there sets the local
@@ -23,6 +26,39 @@ public sealed class GameScript
 
     /// <summary>The most frames one line may ask for (about nine hours of play at 30 frames a second).</summary>
     public const int MaxFrames = 1_000_000;
+
+    /// <summary>Keys as scripts name them: as on the keyboard.</summary>
+    public static readonly IReadOnlyDictionary<string, Key> KeyNames = new Dictionary<string, Key>
+    {
+        ["Enter"] = Key.Enter,
+        ["Space"] = Key.Space,
+        ["Left"] = Key.Left,
+        ["Right"] = Key.Right,
+        ["Up"] = Key.Up,
+        ["Down"] = Key.Down,
+        ["Escape"] = Key.Escape,
+        ["Tab"] = Key.Tab,
+        ["Shift"] = Key.Shift,
+        ["P"] = Key.P,
+        ["A"] = Key.A,
+        ["D"] = Key.D,
+        ["1"] = Key.Digit1,
+        ["2"] = Key.Digit2,
+        ["3"] = Key.Digit3,
+    };
+
+    /// <summary>The keys of a name such as <c>Shift+Tab</c>; null when one of them is unknown.</summary>
+    public static Key[]? ParseKeys(string name)
+    {
+        var parts = name.Split('+');
+        var keys = new Key[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+            if (!KeyNames.TryGetValue(parts[i], out keys[i])) return null;
+        return keys;
+    }
+
+    public static PadButton? ParsePad(string name) =>
+        Enum.GetNames<PadButton>().Contains(name) ? Enum.Parse<PadButton>(name) : null;
 
     private static readonly string[] ClockFormats = { "yyyy-MM-dd", "yyyy-MM-dd HH:mm", "yyyy-MM-dd HH:mm:ss" };
 
@@ -159,6 +195,25 @@ public sealed class GameScript
             case "screenshot":
                 Need(1, "a PNG file name, e.g. 'screenshot menu.png'");
                 break;
+            case "key":
+                Need(1, "a key, e.g. 'key Enter' or 'key Shift+Tab'");
+                if (ParseKeys(args[0]) == null) throw new ScriptException($"line {line}: unknown key '{args[0]}'; keys: {string.Join(' ', KeyNames.Keys)}");
+                break;
+            case "hold":
+                Need(2, "a key and seconds, e.g. 'hold Left 0.5'");
+                if (ParseKeys(args[0]) == null) throw new ScriptException($"line {line}: unknown key '{args[0]}'; keys: {string.Join(' ', KeyNames.Keys)}");
+                Seconds(line, verb, args[1]);
+                break;
+            case "pad":
+                Need(1, "a pad button, e.g. 'pad A'");
+                if (ParsePad(args[0]) == null) throw new ScriptException($"line {line}: unknown pad button '{args[0]}'; buttons: {string.Join(' ', Enum.GetNames<PadButton>())}");
+                break;
+            case "stick":
+                Need(3, "a push and seconds, e.g. 'stick 0.5 0 1'");
+                if (!TryNumber(args[0], out float sx) || !TryNumber(args[1], out float sy) || MathF.Abs(sx) > 1 || MathF.Abs(sy) > 1)
+                    throw new ScriptException($"line {line}: 'stick' needs X and Y from -1 to 1, not '{args[0]} {args[1]}'");
+                Seconds(line, verb, args[2]);
+                break;
             case "expect":
                 if (args.Length < 3 || !Operators.Contains(args[1]))
                     throw new ScriptException($"line {line}: 'expect' expects PATH OP VALUE with OP one of {string.Join(' ', Operators)}");
@@ -168,6 +223,12 @@ public sealed class GameScript
                 throw new ScriptException($"line {line}: unknown command '{verb}'");
         }
         return new ScriptCommand(line, verb, args);
+    }
+
+    private static void Seconds(int line, string verb, string text)
+    {
+        if (!TryNumber(text, out float s) || !(s >= 0 && s <= MaxWaitSeconds))
+            throw new ScriptException($"line {line}: '{verb}' needs seconds from 0 to {MaxWaitSeconds}, not '{text}'");
     }
 
     /// <summary>A finite number: "NaN", "Infinity" and values past float's range are not numbers here.</summary>

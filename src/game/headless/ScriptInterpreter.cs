@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json.Nodes;
 using ChromaStrike.Core;
+using ChromaStrike.Platform.Input;
 using ChromaStrike.Platform.Store;
 
 namespace ChromaStrike.Headless;
@@ -45,11 +46,20 @@ public sealed class ScriptInterpreter
         var scene = game.Scene;
         var bot = new AutoplayBot(scene, game.Controller);
         bool autoplay = false;
-        // Every frame the script asks for; with autoplay on, the bot gets its look first.
+        var devices = new DeviceState();
+        var mapper = new ActionMapper();
+        // Every frame the script asks for; with autoplay on, the bot gets its look first. The keys and the pad
+        // the script holds reach the game as the window's would.
         ScriptRequest Frame()
         {
             if (autoplay) bot.BeforeFrame();
+            scene.Input.AddActions(mapper.Map(devices));
+            devices.EndFrame();
             return ScriptRequest.Frame;
+        }
+        IEnumerable<ScriptRequest> Hold(float seconds)
+        {
+            for (int i = Math.Max(1, (int)MathF.Round(seconds / frameSeconds)); i > 0; i--) yield return Frame();
         }
         foreach (var c in script.Run)
         {
@@ -97,6 +107,24 @@ public sealed class ScriptInterpreter
                 case "focus":
                     scene.Input.PushFocus(c.Args[0] == "gained");
                     yield return Frame();
+                    break;
+                case "key":
+                case "hold":
+                    var keys = GameScript.ParseKeys(c.Args[0])!;
+                    foreach (var k in keys) devices.Press(k);
+                    foreach (var r in Hold(c.Verb == "key" ? 0 : Number(c.Args[1]))) yield return r;
+                    foreach (var k in keys) devices.Release(k);
+                    break;
+                case "pad":
+                    var button = GameScript.ParsePad(c.Args[0])!.Value;
+                    devices.Press(button);
+                    yield return Frame();
+                    devices.Release(button);
+                    break;
+                case "stick":
+                    devices.Stick = new Vector2(Number(c.Args[0]), Number(c.Args[1]));
+                    foreach (var r in Hold(Number(c.Args[2]))) yield return r;
+                    devices.Stick = Vector2.Zero;
                     break;
                 case "store":
                     ApplyStore(store, c);

@@ -17,7 +17,9 @@ namespace ChromaStrike.Headless;
 /// <c>carrierY</c>, the carrier's local height (3000 at a level's start); <c>weaponPositions</c>, each flying
 /// star's world x and y; <c>shop</c>, every shop item's state by page and stored name (locked, available, owned,
 /// selected); <c>skinsInPlay</c>, the pictures worn by the targets and the stars on screen; <c>groups</c>, every
-/// group standing in the level tables with its place, turn, scale, lamps and targets.
+/// group standing in the level tables with its place, turn, scale, lamps and targets; <c>focus</c>, the button keys
+/// and pads would press (null when no screen holds the focus); <c>aim</c>, the aim marker's world x and y in a
+/// level (null elsewhere).
 /// </summary>
 public static class StateDump
 {
@@ -66,7 +68,16 @@ public static class StateDump
             ["skinsInPlay"] = SkinsInPlay(scene),
             ["ads"] = Ads(game.Controller.myAds),
             ["groups"] = Groups(),
+            ["focus"] = scene.Focus.Focused?.GameObject.Name,
+            ["aim"] = Aim(scene),
         };
+    }
+
+    private static JsonArray? Aim(Platform.SceneGraph.Scene scene)
+    {
+        var marker = scene.FindComponent<Play.AimMarker>();
+        if (marker == null || !marker.GameObject.ActiveInHierarchy) return null;
+        return new JsonArray(Math.Round(marker.X, 3), Math.Round(marker.Y, 3));
     }
 
     /// <summary>The network in use, the panels shown, the request pending, the waits and the ad on screen.</summary>

@@ -124,6 +124,22 @@ internal static class GameAreaBuilder
         foreach (float x in new[] { -480f, 480f })
             lm.liveColourMarks.Add(kit.Picture("LiveColourMark", line, "mark_red", x, 0, 76, 76).GameObject);
         foreach (var c in LevelManager.ColorNames) lm.liveColourMarkSprites.Add(kit.Sprite("mark_" + c));
+        BuildAimMarker(kit, line);
+    }
+
+    // Where a key or pad throw leaves the line: a short guide up and a ghost star, in the live colour.
+    private static void BuildAimMarker(UiKit kit, GameObject line)
+    {
+        var root = kit.Node("AimMarker", line);
+        var marker = root.AddComponent<AimMarker>();
+        root.AddComponent<PlayControls>().marker = marker;
+        var visual = kit.Node("AimVisual", root);
+        var guide = kit.Fill("AimGuide", visual, LevelManager.ColorTints[0] with { A = 0.55f }, 0, 150, 12, 260);
+        var star = kit.Picture("AimStar", visual, "weapon_01", 0, 0, 92, 92, LevelManager.ColorTints[0] with { A = 0.9f });
+        marker.visual = visual;
+        marker.tinted.Add(guide);
+        marker.tinted.Add(star);
+        visual.SetActive(false);
     }
 
     private static GameObject WeaponTemplate(UiKit kit)

@@ -133,6 +133,7 @@ public static class GameSetup
         escape.pauseUI = lm.pauseUI;
         escape.backToGameUI = screens.BackToGame;
         lm.myAds.adCard.freeze = escape;
+        BuildFocusRing(kit, canvas);
 
         scene.FinishLoading();
         return lm;
@@ -153,6 +154,18 @@ public static class GameSetup
         notice.Strip = kit.Fill("SaveNoticeStrip", holder, Palette.Bar, 0, Layout.CanvasHeight / 2 - 222, Layout.CanvasWidth, 64).GameObject;
         notice.Label = kit.Label("SaveNoticeText", notice.Strip, SaveNotice.Prefix, 0, 0, Layout.CanvasWidth - 40, 64, 36, color: Palette.Danger);
         notice.Strip.SetActive(false);
+    }
+
+    // Over every screen and card: the last thing on the canvas.
+    private static void BuildFocusRing(UiKit kit, GameObject canvas)
+    {
+        var ring = kit.Node("FocusRing", canvas).AddComponent<FocusRing>();
+        ring.edges = new GameObject[4];
+        for (int i = 0; i < 4; i++)
+        {
+            ring.edges[i] = kit.Fill("Edge" + i, ring.GameObject, Palette.Gold, 0, 0, 0, 0).GameObject;
+            ring.edges[i].SetActive(false);
+        }
     }
 
     private static Sounds BuildSounds(Platform.SceneGraph.Scene scene)

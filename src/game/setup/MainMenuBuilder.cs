@@ -25,7 +25,8 @@ public static class MainMenuBuilder
 
         // The level the play button starts.
         lm.mainMenuLevelText = kit.Label("MainMenuLevelText", menu, "LEVEL 1", 0, 160, 600, 90, 64, color: Palette.Gold);
-        kit.Button("PlayButton", menu, "ui_button_green", 0, -20, 560, 190, "PLAY", "icon_play", 84).OnClick("Play", lm.Play);
+        var play = kit.Button("PlayButton", menu, "ui_button_green", 0, -20, 560, 190, "PLAY", "icon_play", 84).OnClick("Play", lm.Play);
+        menu.AddComponent<FocusScope>().MainButton = play;
 
         var shop = kit.Button("ShopButton", menu, "ui_button_purple", 0, -250, 460, 140, "SHOP", "icon_shop");
         shop.OnClick("StoreOpen", lm.StoreOpen);
@@ -38,6 +39,7 @@ public static class MainMenuBuilder
 
         // Settings panel: bottom left, opening upwards over its buttons.
         var settingsDock = kit.Node("SettingsDock", menu, -420, -900);
+        settingsDock.AddComponent<FocusGroup>();
         var settings = SidePanel(kit, settingsDock, "mainMenuSettingMask");
         lm.mainMenuSettingMask = settings.GameObject;
         var soundButton = Item(kit, settingsDock, settings, "SoundButton", "icon_sound", 200);
@@ -53,6 +55,7 @@ public static class MainMenuBuilder
 
         // Connect panel: bottom right.
         var connectDock = kit.Node("ConnectDock", menu, 420, -900);
+        connectDock.AddComponent<FocusGroup>();
         var connect = SidePanel(kit, connectDock, "mainMenuConnectMask");
         lm.mainMenuConnectMask = connect.GameObject;
         Item(kit, connectDock, connect, "RateButton", "icon_star", 200).OnClick("ShowRate", () => lm.rateUI.SetActive(true));

@@ -14,7 +14,7 @@ internal static class OverlaysBuilder
         kit.Label("Title", buyPanel, "Free diamonds", 0, 260, 800, 110, 76);
         kit.Picture("Diamond", buyPanel, "diamond_icon", 0, 100, 140, 140);
         kit.Label("Offer", buyPanel, "Watch a video for " + SV.videoAdsPrice + " diamonds.", 0, -30, 800, 70, 42, color: Palette.TextDim, bold: false);
-        kit.Button("VideoButton", buyPanel, "ui_button_orange", -180, -230, 340, 140, "WATCH", "icon_video", 46).OnClick("CallVideoAds", () => lm.buyDiamonds.CallVideoAds());
+        UiKit.MainButton(buy, kit.Button("VideoButton", buyPanel, "ui_button_orange", -180, -230, 340, 140, "WATCH", "icon_video", 46)).OnClick("CallVideoAds", () => lm.buyDiamonds.CallVideoAds());
         var buyNotice = kit.Label("VideoNotReady", buyPanel, Ads.MyAds.VideoNotReadyText, 0, -115, 820, 50, 34, color: Palette.Gold);
         buyNotice.GameObject.SetActive(false);
         lm.myAds.videoNotReadyNotices.Add(buyNotice.GameObject);
@@ -28,7 +28,7 @@ internal static class OverlaysBuilder
         var back = kit.Screen("backToGameUI", canvas);
         var backPanel = kit.Panel("Panel", back, 0, 0, 800, 600).GameObject;
         kit.Label("Title", backPanel, "Welcome back", 0, 160, 760, 110, 76);
-        kit.Button("BackToGameButton", backPanel, "ui_button_green", 0, -90, 480, 160, "CONTINUE", "icon_play")
+        UiKit.MainButton(back, kit.Button("BackToGameButton", backPanel, "ui_button_green", 0, -90, 480, 160, "CONTINUE", "icon_play"))
             .OnClick("HideBackToGame", () => back.SetActive(false)).OnClick("HasFocusAndBackToGame", escape.HasFocusAndBackToGame);
         screens.BackToGame = back;
 

@@ -40,7 +40,7 @@ internal static class ScreensBuilder
             kit.Label("Line" + i, panel, lines[i], 0, 380 - i * 56, 840, 56, 42, color: Palette.TextDim, bold: false);
         string[] dots = { "target_default_red", "target_default_green", "target_default_blue", "target_default_yellow" };
         for (int i = 0; i < dots.Length; i++) kit.Picture("Dot" + i, panel, dots[i], (i - 1.5f) * 110, -340, 80, 80);
-        kit.Button("HelpCloseButton", panel, "ui_button_green", 0, -490, 420, 140, "GOT IT").OnClick("HelpClose", lm.HelpClose);
+        UiKit.MainButton(screen, kit.Button("HelpCloseButton", panel, "ui_button_green", 0, -490, 420, 140, "GOT IT")).OnClick("HelpClose", lm.HelpClose);
         return screen;
     }
 
@@ -51,7 +51,7 @@ internal static class ScreensBuilder
         kit.Label("Title", panel, "Enjoying ChromaStrike?", 0, 250, 840, 110, 66);
         for (int i = 0; i < 5; i++) kit.Picture("Star" + i, panel, "icon_star", (i - 2) * 120, 100, 100, 100, Palette.Gold);
         lm.rateMessageText = kit.Label("Ask", panel, "A rating helps a small team a lot.", 0, -20, 840, 70, 40, color: Palette.TextDim, bold: false);
-        kit.Button("RateButton", panel, "ui_button_green", -190, -230, 340, 140, "RATE").OnClick("RateUS", lm.RateUS);
+        UiKit.MainButton(screen, kit.Button("RateButton", panel, "ui_button_green", -190, -230, 340, 140, "RATE")).OnClick("RateUS", lm.RateUS);
         kit.Button("RateCloseButton", panel, "ui_button_grey", 190, -230, 340, 140, "LATER").OnClick("RateUIClose", lm.RateUIClose);
         return screen;
     }
@@ -61,7 +61,7 @@ internal static class ScreensBuilder
         var screen = kit.Screen("pauseUI", canvas);
         var panel = kit.Panel("Panel", screen, 0, 0, 820, 1040).GameObject;
         kit.Label("Title", panel, "Paused", 0, 400, 760, 120, 96);
-        var resume = kit.Button("ResumeButton", panel, "ui_button_green", 0, 190, 560, 150, "RESUME", "icon_play");
+        var resume = UiKit.MainButton(screen, kit.Button("ResumeButton", panel, "ui_button_green", 0, 190, 560, 150, "RESUME", "icon_play"));
         resume.OnClick("HidePause", () => screen.SetActive(false)).OnClick("BackToGame", lm.BackToGame);
         var restart = kit.Button("PauseRestartButton", panel, "ui_button_blue", 0, 10, 560, 150, "RESTART", "icon_restart");
         restart.OnClick("HidePause", () => screen.SetActive(false)).OnClick("RestartLevel", lm.RestartLevel);
@@ -81,7 +81,7 @@ internal static class ScreensBuilder
         // Why the level was lost, set by whatever ended it.
         lm.gameOverReasonText = kit.Label("Reason", panel, "", 0, 285, 800, 70, 50);
         kit.Label("Offer", panel, "Continue where you stopped?", 0, 205, 800, 60, 40, color: Palette.TextDim, bold: false);
-        var byDiamonds = kit.Button("ContinueDiamondButton", panel, "ui_button_green", 0, 60, 600, 160);
+        var byDiamonds = UiKit.MainButton(screen, kit.Button("ContinueDiamondButton", panel, "ui_button_green", 0, 60, 600, 160));
         byDiamonds.OnClick("ContinueLevelViaDiamond", lm.ContinueLevelViaDiamond);
         kit.Label("Caption", byDiamonds.GameObject, "CONTINUE", -80, 4, 360, 160, 54);
         kit.Picture("PriceIcon", byDiamonds.GameObject, "diamond_icon", 140, 2, 56, 56);
@@ -112,7 +112,7 @@ internal static class ScreensBuilder
         kit.Picture("EarnedIcon", panel, "diamond_icon", -110, 160, 110, 110);
         lm.levelEarnedText = kit.Label("EarnedText", panel, "+0", 110, 160, 240, 110, 84, TextAlign.Left, Palette.Diamond);
         kit.Label("EarnedCaption", panel, "diamonds earned", 0, 70, 800, 60, 40, color: Palette.TextDim, bold: false);
-        var next = kit.Button("NextLevelButton", panel, "ui_button_green", 0, -120, 600, 160, "NEXT LEVEL", "icon_play", 58).OnClick("NextLevel", lm.NextLevel);
+        var next = UiKit.MainButton(screen, kit.Button("NextLevelButton", panel, "ui_button_green", 0, -120, 600, 160, "NEXT LEVEL", "icon_play", 58)).OnClick("NextLevel", lm.NextLevel);
         lm.nextLevelButton = next.GameObject;
         var menu = kit.Button("CompletedMenuButton", panel, "ui_button_purple", 0, -320, 600, 150, "MENU", "icon_home");
         menu.OnClick("HideLevelCompleted", () => screen.SetActive(false))

@@ -98,7 +98,7 @@ internal static class StoreBuilder
         ShowPage(0);
         kit.Button("TabDiamonds", panel, "ui_button_orange", 385, 610, 170, 110, icon: "icon_video")
             .OnClick("ShowBuyDiamonds", () => screens.BuyDiamonds.SetActive(true));
-        kit.Button("StoreCloseButton", panel, "ui_button_grey", 0, -760, 420, 130, "CLOSE", "icon_close").OnClick("StoreClose", lm.StoreClose);
+        UiKit.MainButton(screen, kit.Button("StoreCloseButton", panel, "ui_button_grey", 0, -760, 420, 130, "CLOSE", "icon_close")).OnClick("StoreClose", lm.StoreClose);
     }
 
     /// <summary>A page: the list's window (masked, scrolling) holding the content and the bar.</summary>

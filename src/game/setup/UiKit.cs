@@ -84,7 +84,7 @@ public sealed class UiKit
         return button;
     }
 
-    /// <summary>A full-canvas screen, hidden at start: a dim layer that takes taps, then its content.</summary>
+    /// <summary>A full-canvas screen, hidden at start: a dim layer that takes taps, then its content; it holds the focus while on top.</summary>
     public GameObject Screen(string name, GameObject canvas, bool dim = true)
     {
         var screen = Node(name, canvas, 0, 0, Layout.CanvasWidth, Layout.CanvasHeight);
@@ -95,8 +95,17 @@ public sealed class UiKit
             image.Color = Palette.Dim;
             image.BlocksTaps = true;
         }
+        // Keys and pads reach its buttons while it is the topmost screen.
+        screen.AddComponent<FocusScope>();
         screen.SetActive(false);
         return screen;
+    }
+
+    /// <summary>The button the focus starts on when the screen opens.</summary>
+    public static Button MainButton(GameObject screen, Button button)
+    {
+        screen.GetComponent<FocusScope>()!.MainButton = button;
+        return button;
     }
 
     public Image Panel(string name, GameObject parent, float x, float y, float w, float h) =>

@@ -28,6 +28,7 @@ public sealed class Scene
     private readonly List<(GameObject go, double at)> delayedDestroys = new(64);
     private readonly List<GameObject> destroyedThisFrame = new(64);
     private readonly List<AudioSource> audioSources = new();
+    private readonly List<IActionReceiver> actionReceivers = new();
     private bool loading;
     private double physicsAccumulator;
 
@@ -44,6 +45,7 @@ public sealed class Scene
         Audio = new AudioSystem(services.Audio, audioSources);
         Physics = new PhysicsWorld(this);
         Taps = new TapRouter(this);
+        Focus = new FocusNavigator(this);
     }
 
     public GameTime Time { get; } = new();
@@ -77,6 +79,9 @@ public sealed class Scene
     public SpriteLibrary Sprites { get; } = new();
 
     internal TapRouter Taps { get; }
+
+    /// <summary>The keyboard and pad focus on the topmost screen.</summary>
+    public FocusNavigator Focus { get; }
 
     public IReadOnlyList<GameObject> Roots => roots;
 
@@ -160,6 +165,8 @@ public sealed class Scene
         // A new body or collider changes which body moves which collider (copies carry the template's guess).
         if (c is Collider2D or Rigidbody2D) Physics.HierarchyChanged();
         if (c is AudioSource src) audioSources.Add(src);
+        if (c is IActionReceiver receiver) actionReceivers.Add(receiver);
+        if (c is FocusScope scope) Focus.Track(scope);
     }
 
     internal void ObjectActivated(GameObject go)
@@ -262,6 +269,8 @@ public sealed class Scene
         Tweens.Tick(Time.DeltaTime);
         RunDelayedDestroys();
         Flush();
+        // A screen opened or closed during the frame has its focus settled before anyone looks.
+        Focus.Step(ActionFrame.None);
         Input.EndFrame();
     }
 
@@ -274,7 +283,23 @@ public sealed class Scene
         input.FocusEvents.Clear();
         foreach (var tap in input.Taps) Taps.Route(tap);
         input.Taps.Clear();
+
+        // Keys and pads: a screen's buttons while one holds the focus, else whatever plays.
+        Focus.Step(input.Actions);
+        input.CancelIsBack = Focus.Layer != null;
+        if (Focus.Layer != null) return;
+        for (int i = 0; i < actionReceivers.Count; i++)
+        {
+            var receiver = actionReceivers[i];
+            if (receiver is Component { IsAlive: true, Enabled: true }) receiver.OnActions(input.Actions);
+        }
     }
+
+    /// <summary>
+    /// A tap at a world position handled now, as the pointer's would be, without counting as pointer use (keys
+    /// and pads press what a tap at that place would press).
+    /// </summary>
+    public void RouteTap(Vector2 world) => Taps.Route(world);
 
     private void RunPhysics()
     {
@@ -316,6 +341,8 @@ public sealed class Scene
         components.RemoveAll(static c => c.Removed);
         lifecycle.DropRemoved();
         audioSources.RemoveAll(static c => c.Removed);
+        actionReceivers.RemoveAll(static c => ((Component)c).Removed);
+        Focus.DropRemoved();
         Physics.RemoveDead();
         Physics.HierarchyChanged();
     }

@@ -41,6 +41,54 @@ public sealed class AdsNetworkBTests
         Assert.Equal(before, Balance(kit));
     }
 
+    [Theory]
+    [InlineData("GameOverRestartButton")]
+    [InlineData("GameOverMenuButton")]
+    public void AContinueVideoNotReady_ThenTheGameOverScreenLeft_IsCancelled_AndNeverComes(string leave)
+    {
+        var kit = OnNetworkB(c => c.NetworkB.Placements["rewardedVideo"].Ready = false);
+        ToGameOver(kit);
+        kit.Click("ContinueVideoButton");
+        Assert.Contains("networkB:rewardedVideo", AdsOf(kit).RunningWaits());
+        kit.Click(leave);
+        kit.Wait(3);
+
+        AdsOf(kit).Tune("networkB.placements.rewardedVideo.ready", "true");
+        // Frames, not game time: a video that came would stop the game clock under it.
+        Watch(kit, 3);
+        Assert.Null(Shown(kit));
+        Assert.False(AdsOf(kit).RewardPending);
+        Assert.DoesNotContain("networkB:rewardedVideo", AdsOf(kit).RunningWaits());
+        Assert.Equal(1, kit.Scene.Time.TimeScale);
+        if (leave == "GameOverRestartButton") Assert.Equal(GameState.play, SV.gameState);
+
+        // The next game over's video comes as asked, and continues that attempt.
+        if (leave == "GameOverMenuButton") kit.StartLevel(2);
+        kit.Lm.GameOver();
+        kit.Frames();
+        kit.Click("ContinueVideoButton");
+        UntilShown(kit, AdKind.RewardedVideo);
+        WatchToTheEnd(kit);
+        Assert.Equal(GameState.play, SV.gameState);
+    }
+
+    [Fact]
+    public void ADiamondsVideoNotReady_ThenALevelStarted_IsCancelled_AndNeverComesOverThePlay()
+    {
+        var kit = OnNetworkB(c => c.NetworkB.Placements["rewardedVideo"].Ready = false);
+        int before = Balance(kit);
+        PressDiamondsVideo(kit);
+        kit.Scene.Find("buyDiamondsUI")!.SetActive(false);
+        kit.StartLevel(2);
+
+        AdsOf(kit).Tune("networkB.placements.rewardedVideo.ready", "true");
+        Watch(kit, 3);
+        Assert.Null(Shown(kit));
+        Assert.False(AdsOf(kit).RewardPending);
+        Assert.Equal(GameState.play, SV.gameState);
+        Assert.Equal(before, Balance(kit));
+    }
+
     public static TheoryData<string, bool, bool> Endings => new()
     {
         // how it ends, closed by the player, the placement fails

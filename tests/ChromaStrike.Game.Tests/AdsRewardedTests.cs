@@ -233,27 +233,4 @@ public sealed class AdsRewardedTests
         kit.Wait(8);
         Assert.Equal(before, Balance(kit));
     }
-
-    [Fact]
-    public void ContinueRewardArrivingAfterThePlayerLeftGameOver_IsDropped()
-    {
-        // Network B keeps its wait whatever the player does next: the video may come once play has resumed.
-        var kit = Start(c =>
-        {
-            c.UsingNetworkA = false;
-            c.NetworkB.Placements["rewardedVideo"].Ready = false;
-            c.NetworkB.Placements["video"].Ready = false;
-        });
-        ToGameOver(kit);
-        kit.Click("ContinueVideoButton");
-        kit.Click("GameOverRestartButton");
-        Until(kit, () => SV.gameState == GameState.play && !kit.Lm.fadeFxUI.ActiveSelf);
-
-        AdsOf(kit).Tune("networkB.placements.rewardedVideo.ready", "true");
-        UntilShown(kit, AdKind.RewardedVideo);
-        WatchToTheEnd(kit);
-
-        Assert.Equal(GameState.play, SV.gameState);
-        Assert.False(AdsOf(kit).RewardPending);
-    }
 }

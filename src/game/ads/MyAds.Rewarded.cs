@@ -65,6 +65,22 @@ public sealed partial class MyAds
         foreach (var notice in videoNotReadyNotices) notice.SetActive(false);
     }
 
+    /// <summary>
+    /// What a waiting video was asked for is gone: the continue's game-over screen has closed (a restart, the menu),
+    /// or a level is in play for a diamonds video asked in the menu. Shown now, it would stop a game it has nothing to do with.
+    /// </summary>
+    private bool RewardedMomentGone() =>
+        !RewardPending || (videoAdsRequestForDiamond ? LevelInPlay() : !LevelManager.Instance.gameOverUI.ActiveSelf);
+
+    /// <summary>A late video is cancelled like a late interstitial: never shown, nothing to pay.</summary>
+    private void DropLateRewarded()
+    {
+        Log.Write("rewarded video dropped, what it was asked for is gone");
+        RewardPending = false;
+        videoAdsRequestForDiamond = false;
+        HideVideoNotReady();
+    }
+
     private IEnumerator<Wait> RewardedWaitRoutine()
     {
         while (true)

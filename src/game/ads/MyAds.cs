@@ -322,6 +322,11 @@ public sealed partial class MyAds : Component, IAdNetworkBListener
                 DropUnfilledInterstitial();
                 yield break;
             }
+            if (placementId == placementId_rewarded && RewardedMomentGone())
+            {
+                DropLateRewarded();
+                yield break;
+            }
             if (networkB.IsReady(placementId)) break;
             yield return Wait.Frame;
         }

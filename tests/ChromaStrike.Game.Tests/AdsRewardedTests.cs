@@ -233,4 +233,29 @@ public sealed class AdsRewardedTests
         kit.Wait(8);
         Assert.Equal(before, Balance(kit));
     }
+
+    [Theory]
+    [InlineData(true, "getDiamond")]
+    [InlineData(false, "levelCompleted")]
+    public void ARewardPaidByAVideo_IsHeard_OnceTheSoundsAreBack(bool forDiamonds, string clip)
+    {
+        var kit = Start();
+        if (forDiamonds)
+        {
+            PressDiamondsVideo(kit);
+        }
+        else
+        {
+            ToGameOver(kit);
+            kit.Click("ContinueVideoButton");
+        }
+        UntilShown(kit, AdKind.RewardedVideo);
+        int before = Plays(kit, clip);
+        WatchToTheEnd(kit);
+        Until(kit, () => SoundsOn(kit));
+        kit.Frames(3);
+
+        Assert.Equal(before + 1, Plays(kit, clip));
+        Assert.Equal(forDiamonds ? GameState.paused : GameState.play, SV.gameState);
+    }
 }

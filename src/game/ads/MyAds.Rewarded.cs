@@ -116,8 +116,20 @@ public sealed partial class MyAds
         adCard?.Refresh();
         adsShowComplete = true;
         adsClosed = false;
-        RestoreSounds();
+        // The reward's own clip would play while every sound is still off: it plays again once they are back.
+        var clip = RewardClip();
+        bool muted = clip is { Enabled: false };
         PayReward();
+        RestoreSounds(muted ? clip : null);
+    }
+
+    /// <summary>The clip the pending reward plays (the diamonds' or the continue's), or none when it pays nothing.</summary>
+    private Platform.Audio.AudioSource? RewardClip()
+    {
+        var lm = LevelManager.Instance;
+        if (!RewardPending) return null;
+        if (videoAdsRequestForDiamond) return lm.sounds.getDiamond;
+        return lm.gameOverUI.ActiveSelf ? lm.sounds.levelCompleted : null;
     }
 
     private void HandleRewardBasedVideoClosed()
@@ -170,16 +182,17 @@ public sealed partial class MyAds
         }
     }
 
-    private void RestoreSounds()
+    private void RestoreSounds(Platform.Audio.AudioSource? then = null)
     {
         StopRoutine(RestoreSoundsRoutine);
-        StartRoutine(RestoreSoundsRoutine, RestoreSoundsLater());
+        StartRoutine(RestoreSoundsRoutine, RestoreSoundsLater(then));
     }
 
-    private IEnumerator<Wait> RestoreSoundsLater()
+    private IEnumerator<Wait> RestoreSoundsLater(Platform.Audio.AudioSource? then)
     {
         yield return Wait.For(0.1f);
         Scene.Audio.SetAllSourcesEnabled(true);
+        if (then != null) LevelManager.Instance.sounds.PlaySounds(then);
     }
 
     private void PlayFailureSoundLater() => StartRoutine(FailureSoundRoutine, FailureSoundLater());

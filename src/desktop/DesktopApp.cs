@@ -55,6 +55,8 @@ public static class DesktopApp
         if (options.Runs is int runs) return ConsoleRuns.RunDifficulty(options.Levels, runs, options.Seed ?? 1);
         if (!options.Headless && options.Soak == null) return RunWindow(options, game, probe);
         if (!TryReadAds(options, out var ads, out int adsExit)) return adsExit;
+        // A check plays in memory only: the progress folder is neither locked nor read.
+        if (options.ReplayPath is string replay) return ReplayCheckRun.Run(replay, GameVersion.Current, ads, Console.Out, Console.Error);
         // A soak keeps its own store, in a folder of its own unless one is given.
         if (options.Soak is int attempts && !options.DataDirGiven) return ConsoleRuns.RunSoak(attempts, seed, null, options.FrameSeconds, ads);
         if (options.Headless && !options.DataDirGiven)

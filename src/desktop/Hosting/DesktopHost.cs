@@ -3,10 +3,13 @@ using ChromaStrike.Core;
 using ChromaStrike.Desktop.Modes;
 using ChromaStrike.Desktop.Options;
 using ChromaStrike.Desktop.Rendering;
+using ChromaStrike.Desktop.Replays;
 using ChromaStrike.Desktop.Window;
 using ChromaStrike.Platform.Audio;
+using ChromaStrike.Platform.Replay;
 using ChromaStrike.Platform.SceneGraph;
 using ChromaStrike.Platform.Store;
+using ChromaStrike.Replays;
 using Raylib_cs;
 
 namespace ChromaStrike.Desktop.Hosting;
@@ -106,7 +109,11 @@ public sealed class DesktopHost
             scene.Log.Write($"Fonts {fonts.Regular.Source} and {fonts.Bold.Source} ({fonts.Regular.Font.Texture.Width}x{fonts.Regular.Font.Texture.Height} and {fonts.Bold.Font.Texture.Width}x{fonts.Bold.Font.Texture.Height}).");
 
             var store = session.Store;
-            int code = Loop(scene, appHost, window, new SceneRenderer(fonts, sceneLog, pictures.Textures, copyShader, coverageShader), pictures, driver);
+            // Every attempt at a level is recorded, except in scripted runs (their pictures must not depend on it).
+            using var replays = options.IsScripted ? null : new ReplayFolder(options.DataDir, report);
+            var recorder = replays == null ? null : new AttemptRecorder(scene, LevelManager.Instance, GameVersion.Current, replays);
+            int code = Loop(scene, appHost, window, new SceneRenderer(fonts, sceneLog, pictures.Textures, copyShader, coverageShader), pictures, driver,
+                recorder != null);
             store.Save();
             if (!options.IsScripted) window.Snapshot().Save(options.DataDir, report);
             // Said once the save is on the disk, not merely handed to the writer.
@@ -138,8 +145,9 @@ public sealed class DesktopHost
         }
     }
 
+    /// <param name="recording">Frames are handed over in whole replay units, so a replay keeps their exact length.</param>
     private int Loop(Scene scene, DesktopAppHost appHost, WindowController window, SceneRenderer renderer, PictureLoader pictures,
-        IFrameDriver? driver)
+        IFrameDriver? driver, bool recording)
     {
         var perf = PerfReport.FromEnvironment(Title);
         using var input = new InputPump();
@@ -164,6 +172,7 @@ public sealed class DesktopHost
             float dt = options.IsScripted
                 ? options.FrameSeconds
                 : Math.Clamp((float)((now - last) / (double)Stopwatch.Frequency), 0f, MaxFrameSeconds);
+            if (recording) dt = FrameLength.Quantize(dt);
             last = now;
 
             if (input.FullscreenToggleRequested) window.ToggleFullscreen();

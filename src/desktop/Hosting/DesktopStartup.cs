@@ -5,6 +5,7 @@ using ChromaStrike.Desktop.Rendering;
 using ChromaStrike.Desktop.Window;
 using ChromaStrike.Platform.Audio;
 using ChromaStrike.Platform.Random;
+using ChromaStrike.Platform.Replay;
 using ChromaStrike.Platform.SceneGraph;
 using ChromaStrike.Platform.Store;
 using ChromaStrike.Platform.Time;
@@ -198,9 +199,10 @@ internal sealed class DesktopStartup
             Audio = sound,
             Random = new SeededRandom(options.Seed ?? (int)DateTime.UtcNow.Ticks),
             // A seeded script must give the same pictures every run, so its ticks follow the stepped clock too.
+            // Reads of the tick counter go on the replay's tape while an attempt records.
             Ticks = options.IsScripted && options.Seed != null
                 ? new ManualTickCounter(() => (int)((scene?.Time.UnscaledTime ?? 0) * 1000))
-                : new SystemTickCounter(),
+                : new TapeTickCounter(new SystemTickCounter()),
             LocalClock = options.LocalTime is DateTime t ? new ManualLocalClock(t) : new SystemLocalClock(),
             AppHost = AppHost,
             LogSink = line => Console.WriteLine(line),

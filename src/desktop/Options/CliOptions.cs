@@ -22,7 +22,7 @@ public static class CliOptions
     public static readonly CliOption Fullscreen = new("--fullscreen", null, "Start in fullscreen (F11 or Alt+Enter toggles it).");
 
     public static readonly CliOption Headless = new("--headless", null,
-        "No window: run the real game headless, with --script FILE, --autoplay, --soak N or --difficulty.");
+        "No window: run the real game headless, with --script FILE, --autoplay, --soak N, --difficulty or --replay FILE.");
 
     public static readonly CliOption Script = new("--script", "FILE",
         "Play a script (see the README): headless, or in the window where it can take screenshots.");
@@ -50,12 +50,15 @@ public static class CliOptions
     public static readonly CliOption Runs = new("--runs", "N",
         $"Attempts per level of --difficulty (default {HostOptions.DefaultDifficultyRuns}).");
 
+    public static readonly CliOption Replay = new("--replay", "FILE",
+        "Watch a recorded attempt in the window; with --headless, check that it plays to the end it recorded (exit 8 if not).");
+
     public static readonly CliOption Help = new("--help", null, "Show this help and exit.", "-h", "-?");
 
     public static readonly CliOption Version = new("--version", null, "Print the game's version and exit.");
 
     public static readonly IReadOnlyList<CliOption> All =
     [
-        DataDir, Log, Screenshot, Frames, Width, Height, Fullscreen, Headless, Script, Seed, FrameMs, Autoplay, Levels, AdsConfig, Soak, Difficulty, Runs, Help, Version,
+        DataDir, Log, Screenshot, Frames, Width, Height, Fullscreen, Headless, Script, Seed, FrameMs, Autoplay, Levels, AdsConfig, Soak, Difficulty, Runs, Replay, Help, Version,
     ];
 }

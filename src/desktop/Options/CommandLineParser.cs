@@ -92,8 +92,10 @@ public static class CommandLineParser
         string? dataDir = values.Text(CliOptions.DataDir);
         string? script = values.Text(CliOptions.Script);
         string? ads = values.Text(CliOptions.AdsConfig);
+        string? replay = values.Text(CliOptions.Replay);
         var options = new HostOptions
         {
+            ReplayPath = replay == null ? null : Path.GetFullPath(replay),
             AdsConfigPath = ads == null ? null : Path.GetFullPath(ads),
             Headless = values.Has(CliOptions.Headless),
             ScriptPath = script == null ? null : Path.GetFullPath(script),
@@ -141,8 +143,13 @@ public static class CommandLineParser
         bool autoplay = values.Has(CliOptions.Autoplay);
         bool scripted = values.Has(CliOptions.Script);
         bool difficulty = values.Has(CliOptions.Difficulty);
-        if (headless && !scripted && !autoplay && !values.Has(CliOptions.Soak) && !difficulty)
-            return "--headless needs --script FILE, --autoplay, --soak N or --difficulty.";
+        bool replay = values.Has(CliOptions.Replay);
+        if (replay && string.IsNullOrWhiteSpace(values.Text(CliOptions.Replay))) return "--replay needs a file.";
+        if (replay && !headless) return "--replay needs --headless in this build (it checks the replay).";
+        if (replay && (scripted || autoplay || difficulty || values.Has(CliOptions.Soak)))
+            return "--replay plays the recorded inputs: leave out --script, --autoplay, --soak and --difficulty.";
+        if (headless && !scripted && !autoplay && !replay && !values.Has(CliOptions.Soak) && !difficulty)
+            return "--headless needs --script FILE, --autoplay, --soak N, --difficulty or --replay FILE.";
         if (scripted && autoplay) return "--script and --autoplay cannot be used together.";
         if (values.Has(CliOptions.Levels) && !(headless && (autoplay || difficulty))) return "--levels is for --headless --autoplay or --difficulty.";
         if (headless && (values.Has(CliOptions.Screenshot) || values.Has(CliOptions.Frames)))

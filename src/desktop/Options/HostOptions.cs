@@ -67,6 +67,9 @@ public sealed record HostOptions
     /// <summary>The ads set-up file (--ads-config); null uses the one shipped with the game.</summary>
     public string? AdsConfigPath { get; init; }
 
+    /// <summary>A recorded attempt to watch (window) or to check (headless); null for none.</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>The local clock starts here and stands still (a script's clock line); null reads the machine's.</summary>
     public DateTime? LocalTime { get; init; }
 

@@ -30,6 +30,9 @@ public static class ExitCodes
     /// <summary>A level file is missing, malformed or describes a level the game cannot play; nothing was started.</summary>
     public const int BadLevelData = 7;
 
+    /// <summary>A replay checked headless did not play to the end it recorded; the first frame where it parts is printed.</summary>
+    public const int ReplayParted = 8;
+
     /// <summary>There is no folder to keep progress in: no home, or a folder that cannot be made; nothing was written.</summary>
     public const int NoDataFolder = 9;
 
@@ -45,5 +48,5 @@ public static class ExitCodes
 
     /// <summary>Every code above, in order.</summary>
     public static IReadOnlyList<int> All { get; } =
-        [Ok, Failed, BadInput, ExpectationFailed, ClickFailed, FolderInUse, StoreRefused, BadLevelData, NoDataFolder, NotSaved, SigHup, SigInt, SigTerm];
+        [Ok, Failed, BadInput, ExpectationFailed, ClickFailed, FolderInUse, StoreRefused, BadLevelData, ReplayParted, NoDataFolder, NotSaved, SigHup, SigInt, SigTerm];
 }

@@ -73,7 +73,7 @@ public sealed partial class LevelManager
         gameArea.SetActive(true);
         SetLevelLabels();
         spawnerAndCalculations.SetActive(true);
-        Spawn();
+        Spawn(Replays.ReplayStartKind.play, null);
         InitResetTargetsMoverPlacePosition();
         yield return Wait.For(0.5f);
 

@@ -1,9 +1,11 @@
 using System.Globalization;
 using ChromaStrike.Level;
 using ChromaStrike.Platform.Physics;
+using ChromaStrike.Platform.Random;
 using ChromaStrike.Platform.Routines;
 using ChromaStrike.Platform.SceneGraph;
 using ChromaStrike.Platform.UI;
+using ChromaStrike.Replays;
 
 namespace ChromaStrike.Core;
 
@@ -59,7 +61,14 @@ public sealed partial class LevelManager
         gameArea.SetActive(true);
         SetLevelLabels();
         spawnerAndCalculations.SetActive(true);
-        Spawn();
+        var rest = PlayFromSpawn(null);
+        while (rest.MoveNext()) yield return rest.Current;
+    }
+
+    // From the spawn on, each transition is also how a replay of an attempt it started begins.
+    private IEnumerator<Wait> PlayFromSpawn(int? replaySeed)
+    {
+        Spawn(ReplayStartKind.play, replaySeed);
         InitResetTargetsMoverPlacePosition();
         yield return Wait.For(0.5f);
 
@@ -87,7 +96,13 @@ public sealed partial class LevelManager
         AdvanceLevelIndex();
         SetGameMode(GameMode.normalPlayMode);
         SetLevelLabels();
-        Spawn();
+        var rest = NextFromSpawn(null);
+        while (rest.MoveNext()) yield return rest.Current;
+    }
+
+    private IEnumerator<Wait> NextFromSpawn(int? replaySeed)
+    {
+        Spawn(ReplayStartKind.nextLevel, replaySeed);
         yield return Wait.For(0.5f);
 
         fxs.LevelHide_Fade(fadeFxUI, 0);
@@ -104,7 +119,13 @@ public sealed partial class LevelManager
         yield return Wait.For(1);
 
         SetGameMode(GameMode.normalPlayMode);
-        Spawn();
+        var rest = RestartFromSpawn(null);
+        while (rest.MoveNext()) yield return rest.Current;
+    }
+
+    private IEnumerator<Wait> RestartFromSpawn(int? replaySeed)
+    {
+        Spawn(ReplayStartKind.restart, replaySeed);
         InitResetTargetsMoverPlacePosition();
         yield return Wait.For(0.5f);
 
@@ -115,6 +136,7 @@ public sealed partial class LevelManager
 
     private IEnumerator<Wait> GoToMainMenuRoutine()
     {
+        attempts?.Left();
         DeActiveUserInputPlace();
         fxs.LevelShow_Fade(fadeFxUI, 0);
         ResetData();
@@ -132,6 +154,7 @@ public sealed partial class LevelManager
 
     private IEnumerator<Wait> GoToMainMenuForLevelCompletedRoutine()
     {
+        attempts?.Left();
         fxs.LevelShow_Fade(fadeFxUI, 0);
         ResetData();
         yield return Wait.For(1);
@@ -170,8 +193,13 @@ public sealed partial class LevelManager
         nextLevelText.Value = Num(n + 1);
     }
 
-    private void Spawn()
+    /// <param name="replaySeed">The recorded seed when a replay spawns; otherwise the recorder (if any) starts an attempt.</param>
+    private void Spawn(ReplayStartKind kind, int? replaySeed)
     {
+        if (replaySeed is int seed) (Scene.Random as SeededRandom)?.Reseed(seed);
+        // A custom level's layout is not in the recording, so its attempts are not recorded.
+        else if (PlayingCustom) attempts?.Left();
+        else attempts?.Starting(kind);
         levelDiamondsEarned = 0;
         spawner.GetComponent<Spawner>()!.Spawn();
         // A new attempt may follow one that ended with a target on the line, which switched the line off.
@@ -208,6 +236,7 @@ public sealed partial class LevelManager
         LevelCompletedUI.SetActive(true);
         Log.Write("level is completed");
         CallInterstitialAds();
+        attempts?.Ended(AttemptOutcome.completed);
     }
 
     /// <summary>Clears the level between attempts: tables, groups, weapons, diamonds; the state stays.</summary>

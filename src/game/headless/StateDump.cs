@@ -28,9 +28,7 @@ public static class StateDump
     public static JsonObject Capture(GameProbe game)
     {
         var scene = game.Scene;
-        var sv = new JsonObject();
-        foreach (var field in typeof(SV).GetFields(BindingFlags.Public | BindingFlags.Static))
-            sv[field.Name] = ToNode(field.GetValue(null));
+        var sv = SharedState();
         var store = new JsonObject();
         foreach (var (key, value) in scene.Store.Entries)
             store[key] = value.IsInt ? JsonValue.Create(value.Int) : JsonValue.Create(value.Text);
@@ -233,6 +231,15 @@ public static class StateDump
         var top = go;
         while (top.Parent?.Parent != null) top = top.Parent;
         return top.Name;
+    }
+
+    /// <summary>Every shared field in declared order, as the dump's <c>SV</c>.</summary>
+    public static JsonObject SharedState()
+    {
+        var sv = new JsonObject();
+        foreach (var field in typeof(SV).GetFields(BindingFlags.Public | BindingFlags.Static))
+            sv[field.Name] = ToNode(field.GetValue(null));
+        return sv;
     }
 
     public static string ToJsonLine(JsonObject dump) => dump.ToJsonString(new JsonSerializerOptions { WriteIndented = false });

@@ -12,9 +12,9 @@ public sealed class SteppedGame
 {
     public SteppedGame(IProgressStore? store = null, int seed = 1, float frameSeconds = 1f / 30f,
         string? contentDirectory = null, Action<string>? logSink = null, ILocalClock? localClock = null,
-        Ads.AdsConfig? ads = null, Level.LevelLibrary? levels = null)
+        Ads.AdsConfig? ads = null, Level.LevelLibrary? levels = null, Func<ITickCounter, ITickCounter>? wrapTicks = null)
     {
-        Host = new ManualClockHost(frameSeconds, store ?? new MemoryProgressStore(), seed, logSink, localClock);
+        Host = new ManualClockHost(frameSeconds, store ?? new MemoryProgressStore(), seed, logSink, localClock, wrapTicks: wrapTicks);
         if (logSink != null) Host.Scene.Log.AlwaysOn = true;
         Controller = GameSetup.Build(Host.Scene, contentDirectory ?? GameSetup.FindContentDirectory(), ads, levels);
         Probe = new GameProbe(Host.Scene, Controller);

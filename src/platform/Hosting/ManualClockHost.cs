@@ -17,8 +17,10 @@ public sealed class ManualClockHost
     private double elapsed;
 
     public ManualClockHost(float frameSeconds = 1f / 30f, IProgressStore? store = null, int seed = 1,
-        Action<string>? logSink = null, ILocalClock? localClock = null, Func<string, double>? clipLength = null)
+        Action<string>? logSink = null, ILocalClock? localClock = null, Func<string, double>? clipLength = null,
+        Func<ITickCounter, ITickCounter>? wrapTicks = null)
     {
+        var ticks = new ManualTickCounter(() => (int)(elapsed * 1000));
         FrameSeconds = frameSeconds;
         Audio = new SilentAudioBackend(() => elapsed, clipLength);
         AppHost = new NullAppHost();
@@ -27,7 +29,7 @@ public sealed class ManualClockHost
             Store = store ?? new MemoryProgressStore(),
             Audio = Audio,
             Random = new SeededRandom(seed),
-            Ticks = new ManualTickCounter(() => (int)(elapsed * 1000)),
+            Ticks = wrapTicks?.Invoke(ticks) ?? ticks,
             LocalClock = localClock ?? new ManualLocalClock(new DateTime(2026, 1, 1, 12, 0, 0)),
             AppHost = AppHost,
             LogSink = logSink,
@@ -52,6 +54,13 @@ public sealed class ManualClockHost
             elapsed += FrameSeconds;
             Scene.Frame(FrameSeconds);
         }
+    }
+
+    /// <summary>One frame of its own length (a replayed frame).</summary>
+    public void StepFor(float seconds)
+    {
+        elapsed += seconds;
+        Scene.Frame(seconds);
     }
 
     /// <summary>Steps until the condition holds (checked before each frame); false if it never did.</summary>

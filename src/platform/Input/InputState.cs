@@ -51,7 +51,20 @@ public sealed class InputState
         actions.Device != InputDevice.None ? actions.Device : Actions.Device);
 
     /// <summary>The pointer moved or scrolled: the marker and the focus ring step aside for the mouse.</summary>
-    public void NotePointerUsed() => LastDevice = InputDevice.Pointer;
+    public void NotePointerUsed()
+    {
+        LastDevice = InputDevice.Pointer;
+        PointerUsed = true;
+    }
+
+    /// <summary>The back key itself was pressed this frame (not an action that means back).</summary>
+    internal bool BackKey => backKey;
+
+    /// <summary>The host said this frame that the pointer was used.</summary>
+    internal bool PointerUsed { get; private set; }
+
+    /// <summary>Sets the device used last, as a replay found it when its attempt began.</summary>
+    public void RestoreLastDevice(InputDevice device) => LastDevice = device;
 
     internal void NoteDevices()
     {
@@ -73,6 +86,7 @@ public sealed class InputState
     internal void EndFrame()
     {
         backKey = false;
+        PointerUsed = false;
         Actions = ActionFrame.None;
         Wheel = 0;
     }

@@ -9,6 +9,12 @@ public sealed class SeededRandom : IRandom
 
     public SeededRandom(int seed)
     {
+        Reseed(seed);
+    }
+
+    /// <summary>Starts the sequence of <paramref name="seed"/> again, as a new generator of that seed would.</summary>
+    public void Reseed(int seed)
+    {
         // SplitMix32 spreads a small seed over the whole state.
         uint x = (uint)seed;
         s0 = Mix(ref x); s1 = Mix(ref x); s2 = Mix(ref x); s3 = Mix(ref x);

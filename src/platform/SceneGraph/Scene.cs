@@ -83,6 +83,16 @@ public sealed class Scene
     /// <summary>The keyboard and pad focus on the topmost screen.</summary>
     public FocusNavigator Focus { get; }
 
+    /// <summary>Told of every frame (a recorder), or null.</summary>
+    public IFrameObserver? FrameObserver { get; set; }
+
+    /// <summary>Game time carried over to the next frame's physics steps (less than one step).</summary>
+    public double PhysicsCarry
+    {
+        get => physicsAccumulator;
+        set => physicsAccumulator = Math.Clamp(value, 0, GameTime.FixedStep);
+    }
+
     public IReadOnlyList<GameObject> Roots => roots;
 
     /// <summary>Every object of the scene, destroyed ones included until the end of their frame.</summary>
@@ -259,6 +269,7 @@ public sealed class Scene
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> of unscaled time.</summary>
     public void Frame(float deltaSeconds)
     {
+        FrameObserver?.FrameStarting(this, deltaSeconds);
         Time.BeginFrame(deltaSeconds);
         DeliverInput();
         lifecycle.RunPendingStarts();
@@ -272,6 +283,7 @@ public sealed class Scene
         // A screen opened or closed during the frame has its focus settled before anyone looks.
         Focus.Step(ActionFrame.None);
         Input.EndFrame();
+        FrameObserver?.FrameEnded(this);
     }
 
     private void DeliverInput()

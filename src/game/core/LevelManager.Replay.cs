@@ -1,0 +1,53 @@
+using ChromaStrike.Platform.Routines;
+using ChromaStrike.Replays;
+
+namespace ChromaStrike.Core;
+
+// Replays: the recorder of attempts, and a fresh game brought to a recorded attempt's spawn.
+public sealed partial class LevelManager
+{
+    /// <summary>Records attempts while the window plays; null when nothing records.</summary>
+    public AttemptRecorder? attempts;
+
+    /// <summary>Whether taps reach the input area now.</summary>
+    public bool InputAreaOn => userInputsPlace.GetComponent<Platform.Physics.BoxCollider2D>()!.Enabled;
+
+    /// <summary>
+    /// Brings the game, resting on the main menu, to where the recorded attempt stood just before its spawn, and
+    /// sets going the transition's rest from its spawn, which runs in the next frame as it did in the recording's.
+    /// </summary>
+    public void StartReplay(AttemptStart start)
+    {
+        if (SV.mainMenuSettingIsOpen) SettingClick();
+        if (SV.mainMenuConnectIsOpen) ConnectClick();
+        SV.soundFlag = start.Sound;
+        sounds.CheckSound();
+        myAds.usingNetworkA = start.UsingNetworkA;
+        fxs.LevelShow_Fade(fadeFxUI, 0);
+        SetGameMode(GameMode.normalPlayMode);
+        ChangeBackground();
+        mainUI.SetActive(false);
+        gameArea.SetActive(true);
+        SetLevelLabels();
+        spawnerAndCalculations.SetActive(true);
+        var p = targetsMoverPlace.LocalPosition;
+        targetsMoverPlace.LocalPosition = new System.Numerics.Vector3(p.X, start.CarrierY, p.Z);
+        if (start.InputAreaOn) ActiveUserInputPlace(); else DeActiveUserInputPlace();
+        SetGameState(start.State);
+        Scene.Time.TimeScale = start.TimeScale;
+        StartRoutine("StartReplay", ReplayRoutine(start));
+    }
+
+    private IEnumerator<Wait> ReplayRoutine(AttemptStart start)
+    {
+        yield return Wait.Frame;
+        var rest = start.Kind switch
+        {
+            ReplayStartKind.play => PlayFromSpawn(start.Seed),
+            ReplayStartKind.nextLevel => NextFromSpawn(start.Seed),
+            ReplayStartKind.restart => RestartFromSpawn(start.Seed),
+            _ => throw new InvalidOperationException($"no start kind {start.Kind}"),
+        };
+        while (rest.MoveNext()) yield return rest.Current;
+    }
+}

@@ -1,0 +1,8 @@
+namespace ChromaStrike.Replays;
+
+/// <summary>How a recorded attempt ended.</summary>
+public enum AttemptOutcome
+{
+    completed,
+    gameOver,
+}

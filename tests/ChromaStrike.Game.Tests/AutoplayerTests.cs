@@ -4,17 +4,31 @@ using ChromaStrike.Platform.Store;
 
 namespace ChromaStrike.Tests.Game;
 
-/// <summary>The autoplayer, playing only by taps, gets through every level in one run and shoots the diamonds.</summary>
+/// <summary>
+/// The autoplayer gets through every level in one run and shoots the diamonds, aiming and throwing with the pad's
+/// actions (so every level is winnable without a mouse) or by taps.
+/// </summary>
 [Collection(GameCollection.Name)]
 public sealed class AutoplayerTests
 {
-    [Fact]
-    public void CompletesAllTwentyFiveLevelsInOneRunShootingDiamonds()
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(4, false)]
+    [InlineData(5, false)]
+    [InlineData(6, false)]
+    [InlineData(7, false)]
+    [InlineData(8, false)]
+    [InlineData(9, false)]
+    [InlineData(10, false)]
+    [InlineData(3, true)]
+    public void CompletesAllTwentyFiveLevelsInOneRunShootingDiamonds(int seed, bool byTaps)
     {
         var store = new MemoryProgressStore();
         var lines = new List<SteppedAutoplayRun.LevelResult>();
 
-        var results = SteppedAutoplayRun.Play(Enumerable.Range(1, 25).ToList(), seed: 3, GameTestKit.ContentDirectory, store, report: lines.Add);
+        var results = SteppedAutoplayRun.Play(Enumerable.Range(1, 25).ToList(), seed, GameTestKit.ContentDirectory, store, report: lines.Add, byTaps: byTaps);
 
         Assert.Equal(Enumerable.Range(1, 25), results.Select(r => r.Level));
         Assert.All(results, r => Assert.True(r.Result == "completed", $"level {r.Level}: {r.Result} after {r.Seconds:0.0} s"));

@@ -14,6 +14,8 @@ internal sealed class WindowAutoplayDriver : IFrameDriver
         this.bot = bot;
         this.log = log;
         bot.DemoFlow = true;
+        // The demo aims as a pad player would, so the marker shows what it is about to do.
+        bot.Delivery = new ActionDelivery(bot.Scene);
     }
 
     public int ExitCode => 0;

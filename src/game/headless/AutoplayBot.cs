@@ -8,15 +8,13 @@ using ChromaStrike.Play;
 namespace ChromaStrike.Headless;
 
 /// <summary>
-/// Plays as a player would, only by tapping: one star at a time, under the lowest live-row target of the live
-/// colour whose column is clear, leading targets that move; in the diamond show it shoots the lowest diamond.
-/// It closes the help and rate screens; what to do at the end of a level is its driver's business.
+/// Plays as a player would: one star at a time, under the lowest live-row target of the live colour whose column
+/// is clear, leading targets that move; in the diamond show it shoots the lowest diamond. It closes the help and
+/// rate screens; what to do at the end of a level is its driver's business. It only decides: its
+/// <see cref="Delivery"/> taps (the default) or aims and throws with key and pad actions.
 /// </summary>
 public sealed class AutoplayBot
 {
-    /// <summary>Height of the taps in world units: just above the shooting line, clear of every button.</summary>
-    private const float TapY = 0.3f;
-
     /// <summary>Half the width of a star's trigger in world units, for the clear-column test.</summary>
     private const float StarHalfWidth = 32f / 192f;
 
@@ -30,7 +28,13 @@ public sealed class AutoplayBot
     {
         this.scene = scene;
         this.lm = lm;
+        Delivery = new TapDelivery(scene);
     }
+
+    public Platform.SceneGraph.Scene Scene => scene;
+
+    /// <summary>How its decisions reach the game.</summary>
+    public IInputDelivery Delivery { get; set; }
 
     public int Shots { get; private set; }
 
@@ -55,7 +59,7 @@ public sealed class AutoplayBot
     }
 
     /// <summary>A tap just above the shooting line at this x, for the coming frame.</summary>
-    public void TapAt(float x) => scene.Input.PushTap(new Vector2(x, TapY));
+    public void TapAt(float x) => scene.Input.PushTap(new Vector2(x, TapDelivery.TapY));
 
     /// <summary>Looks at the scene and makes at most one tap for the coming frame.</summary>
     public void BeforeFrame()
@@ -68,14 +72,21 @@ public sealed class AutoplayBot
         if (DemoFlow && SV.gameState != GameState.play) Flow();
         if (SV.gameState != GameState.play || lm.fadeFxUI.ActiveSelf) return;
         if (UsePowerUps && AboutToLose() && TryPowerUp()) return;
-        // One star at a time: the latest one is the only one that can still be flying.
-        if (SV.targetTriggerFlag || SV.currentActiveWeapon is { IsDestroyed: false }) return;
-        // Give the live colour a frame to settle after a hit before choosing.
-        if (scene.Time.TimeAsDouble - lastThrow < 0.05) return;
+        // One star at a time: the latest one is the only one that can still be flying. Meanwhile an aim can
+        // move to where the next throw is likely to go.
+        bool waiting = SV.targetTriggerFlag || SV.currentActiveWeapon is { IsDestroyed: false }
+            // Give the live colour a frame to settle after a hit before choosing.
+            || scene.Time.TimeAsDouble - lastThrow < 0.05;
+        if (waiting && !Delivery.Aims) return;
         var aim = SV.diamondShow ? LowestDiamond() : null;
         aim ??= AimAt(liveColour: true);
         if (aim == null) return;
-        scene.Input.PushTap(new Vector2(aim.Value, TapY));
+        if (waiting)
+        {
+            Delivery.AimAt(aim.Value);
+            return;
+        }
+        if (!Delivery.ThrowAt(aim.Value)) return;
         lastThrow = scene.Time.TimeAsDouble;
         Shots++;
     }
@@ -96,17 +107,7 @@ public sealed class AutoplayBot
         return !ads.adsReadyUI.ActiveSelf;
     }
 
-    private bool Press(string name)
-    {
-        foreach (var go in scene.Objects)
-        {
-            if (go.Name != name || go.GetComponent<Button>() is not { CanPress: true }) continue;
-            var p = go.WorldPosition;
-            scene.Input.PushTap(new Vector2(p.X, p.Y));
-            return true;
-        }
-        return false;
-    }
+    private bool Press(string name) => Delivery.Press(name);
 
     private bool AboutToLose()
     {
@@ -124,7 +125,8 @@ public sealed class AutoplayBot
         var button = SV.bombUpgradeNumber == 2 ? lm.bombSpriteGameObject
             : SV.rocketUpgradeNumber == 2 ? lm.rocketSpriteGameObject
             : lm.laserSpriteGameObject;
-        if (!Press(button.Name)) return false;
+        if (button.GetComponent<Button>() is not { CanPress: true }) return false;
+        Delivery.PowerUp(button == lm.bombSpriteGameObject ? 0 : button == lm.rocketSpriteGameObject ? 1 : 2);
         PowerUpsUsed++;
         return true;
     }

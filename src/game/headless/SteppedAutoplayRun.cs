@@ -6,7 +6,8 @@ namespace ChromaStrike.Headless;
 /// <summary>
 /// The autoplayer over a range of levels in one headless game, as fast as the machine allows: one line per level
 /// (level, result, game seconds, shots), then <c>completed N/M</c>. Each level is started from the main menu
-/// with the stored level number set to it.
+/// with the stored level number set to it. The bot plays with the aim and throw actions, as a pad player does
+/// (or with taps, when asked).
 /// </summary>
 public static class SteppedAutoplayRun
 {
@@ -27,12 +28,14 @@ public static class SteppedAutoplayRun
     }
 
     public static List<LevelResult> Play(IReadOnlyList<int> levels, int seed, string? contentDirectory = null,
-        IProgressStore? store = null, float frameSeconds = 1f / 30f, Action<LevelResult>? report = null, Func<bool>? stop = null, Ads.AdsConfig? ads = null)
+        IProgressStore? store = null, float frameSeconds = 1f / 30f, Action<LevelResult>? report = null, Func<bool>? stop = null, Ads.AdsConfig? ads = null,
+        bool byTaps = false)
     {
         stop ??= () => false;
         var game = new SteppedGame(store, seed, frameSeconds, contentDirectory, ads: ads);
         var lm = game.Controller;
         var bot = new AutoplayBot(game.Scene, lm);
+        if (!byTaps) bot.Delivery = new ActionDelivery(game.Scene);
         var host = game.Host;
         var results = new List<LevelResult>();
         foreach (int level in levels)

@@ -248,7 +248,7 @@ public sealed class ShopTests
         Assert.All(skins, n => Assert.StartsWith("target_star_", n));
         HitsShooter.Throw(kit, 0.1f);
         var star = Assert.Single(kit.Scene.FindGameObjectsWithTag("weapon"));
-        Assert.Equal("weapon_04", star.GetComponent<Image>()!.Sprite!.Name);
+        Assert.Equal("weapon_04", star.GetComponent<ChromaStrike.Play.Weapon>()!.picture!.Sprite!.Name);
     }
 
     [Fact]

@@ -65,13 +65,20 @@ public sealed class SkinsTests
             Assert.Null(image.Sprite);
             Assert.Equal((CurrentActiveColor)k, targets[k].targetColor);
             Assert.True(image.FillWhenEmpty && image.RoundWhenEmpty, "an empty target image draws nothing");
-            Assert.Equal(LevelManager.ColorTints[k], image.Color);
+            AssertLitFrom(LevelManager.ColorTints[k], image.Color);
         }
 
         // A known skin again: the picture carries the colour and the tint goes back to white.
         kit.Store.SetString("currentTarget", "default");
         SpawnLayouts.SpawnNow(kit, 2);
-        Assert.All(Targets(kit), t => Assert.Equal(Color.White, t.GameObject.GetComponent<Image>()!.Color));
+        Assert.All(Targets(kit), t => AssertLitFrom(Color.White, t.GameObject.GetComponent<Image>()!.Color));
+    }
+
+    /// <summary>The tint is the full colour at one of the lights the live row and the rows above are shown in.</summary>
+    private static void AssertLitFrom(Color full, Color shown)
+    {
+        float[] lights = { 1f, AimTelegraphs.OtherColourLight, AimTelegraphs.RowsAboveLight };
+        Assert.Contains(lights, l => new Color(full.R * l, full.G * l, full.B * l, full.A) == shown);
     }
 
     [Fact]
@@ -118,6 +125,6 @@ public sealed class SkinsTests
         HitsShooter.Throw(kit, -2.4f);
 
         var star = Assert.Single(HitsShooter.Weapons(kit));
-        Assert.Same(kit.Lm.weapons[6], star.GetComponent<Image>()!.Sprite);
+        Assert.Same(kit.Lm.weapons[6], star.GetComponent<Weapon>()!.picture!.Sprite);
     }
 }

@@ -41,6 +41,7 @@ public sealed partial class LevelManager
         if (shootLineGlow?.GetComponent<Image>() is { } glow) glow.Color = ColorTints[i] with { A = 0.8f };
         if (liveColourMarkSprites.Count > i)
             foreach (var mark in liveColourMarks) mark.GetComponent<Image>()!.Sprite = liveColourMarkSprites[i];
+        ChromaStrike.Play.AimTelegraphs.LightTargets();
         if (shownLiveColour == SV.currentActiveColor) return;
         shownLiveColour = SV.currentActiveColor;
         livePulse?.Kill();

@@ -113,7 +113,7 @@ public static class StateDump
     /// <summary>
     /// The groups standing in the level tables, row by row and slot by slot: where the group object is (world x
     /// and y), the turn of its target holder, its scale, an inside teleporter's lamps ("red" while a swap is
-    /// announced or running, else "green"; null for other groups), and each target's colour and place in its
+    /// announced or running, "warning" while the second lamp blinks red before one, else "green"; null for other groups), and each target's colour and place in its
     /// holder (canvas units), so a script can see that targets keep their places.
     /// </summary>
     private static JsonArray Groups()
@@ -151,7 +151,7 @@ public static class StateDump
                     ["rotation"] = Math.Round(holder.WorldRotation, 2),
                     ["scaleX"] = Math.Round(group.LocalScale.X, 4),
                     ["scaleY"] = Math.Round(group.LocalScale.Y, 4),
-                    ["lamps"] = inside == null ? null : inside.LightIsRed ? "red" : "green",
+                    ["lamps"] = inside == null ? null : inside.LightIsRed ? "red" : inside.Warning ? "warning" : "green",
                     ["targets"] = targets,
                 });
             }
@@ -196,7 +196,10 @@ public static class StateDump
     {
         var names = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var go in scene.FindGameObjectsWithTag(tag))
-            if (go.GetComponent<Image>()?.Sprite is { } sprite) names.Add(sprite.Name);
+        {
+            foreach (var c in go.Components)
+                if (c is Image { Sprite: { } sprite }) names.Add(sprite.Name);
+        }
         var array = new JsonArray();
         foreach (var n in names) array.Add(n);
         return array;

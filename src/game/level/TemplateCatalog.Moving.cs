@@ -52,6 +52,9 @@ public sealed partial class TemplateCatalog
         }
     }
 
+    /// <summary>The tint of the discs that mark where a big teleporter lands its group.</summary>
+    public static readonly Color LandingGhostColour = new(0.75f, 0.85f, 1f, 0.16f);
+
     private static float SpinWidth(int n) => 2 * SpinRadius[n] + Layout.RingTargetSize;
 
     /// <summary>A group whose holder turns: the holder carries the body, the rotator and the count word.</summary>
@@ -116,7 +119,18 @@ public sealed partial class TemplateCatalog
         var from = Waypoint("TeleporterRange_01", root, -BigTeleportReach / 2);
         var to = Waypoint("TeleporterRange_02", root, BigTeleportReach / 2);
 
-        var teleporter = new GameObject("Teleporter") { Size = new Vector2(64, 160) };
+        // Where the group comes back: faint discs in its shape, so a teleport never lands a target out of nowhere.
+        var ghost = new GameObject("LandingGhost");
+        ghost.SetParent(destination);
+        foreach (var t in holder.Children)
+        {
+            var disc = new GameObject("Ghost") { Size = t.Size * 0.92f, LocalPosition = t.LocalPosition };
+            disc.AddComponent(new Image { FillWhenEmpty = true, RoundWhenEmpty = true, Color = LandingGhostColour });
+            disc.SetParent(ghost);
+        }
+
+        // Half as large again as the picture's own size: the portal reads at a glance; its trigger stays as it was.
+        var teleporter = new GameObject("Teleporter") { Size = new Vector2(96, 240) };
         teleporter.AddComponent<Image>().Sprite = sprites.Get("teleporter");
         teleporter.AddComponent(new BoxCollider2D { Size = new Vector2(40, 128) });
         teleporter.SetParent(root);
@@ -135,27 +149,31 @@ public sealed partial class TemplateCatalog
     private GameObject BuildInsideStatic(string name, int n)
     {
         var (root, group, holder) = LineShape(name, n);
-        Signal(group.AddComponent<Target_Teleport_Inside_Static>(), group, holder, Layout.TargetSize / 2 + 26);
+        Signal(group.AddComponent<Target_Teleport_Inside_Static>(), group, holder, Layout.TargetSize / 2 + LampSize / 2 + 8);
         return root;
     }
 
     private GameObject BuildInsideRotator(int n)
     {
         var (root, group, holder) = BuildSpinner($"{n}_Targets_Inside_Rotator", n);
-        Signal(group.AddComponent<Target_Teleport_Inside_Rotator>(), group, holder, SpinRadius[n] + Layout.RingTargetSize / 2 + 14);
+        Signal(group.AddComponent<Target_Teleport_Inside_Rotator>(), group, holder, SpinRadius[n] + Layout.RingTargetSize / 2 + LampSize / 2 + 4);
         return root;
     }
+
+    /// <summary>Side of a lamp: big enough to read at a glance on a phone-sized window.</summary>
+    private const float LampSize = 72;
 
     /// <summary>Two lamps over the group, green at rest; they stay upright while a turning holder spins below them.</summary>
     private void Signal(InsideTeleporter teleporter, GameObject group, GameObject holder, float height)
     {
-        var signal = new GameObject("LightPlace") { Size = new Vector2(84, 40), LocalPosition = new Vector3(0, height, 0) };
+        float apart = LampSize / 2 + 6;
+        var signal = new GameObject("LightPlace") { Size = new Vector2(2 * apart + LampSize, LampSize), LocalPosition = new Vector3(0, height, 0) };
         signal.SetParent(group);
-        new GameObject("LightBase") { Size = new Vector2(84, 40) }.SetParent(signal);
-        var first = new GameObject("Light_01") { Size = new Vector2(36, 36), LocalPosition = new Vector3(-21, 0, 0) };
+        new GameObject("LightBase") { Size = signal.Size }.SetParent(signal);
+        var first = new GameObject("Light_01") { Size = new Vector2(LampSize), LocalPosition = new Vector3(-apart, 0, 0) };
         first.AddComponent<Image>().Sprite = sprites.Get("lamp_off");
         first.SetParent(signal);
-        var second = new GameObject("Light_02") { Size = new Vector2(36, 36), LocalPosition = new Vector3(21, 0, 0) };
+        var second = new GameObject("Light_02") { Size = new Vector2(LampSize), LocalPosition = new Vector3(apart, 0, 0) };
         second.AddComponent<Image>().Sprite = sprites.Get("lamp_green");
         second.SetParent(signal);
         teleporter.mainTarget = group;

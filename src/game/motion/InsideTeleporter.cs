@@ -43,15 +43,42 @@ public abstract class InsideTeleporter : Component
         StartRoutine("CallInsideTeleporter", CallInsideTeleporter());
     }
 
+    /// <summary>The green lamp blinks this long before a swap, so the player sees it coming.</summary>
+    public const float WarningSeconds = 0.5f;
+
+    private const int WarningBlinks = 4;
+
     private IEnumerator<Wait> CallInsideTeleporter()
     {
         while (true)
         {
-            yield return Wait.For(Scene.Random.Range(SV.insideTeleportGreenLightTime_Min, SV.insideTeleportGreenLightTime_Max));
+            float green = Scene.Random.Range(SV.insideTeleportGreenLightTime_Min, SV.insideTeleportGreenLightTime_Max);
+            double due = Scene.Time.TimeAsDouble + green;
+            yield return Wait.For(MathF.Max(0, green - WarningSeconds));
+            // The warning runs only where a swap may follow; the lamp that blinks is the second, so the first
+            // still tells a swap under way (red) from the warning. The swap comes on the frame it always did.
+            bool warn = SV.gameState == GameState.play;
+            for (double now = Scene.Time.TimeAsDouble; now < due - 1e-5; now = Scene.Time.TimeAsDouble)
+            {
+                int blink = (int)((now - (due - WarningSeconds)) / (WarningSeconds / WarningBlinks));
+                if (warn) WarnLamp(blink % 2 == 0);
+                yield return Wait.Frame;
+            }
             // Only in play and never across a hit being resolved; a skipped cycle leaves the lamps green.
             if (SV.gameState == GameState.play && !SV.targetTriggerFlag) InsideTeleport();
+            else SetLightToGreen();
             yield return Wait.Frame;
         }
+    }
+
+    /// <summary>True while the second lamp shows the warning's red.</summary>
+    public bool Warning { get; private set; }
+
+    private void WarnLamp(bool red)
+    {
+        Warning = red;
+        if (lightPlace == null || lightPlace.ChildCount < 3 || lightSprites.Count < 3) return;
+        if (lightPlace.GetChild(2).GetComponent<Image>() is { } b) b.Sprite = lightSprites[red ? 0 : 1];
     }
 
     public void InsideTeleport()
@@ -132,6 +159,7 @@ public abstract class InsideTeleporter : Component
     private void Lamps(int second, int third)
     {
         LightIsRed = second == 0;
+        Warning = false;
         if (lightPlace == null || lightPlace.ChildCount < 3 || lightSprites.Count < 3) return;
         if (lightPlace.GetChild(1).GetComponent<Image>() is { } a) a.Sprite = lightSprites[second];
         if (lightPlace.GetChild(2).GetComponent<Image>() is { } b) b.Sprite = lightSprites[third];

@@ -31,6 +31,15 @@ public sealed class Target_Rotate : Component
             rotationSpeed = fast ? random.Range(SV.target_4_StaticRotateSpeed_Min, SV.target_4_StaticRotateSpeed_Max) : random.Range(SV.target_4_RotateSpeed_Min, SV.target_4_RotateSpeed_Max);
     }
 
+    // The targets turn back by the holder's turn, so their colour marks and highlights stay upright ("+" never
+    // reads as "x"); their triggers are circles, which the turn does not change.
+    protected override void Update()
+    {
+        var holder = GameObject;
+        float upright = -holder.LocalRotation;
+        for (int i = 0; i < holder.ChildCount; i++) holder.GetChild(i).LocalRotation = upright;
+    }
+
     protected override void FixedUpdate()
     {
         if (!isRunning || rb2d == null) return;

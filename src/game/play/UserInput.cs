@@ -27,7 +27,8 @@ public sealed class UserInput : Component, ITapReceiver
         weapon.SetParent(line, false);
         var linePosition = line.WorldPosition;
         weapon.WorldPosition = new Vector3(worldPosition.X, linePosition.Y, linePosition.Z);
-        weapon.GetComponent<Image>()!.Sprite = GetCurrentActiveWeaponSprite();
+        var star = weapon.GetComponent<Weapon>()?.picture ?? weapon.GetComponent<Image>()!;
+        star.Sprite = GetCurrentActiveWeaponSprite();
     }
 
     /// <summary>The picture of the stored weapon skin; any unknown name falls back to the first.</summary>

@@ -18,6 +18,11 @@ internal static class GameAreaBuilder
         lm.gameArea = area;
 
         var rowsArea = kit.Node("RowsArea", area, 0, Layout.ShootLineY, Layout.CanvasWidth, 0);
+        // Behind the carrier, so drawn under the targets: a soft band that follows the live row.
+        var band = kit.Node("LiveRowBand", rowsArea, 0, 0, Layout.CanvasWidth, Layout.RowSpacing - 30);
+        band.AddComponent(new Image { FillWhenEmpty = true, Color = AimTelegraphs.BandColour });
+        band.AddComponent<FollowLiveRow>();
+        area.AddComponent<AimTelegraphs>().liveRowBand = band;
         var carrier = kit.Node("TargetsMoverPlace", rowsArea, 0, LevelManager.CarrierStartY, Layout.CanvasWidth, 0);
         carrier.AddComponent<TargetsMoverPlace>();
         lm.targetsMoverPlace = carrier;
@@ -145,6 +150,8 @@ internal static class GameAreaBuilder
     private static GameObject WeaponTemplate(UiKit kit)
     {
         var weapon = new GameObject("Weapon") { Tag = "weapon", Size = new Vector2(96) };
+        // A soft glow under the star, so it stands out on every background and in every skin.
+        weapon.AddComponent(new Image { FillWhenEmpty = true, RoundWhenEmpty = true, Color = Weapon.HaloColour });
         weapon.AddComponent<Image>().Sprite = kit.Sprite("weapon_01");
         // Small enough that a star turning on its way still fits between two zigzag columns.
         weapon.AddComponent<BoxCollider2D>().Size = new Vector2(44, 44);

@@ -26,6 +26,7 @@ public static class DesktopApp
         StartupTimeline.Mark("main");
         StartupMemory.ShareOneHeap();
         SafeConsole.Install();
+        TimeZoneCheck.Apply();
         using var probe = DisplayProbe.StartFor(args);
         var parsed = CommandLineParser.Parse(args, Console.Out, Console.Error);
         return parsed.Options is { } options ? Run(options, probe) : parsed.ExitCode;

@@ -46,7 +46,7 @@ public sealed class BadLevelDataTests
     }
 
     /// <summary>A copy of the built program with the content the build puts next to it, which is where it looks first.</summary>
-    private static string CopyProgram(ScratchFolder scratch)
+    internal static string CopyProgram(ScratchFolder scratch)
     {
         string built = Path.GetDirectoryName(DesktopProgram.Assembly())!;
         string app = scratch.Sub("app");

@@ -70,6 +70,14 @@ internal static class DesktopProgram
         params string[] args) =>
         Run("/bin/sh", ["-c", $"exec \"$0\" \"$@\" {redirect}", DotnetHost(), Assembly(), .. args], workingDirectory, environment);
 
+    /// <summary>Runs the program in <paramref name="dll"/> directly, with environment variables removed or changed.</summary>
+    public static DesktopRun Run(string dll, string workingDirectory, IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        Run(DotnetHost(), [dll, .. args], workingDirectory, environment);
+
+    /// <summary>Runs another copy of the program under xvfb-run, as <see cref="RunInVirtualDisplay(string, string[])"/> does.</summary>
+    public static DesktopRun RunCopyInVirtualDisplay(string dll, string workingDirectory, params string[] args) =>
+        Run(RequireXvfbRun(), ["-a", "-s", "-screen 0 1280x1024x24", DotnetHost(), dll, .. args], workingDirectory, null);
+
     /// <summary>Runs another copy of the program (its own folder, its own content) directly.</summary>
     public static DesktopRun RunCopy(string dll, string workingDirectory, params string[] args) =>
         Run(DotnetHost(), [dll, .. args], workingDirectory, null);

@@ -42,8 +42,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         var sounds = new Dictionary<string, Sound>(StringComparer.Ordinal);
         foreach (var (name, path) in ClipFiles(soundDir))
         {
-            var wave = Raylib.LoadWave(path);
-            if (!Raylib.IsWaveValid(wave)) { report($"ChromaStrike: sound {path} could not be read."); continue; }
+            if (ReadWave(path, report) is not Wave wave) continue;
             var sound = Raylib.LoadSoundFromWave(wave);
             Raylib.UnloadWave(wave);
             if (Raylib.IsSoundValid(sound)) sounds[name] = sound;
@@ -86,14 +85,33 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             .ToList();
     }
 
+    /// <summary>The longest clip is about 120 KB; a larger file is not one of ours.</summary>
+    public const int MaxSoundBytes = 16 << 20;
+
+    // Read as every file is (a regular file, bounded) before raylib decodes it: its own open would block on a pipe.
+    private static unsafe Wave? ReadWave(string path, Action<string> report)
+    {
+        if (Platform.Files.BoundedFile.Read(path, MaxSoundBytes, out string? refused) is not byte[] bytes)
+        {
+            report($"ChromaStrike: sound {path} could not be read: it {refused}.");
+            return null;
+        }
+        Wave wave;
+        fixed (byte* data = bytes)
+        fixed (byte* ext = ".wav\0"u8)
+            wave = Raylib.LoadWaveFromMemory((sbyte*)ext, data, bytes.Length);
+        if (Raylib.IsWaveValid(wave)) return wave;
+        report($"ChromaStrike: sound {path} could not be read.");
+        return null;
+    }
+
     // Decoding needs no device, so the silent backend still knows how long each clip plays.
     private static Dictionary<string, double> ReadLengths(string soundDir, Action<string> report)
     {
         var lengths = new Dictionary<string, double>(StringComparer.Ordinal);
         foreach (var (name, path) in ClipFiles(soundDir))
         {
-            var wave = Raylib.LoadWave(path);
-            if (!Raylib.IsWaveValid(wave)) { report($"ChromaStrike: sound {path} could not be read."); continue; }
+            if (ReadWave(path, report) is not Wave wave) continue;
             if (wave.SampleRate > 0) lengths[name] = (double)wave.SampleCount / wave.SampleRate;
             Raylib.UnloadWave(wave);
         }

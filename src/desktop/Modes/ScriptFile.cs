@@ -1,4 +1,4 @@
-using System.Text;
+using ChromaStrike.Platform.Files;
 
 namespace ChromaStrike.Desktop.Modes;
 
@@ -10,29 +10,18 @@ internal static class ScriptFile
     /// <summary>The text, or null with the reason in <paramref name="problem"/>.</summary>
     public static string? Read(string path, out string? problem)
     {
-        problem = null;
-        try
+        if (BoundedFile.ReadText(path, MaxBytes, out string? refused) is string text)
         {
-            if (Directory.Exists(path))
-            {
-                problem = $"the script {path} is a folder";
-                return null;
-            }
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 4096, FileOptions.SequentialScan);
-            var buffer = new byte[MaxBytes + 1];
-            int filled = 0, read;
-            while (filled < buffer.Length && (read = stream.Read(buffer, filled, buffer.Length - filled)) > 0) filled += read;
-            if (filled > MaxBytes)
-            {
-                problem = $"the script {path} is larger than {MaxBytes / (1 << 20)} MiB; it cannot be a script";
-                return null;
-            }
-            return new UTF8Encoding(false, false).GetString(buffer, 0, filled);
+            problem = null;
+            return text;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        problem = refused switch
         {
-            problem = $"cannot read the script {path}: {e.Message}";
-            return null;
-        }
+            "no such file" => $"cannot read the script {path}: no such file",
+            "is a folder, not a file" => $"the script {path} is a folder",
+            _ when refused!.StartsWith("is larger", StringComparison.Ordinal) => $"the script {path} {refused}; it cannot be a script",
+            _ => $"the script {path} {refused}",
+        };
+        return null;
     }
 }

@@ -64,15 +64,20 @@ public static unsafe class FontLoader
             if (File.Exists(path)) yield return path;
     }
 
+    // The largest common faces (Noto CJK collections) are about 20 MB.
+    private const int MaxFontBytes = 64 << 20;
+
     /// <summary>Rasterises the first candidate that loads; null when none does. Safe off the main thread.</summary>
     internal static PreparedFont? Prepare(bool bold, Action<string> report)
     {
         int[] codepoints = Codepoints();
         foreach (string path in Candidates(bold))
         {
-            byte[] bytes;
-            try { bytes = File.ReadAllBytes(path); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { report($"ChromaStrike: font {path} unreadable: {e.Message}"); continue; }
+            if (Platform.Files.BoundedFile.Read(path, MaxFontBytes, out string? refused) is not byte[] bytes)
+            {
+                report($"ChromaStrike: font {path} unreadable: it {refused}.");
+                continue;
+            }
             GlyphInfo* glyphs;
             fixed (byte* data = bytes)
             fixed (int* cps = codepoints)

@@ -17,6 +17,7 @@ internal sealed class PictureLoader : IDisposable
     private readonly string[] files;
     private readonly string[] names;
     private readonly Lazy<DecodedPicture?>[] decoded;
+    private readonly HashSet<string> missing = new(StringComparer.Ordinal);
     private readonly List<int> screenSizedOnGpu = new(2);
     private readonly bool[] settled;
     private readonly Dictionary<string, int> slots = new(StringComparer.Ordinal);
@@ -79,7 +80,15 @@ internal sealed class PictureLoader : IDisposable
             ref readonly var item = ref list[i];
             if (item.Kind != DrawKind.Picture) continue;
             var sprite = item.Image!.Sprite!;
-            if (sprite.Handle == null && slots.TryGetValue(sprite.Name, out int slot) && !settled[slot]) Settle(slot, list, sprites);
+            if (sprite.Handle != null) continue;
+            if (slots.TryGetValue(sprite.Name, out int slot))
+            {
+                if (!settled[slot]) Settle(slot, list, sprites);
+            }
+            else if (missing.Add(sprite.Name))
+            {
+                report($"ChromaStrike: no picture {sprite.Name}.png in the art folder; drawn without it.");
+            }
         }
     }
 

@@ -28,14 +28,16 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>True for a picture with no transparent pixel, which can be drawn without blending.</summary>
     public bool IsOpaque(Texture2D texture) => opaque.Contains(texture.Id);
 
+    /// <summary>The art's largest PNG is about 100 KB; a picture file larger than this is not one of ours.</summary>
+    public const int MaxPictureBytes = 32 << 20;
+
     /// <summary>Decodes one PNG into premultiplied RGBA with its mip chain; null (and a report) when it cannot. Safe off the main thread.</summary>
     internal static DecodedPicture? Decode(string file, Action<string> report)
     {
-        byte[] bytes;
-        try { bytes = File.ReadAllBytes(file); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        // A pipe would hang the frame that first draws it, a link to /dev/zero fill the memory.
+        if (Platform.Files.BoundedFile.Read(file, MaxPictureBytes, out string? refused) is not byte[] bytes)
         {
-            report($"ChromaStrike: picture {file} unreadable: {e.Message}");
+            report($"ChromaStrike: picture {file} unreadable: it {refused}; drawn without it.");
             return null;
         }
         Image image;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using ChromaStrike.Platform.Files;
 
 namespace ChromaStrike.Desktop.Window;
 
@@ -12,6 +13,7 @@ public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
     public const string FileName = "window.txt";
     public const int MinSide = 64;
     public const int MaxSide = 16384;
+    public const int MaxFileBytes = 4096;
 
     public static readonly WindowSettings Default = new(540, 960, false);
 
@@ -19,15 +21,10 @@ public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
     public static WindowSettings? Load(string dataDir, Action<string> report)
     {
         string path = Path.Combine(dataDir, FileName);
-        string text;
-        try
+        // A few dozen bytes; anything that is not a small regular file is not ours.
+        if (BoundedFile.ReadText(path, MaxFileBytes, out string? refused) is not string text)
         {
-            if (!File.Exists(path)) return null;
-            text = File.ReadAllText(path, Encoding.UTF8);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            report($"ChromaStrike: ignoring the saved window size in {path}: {e.Message}");
+            if (refused != "no such file") report($"ChromaStrike: ignoring the saved window size in {path}: it {refused}");
             return null;
         }
         var parsed = Parse(text, out string? problem);

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using ChromaStrike.Platform.Files;
 
 namespace ChromaStrike.Ads;
 
@@ -9,20 +10,17 @@ namespace ChromaStrike.Ads;
 /// </summary>
 public static class AdsConfigFile
 {
-    private const long MaxBytes = 64 * 1024;
+    private const int MaxBytes = 64 * 1024;
 
     public static AdsConfig Load(string path)
     {
-        string text;
-        try
+        // Only a regular file of a sensible size: /dev/zero would fill the memory, a pipe would block the start.
+        if (BoundedFile.ReadText(path, MaxBytes, out string? problem) is not string text)
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) throw new AdsConfigException($"{path}: no such ads configuration file");
-            if (info.Length > MaxBytes) throw new AdsConfigException($"{path}: too large for an ads configuration ({info.Length} bytes)");
-            text = File.ReadAllText(path);
+            throw new AdsConfigException(problem == "no such file"
+                ? $"{path}: no such ads configuration file"
+                : $"{path}: cannot be an ads configuration: it {problem}");
         }
-        catch (IOException e) { throw new AdsConfigException($"{path}: cannot read it: {e.Message}"); }
-        catch (UnauthorizedAccessException e) { throw new AdsConfigException($"{path}: cannot read it: {e.Message}"); }
         try
         {
             return Parse(text);

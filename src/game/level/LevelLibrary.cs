@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using ChromaStrike.Platform.Files;
 
 namespace ChromaStrike.Level;
 
@@ -86,6 +87,21 @@ public sealed class LevelLibrary
             Placements != null && Placements.TryGetValue(template, out var p) ? p : GroupPlacement.AnyRow;
     }
 
+    /// <summary>Far above any level (the largest is about 8 KB): a larger file is not a level.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
+    /// <summary>
+    /// A level file's text, read as the progress file is (a regular file only, at most <see cref="MaxFileBytes"/>):
+    /// a pipe would hang the start and a link to /dev/zero fill the memory. Anything else is one line naming it.
+    /// </summary>
+    public static string ReadLevelFile(string path, string at, string? folder = null)
+    {
+        if (BoundedFile.ReadText(path, MaxFileBytes, out string? problem) is string text) return text;
+        throw new LevelDataException(problem == "no such file" && folder != null
+            ? $"{at}: file not found in \"{folder}\""
+            : $"{at}: the file {problem}");
+    }
+
     /// <summary>One level's text read by the shipped levels' rules (a custom level's file); the first fault throws.</summary>
     /// <param name="at">What the fault lines start with, usually the file name; empty starts them at the row.</param>
     /// <exception cref="LevelDataException">The text is malformed or describes a level that cannot be built.</exception>
@@ -138,17 +154,7 @@ public sealed class LevelLibrary
         string file = $"level{number:00}.json";
         string path = Path.Combine(directory, file);
         string at = $"{file}: level {number}";
-        if (!File.Exists(path)) throw Fail(at, $"file not found in \"{Path.GetFullPath(directory)}\"");
-
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new LevelDataException($"{at}: cannot read the file: {e.Message}", e);
-        }
+        string text = ReadLevelFile(path, at, Path.GetFullPath(directory));
 
         if (string.IsNullOrWhiteSpace(text)) throw Fail(at, "the file is empty");
 

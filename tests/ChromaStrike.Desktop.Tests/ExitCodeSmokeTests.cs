@@ -74,7 +74,7 @@ public sealed class ExitCodeSmokeTests : IDisposable
     }
 
     [Theory]
-    [InlineData("/dev/zero", "larger than 1 MiB")]
+    [InlineData("/dev/zero", "is not a regular file")]
     [InlineData("FOLDER", "is a folder")]
     [InlineData("wait NaN", "line 2: 'wait' needs seconds from 0 to 3600, not 'NaN'")]
     [InlineData("wait 1e16", "line 2: 'wait' needs seconds from 0 to 3600, not '1e16'")]

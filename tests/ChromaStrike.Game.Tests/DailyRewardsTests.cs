@@ -69,8 +69,11 @@ public sealed class DailyRewardsTests
         { "31 December to 1 January", new(2026, 12, 31, 8, 0, 0), new(2027, 1, 1, 9, 0, 0), 2, true },
         { "28 February to 2 March", new(2027, 2, 28, 8, 0, 0), new(2027, 3, 2, 9, 0, 0), 0, true },
         { "29 February to 1 March", new(2028, 2, 29, 8, 0, 0), new(2028, 3, 1, 9, 0, 0), 2, true },
+        { "clock set back 23 h", new(2026, 3, 5, 10, 0, 0), new(2026, 3, 4, 11, 0, 0), 1, false },
         { "clock set back a day", new(2026, 3, 5, 10, 0, 0), new(2026, 3, 4, 10, 0, 0), 1, false },
-        { "clock set back a year", new(2026, 3, 5, 10, 0, 0), new(2025, 3, 6, 12, 0, 0), 1, false },
+        // A record more than a day ahead of the clock cannot be true: a fresh one starts from now.
+        { "clock set back a day and a minute", new(2026, 3, 5, 10, 0, 0), new(2026, 3, 4, 9, 59, 0), 0, true },
+        { "clock set back a year", new(2026, 3, 5, 10, 0, 0), new(2025, 3, 6, 12, 0, 0), 0, true },
     };
 
     [Theory]
@@ -86,6 +89,25 @@ public sealed class DailyRewardsTests
         Assert.Equal(1, store.GetInt("firstUseTime"));
         Assert.Equal(1, store.GetInt("day01"));
         Assert.Equal(countAfter >= 2 ? 1 : 0, store.GetInt("day02"));
+    }
+
+    [Fact]
+    public void AClockOnceFarAhead_ThenCorrected_StartsAFreshRecord_TheFollowingDaysCount_AndClaimsAreKept()
+    {
+        var store = StreakOf(1, new DateTime(2030, 6, 1, 12, 0, 0));
+        store.SetInt("getDay1Reward", 1);
+        store.Save();
+
+        Open(store, new DateTime(2027, 1, 2, 9, 0, 0));
+        Assert.Equal(0, store.GetInt("daysRowCount"));
+        Assert.Equal(new DateTime(2027, 1, 2, 9, 0, 0), Last(store));
+        Open(store, new DateTime(2027, 1, 3, 9, 0, 0));
+        var kit = Open(store, new DateTime(2027, 1, 4, 9, 0, 0));
+
+        Assert.Equal(2, store.GetInt("daysRowCount"));
+        Assert.Equal(new[] { 1, 1, 0 }, new[] { 1, 2, 3 }.Select(n => store.GetInt("day0" + n)));
+        Assert.Equal(1, store.GetInt("getDay1Reward"));
+        Assert.False(Pressable(Day1, kit));
     }
 
     [Fact]

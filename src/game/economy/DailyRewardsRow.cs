@@ -76,20 +76,24 @@ public sealed class DailyRewardsRow : Component
         Log.Write($"current Minute is={current.Minute}");
         Log.Write($"current Second is={current.Second}");
 
+        // An opening recorded more than a day ahead of the clock cannot have happened (a clock once set far
+        // ahead, then corrected): kept, it would hold every count back until that date comes round.
+        if (last - current > TimeSpan.FromDays(1))
+        {
+            Log.Write("lastOpened is ahead of the clock, recorded again");
+            StartFreshRecord();
+            return;
+        }
         if (IncorrectLastDateAndTime(current, last))
         {
-            Store.SetInt("firstUseTime", 0);
-            Store.Save();
-            Log.Write("reset timer and date");
-            SaveFirstDateAndTime();
-            view?.Refresh(this);
+            StartFreshRecord();
             return;
         }
 
         var d = current - last;
         if (d < TimeSpan.Zero)
         {
-            // A clock set back before the last counted opening proves nothing about a day having passed.
+            // A clock set back less than a day before the last counted opening proves nothing about a day having passed.
             Log.Write("clock is behind lastOpened, nothing counted");
         }
         else
@@ -110,6 +114,16 @@ public sealed class DailyRewardsRow : Component
         }
         Store.Save();
         for (int n = 1; n <= 7; n++) Log.Write($"{DayKey(n)} is={Store.GetInt(DayKey(n))}");
+    }
+
+    /// <summary>A new record from now: the streak at 0; the day flags and the claimed rewards stay.</summary>
+    private void StartFreshRecord()
+    {
+        Store.SetInt("firstUseTime", 0);
+        Store.Save();
+        Log.Write("reset timer and date");
+        SaveFirstDateAndTime();
+        view?.Refresh(this);
     }
 
     /// <summary>

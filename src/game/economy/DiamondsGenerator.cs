@@ -14,7 +14,11 @@ public sealed class DiamondsGenerator : Component
         log.Write("init levelDiamondCount is=" + 25);
         SV.levelDiamondCount = 25;
         // Saved with the level's start; a show left half-way must not carry its count into this one.
-        if (Scene.Store.HasKey("levelDiamondCount") && Scene.Store.GetInt("levelDiamondCount") != 25) Scene.Store.SetInt("levelDiamondCount", 25);
+        if (Scene.Store.HasKey("levelDiamondCount") && Scene.Store.GetInt("levelDiamondCount") != 25)
+        {
+            Scene.Store.SetInt("levelDiamondCount", 25);
+            Scene.Store.Save();
+        }
         // Fresh diamonds: no show is running, even if the last level was left in the middle of one.
         SV.diamondShow = false;
         int sprites = lm.levelDiamondSprites.Count;

@@ -29,14 +29,56 @@ public sealed class Options : Component
 
     public void RunOption()
     {
-        // Not while a hit is being resolved either: the use would draw a new live colour and the hit would then take
-        // that colour's name instead of its own, leaving the row naming a colour none of its targets has.
-        if (Scene.Store.GetInt("diamondCount") < SV.optionPrice || SV.gameState != GameState.play || SV.targetTriggerFlag) return;
+        if (Scene.Store.GetInt("diamondCount") < SV.optionPrice || SV.gameState != GameState.play) return;
+        // Not while a hit is being resolved: the use would draw a new live colour and the hit would then take that
+        // colour's name instead of its own. The press is the player's, made in play: it waits for the hit instead.
+        if (SV.targetTriggerFlag)
+        {
+            HoldPress();
+            return;
+        }
         var lm = Lm;
         lm.SetGameState(GameState.userOption);
         lm.UpdateDiamondText("decrease", SV.optionPrice);
         PlaySound();
         StartRoutine(RoutineName, PowerUp());
+    }
+
+    private const string HeldPressRoutine = "HeldPress";
+    private bool pressHeld;
+    private OptionName heldOption;
+
+    /// <summary>Keeps the latest press made during a hit, to run once the hit is resolved.</summary>
+    private void HoldPress()
+    {
+        heldOption = optionName;
+        if (pressHeld) return;
+        pressHeld = true;
+        StartRoutine(HeldPressRoutine, RunWhenTheHitIsResolved());
+    }
+
+    /// <summary>
+    /// The hit's quarter second over, the held press runs if the use is still allowed: still in play (not paused,
+    /// not over), its button still usable (the diamond show turns them off) and enough diamonds; else it lapses.
+    /// </summary>
+    private IEnumerator<Wait> RunWhenTheHitIsResolved()
+    {
+        while (SV.targetTriggerFlag) yield return Wait.Frame;
+        pressHeld = false;
+        optionName = heldOption;
+        if (ButtonUsable()) RunOption();
+    }
+
+    private bool ButtonUsable()
+    {
+        var lm = Lm;
+        var button = optionName switch
+        {
+            OptionName.rocket => lm.rocketSpriteGameObject,
+            OptionName.bomb => lm.bombSpriteGameObject,
+            _ => lm.laserSpriteGameObject,
+        };
+        return button.ActiveInHierarchy && button.GetComponent<Platform.UI.Button>() is { Interactable: true };
     }
 
     /// <summary>Loads the grades from the store; a stored value other than 1 or 2 leaves the grade as it is.</summary>

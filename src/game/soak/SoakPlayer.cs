@@ -85,6 +85,7 @@ public sealed class SoakPlayer
     public void BeforeFrame()
     {
         Ended = null;
+        BookHeldPowerUp();
         CountDiamondsShot();
         bool over = lm.gameOverUI.ActiveSelf;
         if (over && !gameOverSeen) Did("game over: " + (lm.gameOverReasonText?.Value is { Length: > 0 } why ? why : "no reason shown"));
@@ -117,6 +118,31 @@ public sealed class SoakPlayer
         if (SV.gameState == GameState.play) OnPlay();
     }
 
+    // Frames since the hit ended for a power-up pressed during it (-1: none held). The game runs it in the frame the
+    // hit's lock frees or the next; two frames on, it runs (the power-up's half second) or has lapsed.
+    private int heldPowerUpFreeFrames = -1;
+
+    private void BookHeldPowerUp()
+    {
+        if (heldPowerUpFreeFrames < 0) return;
+        if (SV.targetTriggerFlag)
+        {
+            heldPowerUpFreeFrames = 0;
+            return;
+        }
+        if (++heldPowerUpFreeFrames < 2) return;
+        heldPowerUpFreeFrames = -1;
+        if (SV.gameState == GameState.userOption)
+        {
+            Ledger.Spend(SV.optionPrice, "power-ups");
+            Did("power-up held through a hit ran");
+        }
+        else
+        {
+            Did("power-up held through a hit lapsed");
+        }
+    }
+
     private void OnPlay()
     {
         if (!lettingItReach && !SV.diamondShow && Chance(LetItReachOdds))
@@ -141,9 +167,13 @@ public sealed class SoakPlayer
             string button = PowerUps[random.Range(0, PowerUps.Length)];
             if (probe.FindPressable(button) != null)
             {
-                // Paid only with the price in hand and no hit being resolved; the press lands at the start of the
-                // next frame, before anything else changes.
-                if (scene.Store.GetInt("diamondCount") >= SV.optionPrice && !SV.targetTriggerFlag) Ledger.Spend(SV.optionPrice, "power-ups");
+                // Paid only with the price in hand; the press lands at the start of the next frame, before anything
+                // else changes. During a hit it waits for the hit and is paid only if it runs then.
+                if (scene.Store.GetInt("diamondCount") >= SV.optionPrice)
+                {
+                    if (!SV.targetTriggerFlag) Ledger.Spend(SV.optionPrice, "power-ups");
+                    else if (heldPowerUpFreeFrames < 0) heldPowerUpFreeFrames = 0;
+                }
                 Press(button, "power-up: " + button);
                 return;
             }

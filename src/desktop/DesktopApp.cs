@@ -172,11 +172,16 @@ public static class DesktopApp
         {
             driver = scene => new WindowAutoplayDriver(new AutoplayBot(scene, LevelManager.Instance), Console.Out);
         }
-        return new WindowSession(fileStore, folderLock, scene => BuildGame(scene, ads), driver);
+        return new WindowSession(fileStore, folderLock, scene => BuildGame(scene, ads, options.DataDir), driver);
     }
 
     /// <summary>The game's own scene, built from the content next to the program.</summary>
-    public static void BuildGame(Scene scene, AdsConfig ads) => GameSetup.Build(scene, GameSetup.FindContentDirectory(), ads);
+    /// <param name="dataDir">The progress folder, whose <c>levels/</c> holds the player's own levels; null for none.</param>
+    public static void BuildGame(Scene scene, AdsConfig ads, string? dataDir = null)
+    {
+        var lm = GameSetup.Build(scene, GameSetup.FindContentDirectory(), ads);
+        if (dataDir != null) lm.customLevelFolder = Editor.CustomLevelFolder.Under(dataDir);
+    }
 
     /// <summary>The ads set-up of --ads-config, else the shipped one; a bad file is one line and exit code 2.</summary>
     private static bool TryReadAds(HostOptions options, out AdsConfig ads, out int exitCode)

@@ -14,6 +14,9 @@ public sealed class EscapeAndGameFocus : Component
     public GameObject pauseUI = null!;
     public GameObject backToGameUI = null!;
 
+    /// <summary>The CUSTOM page; null in scenes built without it.</summary>
+    public GameObject? customUI;
+
     private bool focusLost;
     private bool adOnScreen;
 
@@ -69,6 +72,10 @@ public sealed class EscapeAndGameFocus : Component
         else if (rateUI.ActiveSelf)
         {
             lm.RateUIClose();
+        }
+        else if (customUI?.ActiveSelf == true)
+        {
+            customUI.SetActive(false);
         }
     }
 

@@ -14,6 +14,12 @@ public sealed partial class LevelManager
     /// <summary>The screen a custom level returns to (the editor, the custom page); null returns to the menu.</summary>
     public GameObject? customReturnScreen;
 
+    /// <summary>The player's level files; null in runs without a progress folder.</summary>
+    public Editor.CustomLevelFolder? customLevelFolder;
+
+    /// <summary>The CUSTOM page.</summary>
+    public Editor.CustomLevelsPage customLevelsPage = null!;
+
     /// <summary>The level-completed screen's next-level button, hidden after a custom level.</summary>
     public GameObject? nextLevelButton;
 

@@ -61,8 +61,14 @@ public static class TemplateChoices
     public static IReadOnlyList<TemplateChoice> All(IEnumerable<string> templates) =>
         templates.Select(Describe).OrderBy(c => KindOrder(c.Kind)).ThenBy(c => c.Size).ThenBy(c => MotionOrder(c.Motion)).ToList();
 
-    /// <summary>Whether the template is a little mover, which needs a same-speed row.</summary>
-    public static bool IsShuttle(string template) => Describe(template).IsShuttle;
+    /// <summary>Whether the template is a little mover, which needs a same-speed row (a name the table does not know is not).</summary>
+    public static bool IsShuttle(string template)
+    {
+        int size = RowLayout.TargetsIn(template);
+        return template.StartsWith(size + "_Targets_", StringComparison.Ordinal)
+            && Suffixes.TryGetValue(template[(size.ToString(System.Globalization.CultureInfo.InvariantCulture).Length + "_Targets_".Length)..], out var what)
+            && what.Motion == LittleMover;
+    }
 
     internal static string ShortMotion(string motion, string kind) =>
         (kind == "line" ? "" : kind + " ") + MotionWords.GetValueOrDefault(motion, motion);

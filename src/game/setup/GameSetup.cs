@@ -117,6 +117,7 @@ public static class GameSetup
         MainMenuBuilder.Build(kit, canvas, lm, sounds, exit, screens);
         ScreensBuilder.Build(kit, canvas, lm, sounds);
         StoreBuilder.Build(kit, canvas, lm, screens);
+        lm.customLevelsPage = CustomPageBuilder.Build(kit, canvas);
 
         var escape = scene.CreateObject("EscapeAndGameFocus").AddComponent<EscapeAndGameFocus>();
         OverlaysBuilder.Build(kit, canvas, lm, screens, escape);
@@ -132,6 +133,7 @@ public static class GameSetup
         lm.backToGameUI = screens.BackToGame;
         escape.pauseUI = lm.pauseUI;
         escape.backToGameUI = screens.BackToGame;
+        escape.customUI = lm.customLevelsPage.GameObject;
         lm.myAds.adCard.freeze = escape;
         BuildFocusRing(kit, canvas);
 

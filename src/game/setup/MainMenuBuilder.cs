@@ -37,6 +37,10 @@ public static class MainMenuBuilder
         lm.UpgradeItemAvailableImage = Badge(kit, daily.GameObject, 460, 140);
         lm.GiftItemAvailableImage = Badge(kit, daily.GameObject, 460, 140);
 
+        // The player's own levels, made in the editor or shared as files.
+        kit.Button("CustomButton", menu, "ui_button_blue", 0, -610, 460, 140, "CUSTOM", "icon_star")
+            .OnClick("ShowCustomLevels", () => lm.customLevelsPage.Open());
+
         // Settings panel: bottom left, opening upwards over its buttons.
         var settingsDock = kit.Node("SettingsDock", menu, -420, -900);
         settingsDock.AddComponent<FocusGroup>();

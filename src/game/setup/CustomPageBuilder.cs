@@ -1,0 +1,51 @@
+using System.Globalization;
+using ChromaStrike.Core;
+using ChromaStrike.Editor;
+using ChromaStrike.Platform.SceneGraph;
+
+namespace ChromaStrike.Setup;
+
+/// <summary>The CUSTOM page: six level slots a page, paging, and where the files live.</summary>
+internal static class CustomPageBuilder
+{
+    public const int Slots = 6;
+
+    public static CustomLevelsPage Build(UiKit kit, GameObject canvas)
+    {
+        var screen = kit.Screen("customUI", canvas);
+        var panel = kit.Panel("Panel", screen, 0, 0, 1040, 1860).GameObject;
+        var page = screen.AddComponent<CustomLevelsPage>();
+        page.okColor = Palette.TextDim;
+        page.brokenColor = Palette.Danger;
+        kit.Label("Title", panel, "Custom levels", 0, 830, 960, 110, 80);
+        for (int s = 0; s < Slots; s++)
+        {
+            string n = s.ToString(CultureInfo.InvariantCulture);
+            float y = 620 - s * 200;
+            var root = kit.Node("CustomSlot" + n, panel, 0, y, 980, 180);
+            kit.Fill("Back", root, Palette.Bar.WithAlpha(0.6f), 0, 0, 980, 180);
+            var slot = new CustomLevelsPage.Slot
+            {
+                root = root,
+                name = kit.Label("Name", root, "", -110, 40, 720, 70, 50, Platform.UI.TextAlign.Left),
+                line1 = kit.Label("Line1", root, "", -110, -20, 720, 44, 30, Platform.UI.TextAlign.Left, bold: false),
+                line2 = kit.Label("Line2", root, "", -110, -60, 720, 44, 30, Platform.UI.TextAlign.Left, bold: false),
+            };
+            int index = s;
+            slot.play = kit.Button("CustomPlayButton" + n, root, "ui_button_green", 375, 0, 210, 130, "PLAY", captionSize: 44)
+                .OnClick("CustomPlay", () => page.Play(index));
+            page.slots.Add(slot);
+            root.SetActive(false);
+        }
+        page.emptyText = kit.Label("Empty", panel, "No custom levels yet: make one with EDIT in the settings.", 0, 400, 960, 60, 38,
+            color: Palette.TextDim, bold: false);
+        page.previous = kit.Button("CustomPreviousButton", panel, "ui_button_blue", -330, -640, 240, 120, "PREV", captionSize: 42)
+            .OnClick("PreviousPage", page.PreviousPage);
+        page.next = kit.Button("CustomNextButton", panel, "ui_button_blue", 330, -640, 240, 120, "NEXT", captionSize: 42)
+            .OnClick("NextPage", page.NextPage);
+        page.pageText = kit.Label("PageText", panel, "", 0, -640, 300, 80, 44);
+        kit.Button("CustomCloseButton", panel, "ui_button_grey", 0, -790, 400, 130, "CLOSE", "icon_close").OnClick("CustomClose", page.Close);
+        page.folderText = kit.Label("FolderText", panel, "", 0, -890, 1000, 44, 26, color: Palette.TextDim, bold: false);
+        return page;
+    }
+}

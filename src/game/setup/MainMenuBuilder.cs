@@ -28,17 +28,18 @@ public static class MainMenuBuilder
         var play = kit.Button("PlayButton", menu, "ui_button_green", 0, -20, 560, 190, "PLAY", "icon_play", 84).OnClick("Play", lm.Play);
         menu.AddComponent<FocusScope>().MainButton = play;
 
-        var shop = kit.Button("ShopButton", menu, "ui_button_purple", 0, -250, 460, 140, "SHOP", "icon_shop");
+        var shop = kit.Button("ShopButton", menu, "ui_button_purple", 0, -235, 460, 140, "SHOP", "icon_shop");
         shop.OnClick("StoreOpen", lm.StoreOpen);
         lm.StoreItemAvailableImage = Badge(kit, shop.GameObject, 460, 140);
 
-        var daily = kit.Button("DailyButton", menu, "ui_button_orange", 0, -430, 460, 140, "DAILY", "icon_gift");
+        var daily = kit.Button("DailyButton", menu, "ui_button_orange", 0, -385, 460, 140, "DAILY", "icon_gift");
         daily.OnClick("ShowDailyRewards", () => screens.DailyRewards.SetActive(true));
         lm.UpgradeItemAvailableImage = Badge(kit, daily.GameObject, 460, 140);
         lm.GiftItemAvailableImage = Badge(kit, daily.GameObject, 460, 140);
 
-        // The player's own levels, made in the editor or shared as files.
-        kit.Button("CustomButton", menu, "ui_button_blue", 0, -610, 460, 140, "CUSTOM", "icon_star")
+        // The player's own levels, made in the editor or shared as files. It stays clear of the shooting line's
+        // height (canvas y -614), where the autoplayer's taps land.
+        kit.Button("CustomButton", menu, "ui_button_blue", 0, -535, 460, 130, "CUSTOM", "icon_star")
             .OnClick("ShowCustomLevels", () => lm.customLevelsPage.Open());
 
         // Settings panel: bottom left, opening upwards over its buttons.

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
 using ChromaStrike.Ads;
 using ChromaStrike.Core;
@@ -54,6 +55,7 @@ public static class DesktopApp
         if (options.ScriptPath is string path && !TryReadScript(path, out game)) return ExitCodes.BadInput;
         // The model's figures repeat from run to run unless another seed is asked for.
         if (options.Runs is int runs) return ConsoleRuns.RunDifficulty(options.Levels, runs, options.Seed ?? 1);
+        if (options.CheckLevelPath is string check) return ConsoleRuns.RunLevelCheck(check, options.Seed ?? 1);
         if (!options.Headless && options.Soak == null) return RunWindow(options, game, probe);
         if (!TryReadAds(options, out var ads, out int adsExit)) return adsExit;
         // A check plays in memory only: the progress folder is neither locked nor read.
@@ -161,6 +163,18 @@ public static class DesktopApp
             throw new StartRefusedException(ExitCodes.StoreRefused);
         }
 
+        Editor.CustomLevel? editing;
+        try
+        {
+            editing = CustomLevelToEdit(options);
+        }
+        catch (StartRefusedException)
+        {
+            fileStore.Dispose();
+            folderLock.Dispose();
+            throw;
+        }
+
         Func<Scene, IFrameDriver?>? driver = null;
         if (game != null)
         {
@@ -172,15 +186,38 @@ public static class DesktopApp
         {
             driver = scene => new WindowAutoplayDriver(new AutoplayBot(scene, LevelManager.Instance), Console.Out);
         }
-        return new WindowSession(fileStore, folderLock, scene => BuildGame(scene, ads, options.DataDir), driver);
+        return new WindowSession(fileStore, folderLock, scene =>
+        {
+            var lm = BuildGame(scene, ads, options.DataDir);
+            lm.levelChecker = new LevelCheckProcess();
+            if (editing?.Layout is { } layout) lm.levelEditor.Open(Editor.LevelDraft.From(layout, lm.templateCatalog.Widths), editing.Name, null);
+            else if (options.Edit is string edit) lm.levelEditor.OpenNew(edit.Length > 0 ? int.Parse(edit, CultureInfo.InvariantCulture) : null);
+        }, driver);
+    }
+
+    /// <summary>The custom level --edit names, read and checked; a missing or broken one refuses the start in one line.</summary>
+    private static Editor.CustomLevel? CustomLevelToEdit(HostOptions options)
+    {
+        if (options.Edit is not { Length: > 0 } name || int.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out _)) return null;
+        var folder = Editor.CustomLevelFolder.Under(options.DataDir);
+        if (!File.Exists(folder.PathOf(name)))
+        {
+            Console.Error.WriteLine($"ChromaStrike: --edit {name}: no custom level \"{name}\" in {folder.Directory} (the shipped levels are 1 to 25; --edit alone starts a new one).");
+            throw new StartRefusedException(ExitCodes.BadInput);
+        }
+        var level = folder.Load(name, new TemplateCatalog(new Platform.UI.SpriteLibrary()));
+        if (level.Layout != null) return level;
+        Console.Error.WriteLine($"ChromaStrike: --edit {name}: {level.Problem}");
+        throw new StartRefusedException(ExitCodes.BadLevelData);
     }
 
     /// <summary>The game's own scene, built from the content next to the program.</summary>
     /// <param name="dataDir">The progress folder, whose <c>levels/</c> holds the player's own levels; null for none.</param>
-    public static void BuildGame(Scene scene, AdsConfig ads, string? dataDir = null)
+    public static LevelManager BuildGame(Scene scene, AdsConfig ads, string? dataDir = null)
     {
         var lm = GameSetup.Build(scene, GameSetup.FindContentDirectory(), ads);
         if (dataDir != null) lm.customLevelFolder = Editor.CustomLevelFolder.Under(dataDir);
+        return lm;
     }
 
     /// <summary>The ads set-up of --ads-config, else the shipped one; a bad file is one line and exit code 2.</summary>

@@ -23,6 +23,9 @@ internal static class ConsoleRuns
         WithContent(new MemoryProgressStore(), (content, stop) => SoakRun.Run(attempts, seed, Console.Out, dataDir, content, frameSeconds, stop, ads));
 
     /// <summary>The player model over the levels: one line per level, then the seeds used.</summary>
+    public static int RunLevelCheck(string path, int firstSeed) =>
+        WithContent(new MemoryProgressStore(), (content, stop) => LevelCheckConsole.Run(path, firstSeed, content, stop));
+
     public static int RunDifficulty(IReadOnlyList<int> levels, int runs, int seed) =>
         WithContent(new MemoryProgressStore(), (content, stop) => DifficultyConsole.Run(levels, runs, seed, content, Console.Out, stop));
 

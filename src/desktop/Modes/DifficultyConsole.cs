@@ -41,7 +41,7 @@ internal static class DifficultyConsole
     }
 
     /// <summary>How to start this program again: the native program itself, or the runtime with the game's assembly.</summary>
-    private static (string Program, string[] Prefix)? Self()
+    internal static (string Program, string[] Prefix)? Self()
     {
         string? process = Environment.ProcessPath;
         if (process == null) return null;

@@ -5,5 +5,8 @@ public sealed record CliOption(string Name, string? ValueName, string Descriptio
 {
     public bool TakesValue => ValueName != null;
 
+    /// <summary>A value written in brackets ("[LEVEL]") may be left out: the option then stands alone.</summary>
+    public bool ValueOptional => ValueName?.StartsWith('[') == true;
+
     public IEnumerable<string> Names => Aliases.Prepend(Name);
 }

@@ -22,7 +22,7 @@ public static class CliOptions
     public static readonly CliOption Fullscreen = new("--fullscreen", null, "Start in fullscreen (F11 or Alt+Enter toggles it).");
 
     public static readonly CliOption Headless = new("--headless", null,
-        "No window: run the real game headless, with --script FILE, --autoplay, --soak N, --difficulty or --replay FILE.");
+        "No window: run the real game headless, with --script FILE, --autoplay, --soak N, --difficulty, --replay FILE or --check-level FILE.");
 
     public static readonly CliOption Script = new("--script", "FILE",
         "Play a script (see the README): headless, or in the window where it can take screenshots.");
@@ -53,12 +53,19 @@ public static class CliOptions
     public static readonly CliOption Replay = new("--replay", "FILE",
         "Watch a recorded attempt in the window; with --headless, check that it plays to the end it recorded (exit 8 if not).");
 
+    public static readonly CliOption Edit = new("--edit", "[LEVEL]",
+        "Open the level editor in the window: a new level, a copy of level 1-25, or a custom level by its name.");
+
+    public static readonly CliOption CheckLevel = new("--check-level", "FILE",
+        "With --headless: check a level file (- reads it from stdin) as the editor does before a save: the level rules, "
+        + "the perfect bot on 10 seeds, the player model's rating.");
+
     public static readonly CliOption Help = new("--help", null, "Show this help and exit.", "-h", "-?");
 
     public static readonly CliOption Version = new("--version", null, "Print the game's version and exit.");
 
     public static readonly IReadOnlyList<CliOption> All =
     [
-        DataDir, Log, Screenshot, Frames, Width, Height, Fullscreen, Headless, Script, Seed, FrameMs, Autoplay, Levels, AdsConfig, Soak, Difficulty, Runs, Replay, Help, Version,
+        DataDir, Log, Screenshot, Frames, Width, Height, Fullscreen, Headless, Script, Seed, FrameMs, Autoplay, Levels, AdsConfig, Soak, Difficulty, Runs, Replay, Edit, CheckLevel, Help, Version,
     ];
 }

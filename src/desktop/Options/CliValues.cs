@@ -68,6 +68,10 @@ public sealed class CliValues
                 {
                     value = args[++i];
                 }
+                else if (option.ValueOptional)
+                {
+                    value = "";
+                }
                 else
                 {
                     problem = $"{option.Name} needs a value ({option.ValueName}).";

@@ -65,7 +65,7 @@ public static class CommandLineParser
             return null;
         }
 
-        problem = Check(values, frames, frameMs) ?? CheckSoak(values, soak) ?? CheckDifficulty(values, runs);
+        problem = Check(values, frames, frameMs) ?? CheckSoak(values, soak) ?? CheckDifficulty(values, runs) ?? CheckEditor(values);
         if (problem != null) return null;
 
         // One side alone keeps the portrait shape of the view; the range applies to the size that results.
@@ -104,6 +104,8 @@ public static class CommandLineParser
             Autoplay = values.Has(CliOptions.Autoplay),
             Soak = soak,
             Runs = values.Has(CliOptions.Difficulty) ? runs ?? HostOptions.DefaultDifficultyRuns : null,
+            Edit = values.Text(CliOptions.Edit),
+            CheckLevelPath = values.Text(CliOptions.CheckLevel) is string check ? (check == "-" ? check : Path.GetFullPath(check)) : null,
             Levels = levels,
             DataDirGiven = dataDir != null,
             Log = values.Has(CliOptions.Log),
@@ -134,6 +136,30 @@ public static class CommandLineParser
         return runs is < 1 or > HostOptions.MaxDifficultyRuns ? $"--runs must be between 1 and {HostOptions.MaxDifficultyRuns}." : null;
     }
 
+    private static string? CheckEditor(CliValues values)
+    {
+        if (values.Text(CliOptions.Edit) is string edit)
+        {
+            if (values.Has(CliOptions.Headless) || values.Has(CliOptions.Autoplay))
+                return "--edit opens the editor in the window: leave out --headless and --autoplay.";
+            bool number = int.TryParse(edit, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int level);
+            if (number && level is < 1 or > 25) return $"--edit {edit}: the shipped levels are 1 to 25.";
+            if (!number && edit.Length > 0 && !Editor.CustomLevelFolder.IsValidName(edit))
+                return $"--edit {edit}: a custom level's name has only letters, digits, '-' and '_'.";
+        }
+        if (values.Text(CliOptions.CheckLevel) is string check)
+        {
+            if (!values.Has(CliOptions.Headless)) return "--check-level needs --headless.";
+            if (values.Has(CliOptions.Script) || values.Has(CliOptions.Autoplay) || values.Has(CliOptions.Soak) || values.Has(CliOptions.Difficulty)
+                || values.Has(CliOptions.Replay))
+            {
+                return "--check-level plays by itself: leave out --script, --autoplay, --soak, --difficulty and --replay.";
+            }
+            if (string.IsNullOrWhiteSpace(check)) return "--check-level needs a file (- for stdin).";
+        }
+        return null;
+    }
+
     private static bool Outside(int side) => side < MinWindowSide || side > MaxWindowSide;
 
     private static string? Check(CliValues values, int? frames, int? frameMs)
@@ -148,8 +174,8 @@ public static class CommandLineParser
         if (replay && !headless) return "--replay needs --headless in this build (it checks the replay).";
         if (replay && (scripted || autoplay || difficulty || values.Has(CliOptions.Soak)))
             return "--replay plays the recorded inputs: leave out --script, --autoplay, --soak and --difficulty.";
-        if (headless && !scripted && !autoplay && !replay && !values.Has(CliOptions.Soak) && !difficulty)
-            return "--headless needs --script FILE, --autoplay, --soak N, --difficulty or --replay FILE.";
+        if (headless && !scripted && !autoplay && !replay && !values.Has(CliOptions.Soak) && !difficulty && !values.Has(CliOptions.CheckLevel))
+            return "--headless needs --script FILE, --autoplay, --soak N, --difficulty, --replay FILE or --check-level FILE.";
         if (scripted && autoplay) return "--script and --autoplay cannot be used together.";
         if (values.Has(CliOptions.Levels) && !(headless && (autoplay || difficulty))) return "--levels is for --headless --autoplay or --difficulty.";
         if (headless && (values.Has(CliOptions.Screenshot) || values.Has(CliOptions.Frames)))

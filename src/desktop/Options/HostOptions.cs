@@ -61,6 +61,12 @@ public sealed record HostOptions
     /// <summary>The player model's win rates over <see cref="Levels"/>, <see cref="Runs"/> attempts each; null for none.</summary>
     public int? Runs { get; init; }
 
+    /// <summary>The editor to open in the window: "" for a new level, a level number 1-25, or a custom level's name; null for none.</summary>
+    public string? Edit { get; init; }
+
+    /// <summary>A level file to check as the editor does before a save ("-" for stdin); null for none.</summary>
+    public string? CheckLevelPath { get; init; }
+
     /// <summary>Levels the headless autoplayer or the difficulty run plays, in order.</summary>
     public IReadOnlyList<int> Levels { get; init; } = Enumerable.Range(1, 25).ToArray();
 

@@ -17,6 +17,9 @@ public sealed class EscapeAndGameFocus : Component
     /// <summary>The CUSTOM page; null in scenes built without it.</summary>
     public GameObject? customUI;
 
+    /// <summary>The editor screen; null in scenes built without it.</summary>
+    public GameObject? editorUI;
+
     private bool focusLost;
     private bool adOnScreen;
 
@@ -72,6 +75,10 @@ public sealed class EscapeAndGameFocus : Component
         else if (rateUI.ActiveSelf)
         {
             lm.RateUIClose();
+        }
+        else if (editorUI?.ActiveSelf == true)
+        {
+            LevelManager.Instance.levelEditor.Close();
         }
         else if (customUI?.ActiveSelf == true)
         {

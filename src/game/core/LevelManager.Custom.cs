@@ -17,6 +17,15 @@ public sealed partial class LevelManager
     /// <summary>The player's level files; null in runs without a progress folder.</summary>
     public Editor.CustomLevelFolder? customLevelFolder;
 
+    /// <summary>The editor screen.</summary>
+    public Editor.LevelEditor levelEditor = null!;
+
+    /// <summary>Runs the check before a save, away from this game; null where the host cannot (saving then says so).</summary>
+    public Editor.ILevelChecker? levelChecker;
+
+    /// <summary>The shipped levels as read, for the editor to copy from.</summary>
+    public LevelLibrary? levelLibrary;
+
     /// <summary>The CUSTOM page.</summary>
     public Editor.CustomLevelsPage customLevelsPage = null!;
 

@@ -14,7 +14,7 @@ namespace ChromaStrike.Editor;
 public sealed class CustomLevelsPage : Component
 {
     /// <summary>Characters of a reason line on the page.</summary>
-    public const int ReasonWidth = 42;
+    public const int ReasonWidth = 34;
 
     public sealed class Slot
     {
@@ -23,6 +23,7 @@ public sealed class CustomLevelsPage : Component
         public Text line1 = null!;
         public Text line2 = null!;
         public Button play = null!;
+        public Button edit = null!;
     }
 
     public List<Slot> slots = new();
@@ -80,6 +81,13 @@ public sealed class CustomLevelsPage : Component
         Lm.PlayCustom(layout, GameObject);
     }
 
+    /// <summary>Opens the level in slot <paramref name="slot"/> in the editor; saving it there writes this file.</summary>
+    public void Edit(int slot)
+    {
+        if (Entry(slot) is not { Layout: { } layout } level) return;
+        Lm.levelEditor.Open(LevelDraft.From(layout, Lm.templateCatalog.Widths), level.Name, GameObject);
+    }
+
     private CustomLevel? Entry(int slot)
     {
         int i = page * slots.Count + slot;
@@ -96,6 +104,7 @@ public sealed class CustomLevelsPage : Component
             if (level == null) continue;
             slot.name.Value = level.Name;
             slot.play.Interactable = level.Playable;
+            slot.edit.Interactable = level.Playable;
             if (level.Layout is { } layout)
             {
                 slot.line1.Value = string.Create(CultureInfo.InvariantCulture,

@@ -27,13 +27,15 @@ internal static class CustomPageBuilder
             var slot = new CustomLevelsPage.Slot
             {
                 root = root,
-                name = kit.Label("Name", root, "", -110, 40, 720, 70, 50, Platform.UI.TextAlign.Left),
-                line1 = kit.Label("Line1", root, "", -110, -20, 720, 44, 30, Platform.UI.TextAlign.Left, bold: false),
-                line2 = kit.Label("Line2", root, "", -110, -60, 720, 44, 30, Platform.UI.TextAlign.Left, bold: false),
+                name = kit.Label("Name", root, "", -200, 40, 540, 70, 50, Platform.UI.TextAlign.Left),
+                line1 = kit.Label("Line1", root, "", -200, -20, 540, 44, 28, Platform.UI.TextAlign.Left, bold: false),
+                line2 = kit.Label("Line2", root, "", -200, -60, 540, 44, 28, Platform.UI.TextAlign.Left, bold: false),
             };
             int index = s;
-            slot.play = kit.Button("CustomPlayButton" + n, root, "ui_button_green", 375, 0, 210, 130, "PLAY", captionSize: 44)
+            slot.play = kit.Button("CustomPlayButton" + n, root, "ui_button_green", 390, 0, 180, 130, "PLAY", captionSize: 40)
                 .OnClick("CustomPlay", () => page.Play(index));
+            slot.edit = kit.Button("CustomEditButton" + n, root, "ui_button_blue", 200, 0, 180, 130, "EDIT", captionSize: 40)
+                .OnClick("CustomEdit", () => page.Edit(index));
             page.slots.Add(slot);
             root.SetActive(false);
         }

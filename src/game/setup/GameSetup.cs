@@ -118,6 +118,8 @@ public static class GameSetup
         ScreensBuilder.Build(kit, canvas, lm, sounds);
         StoreBuilder.Build(kit, canvas, lm, screens);
         lm.customLevelsPage = CustomPageBuilder.Build(kit, canvas);
+        lm.levelEditor = EditorBuilder.Build(kit, canvas);
+        lm.levelLibrary = levels;
 
         var escape = scene.CreateObject("EscapeAndGameFocus").AddComponent<EscapeAndGameFocus>();
         OverlaysBuilder.Build(kit, canvas, lm, screens, escape);
@@ -134,6 +136,7 @@ public static class GameSetup
         escape.pauseUI = lm.pauseUI;
         escape.backToGameUI = screens.BackToGame;
         escape.customUI = lm.customLevelsPage.GameObject;
+        escape.editorUI = lm.levelEditor.GameObject;
         lm.myAds.adCard.freeze = escape;
         BuildFocusRing(kit, canvas);
 

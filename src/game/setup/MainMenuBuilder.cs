@@ -47,13 +47,19 @@ public static class MainMenuBuilder
         settingsDock.AddComponent<FocusGroup>();
         var settings = SidePanel(kit, settingsDock, "mainMenuSettingMask");
         lm.mainMenuSettingMask = settings.GameObject;
-        var soundButton = Item(kit, settingsDock, settings, "SoundButton", "icon_sound", 200);
+        // Five items in the panel's open height, 110 apart.
+        var soundButton = Item(kit, settingsDock, settings, "SoundButton", "icon_sound", 190, 100);
         soundButton.OnClick("ToggleSound", sounds.ToggleSound);
-        var soundOff = kit.Picture("SoundOffLine", soundButton.GameObject, "icon_sound_off_line", 0, 0, 84, 84).GameObject;
+        var soundOff = kit.Picture("SoundOffLine", soundButton.GameObject, "icon_sound_off_line", 0, 0, 76, 76).GameObject;
         sounds.soundOffLineImage = soundOff;
-        Item(kit, settingsDock, settings, "HelpButton", "icon_help", 330).OnClick("ShowHelp", () => lm.helpUI.SetActive(true));
-        Item(kit, settingsDock, settings, "ShopSideButton", "icon_shop", 460).OnClick("StoreOpen", lm.StoreOpen);
-        Item(kit, settingsDock, settings, "QuitButton", "icon_quit", 590).OnClick("ExitGame", exit.ExitGame);
+        Item(kit, settingsDock, settings, "HelpButton", "icon_help", 300, 100).OnClick("ShowHelp", () => lm.helpUI.SetActive(true));
+        Item(kit, settingsDock, settings, "ShopSideButton", "icon_shop", 410, 100).OnClick("StoreOpen", lm.StoreOpen);
+        Item(kit, settingsDock, settings, "EditButton", null, 520, 100, "EDIT").OnClick("OpenEditor", () =>
+        {
+            if (SV.mainMenuSettingIsOpen) lm.SettingClick();
+            lm.levelEditor.OpenNew();
+        });
+        Item(kit, settingsDock, settings, "QuitButton", "icon_quit", 630, 100).OnClick("ExitGame", exit.ExitGame);
         var settingsButton = kit.Button("SettingsButton", settingsDock, "ui_round_button", 0, 72, 120, 120, icon: "icon_settings");
         settingsButton.OnClick("SettingClick", lm.SettingClick);
         lm.settingItemAvailableImage = Badge(kit, settingsButton.GameObject, 120, 120);
@@ -63,8 +69,8 @@ public static class MainMenuBuilder
         connectDock.AddComponent<FocusGroup>();
         var connect = SidePanel(kit, connectDock, "mainMenuConnectMask");
         lm.mainMenuConnectMask = connect.GameObject;
-        Item(kit, connectDock, connect, "RateButton", "icon_star", 200).OnClick("ShowRate", () => lm.rateUI.SetActive(true));
-        Item(kit, connectDock, connect, "FreeDiamondsButton", "icon_video", 330).OnClick("ShowBuyDiamonds", () => screens.BuyDiamonds.SetActive(true));
+        Item(kit, connectDock, connect, "RateButton", "icon_star", 200, 110).OnClick("ShowRate", () => lm.rateUI.SetActive(true));
+        Item(kit, connectDock, connect, "FreeDiamondsButton", "icon_video", 330, 110).OnClick("ShowBuyDiamonds", () => screens.BuyDiamonds.SetActive(true));
         kit.Button("ConnectButton", connectDock, "ui_round_button", 0, 72, 120, 120, icon: "icon_connect").OnClick("ConnectClick", lm.ConnectClick);
     }
 
@@ -76,9 +82,10 @@ public static class MainMenuBuilder
         return layout;
     }
 
-    private static Button Item(UiKit kit, GameObject dock, SidePanelLayout panel, string name, string icon, float y)
+    private static Button Item(UiKit kit, GameObject dock, SidePanelLayout panel, string name, string? icon, float y, float size,
+        string? caption = null)
     {
-        var button = kit.Button(name, dock, "ui_round_button", 0, y, 110, 110, icon: icon);
+        var button = kit.Button(name, dock, "ui_round_button", 0, y, size, size, caption, icon, 30);
         button.GameObject.SetActive(false);
         panel.Items.Add(button.GameObject);
         return button;

@@ -1,5 +1,4 @@
 using ChromaStrike.Difficulty;
-using ChromaStrike.Level;
 
 namespace ChromaStrike.Editor;
 
@@ -17,8 +16,7 @@ public static class LevelRating
     /// <exception cref="LevelDataException">The level breaks the level rules.</exception>
     public static double PlayerModelWinRate(string levelJson, string? contentDirectory = null, int runs = Runs, Func<bool>? stop = null)
     {
-        var layout = LevelLibrary.Parse(levelJson, "", new TemplateCatalog(new Platform.UI.SpriteLibrary()));
-        return DifficultyRun.Rate(layout, runs, contentDirectory: contentDirectory, stop: stop).WinRate;
+        return DifficultyRun.Rate(levelJson, runs, contentDirectory: contentDirectory, stop: stop).WinRate;
     }
 
     /// <summary>The rating as the editor and the check print it.</summary>

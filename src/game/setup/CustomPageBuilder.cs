@@ -46,7 +46,8 @@ internal static class CustomPageBuilder
         page.next = kit.Button("CustomNextButton", panel, "ui_button_blue", 330, -640, 240, 120, "NEXT", captionSize: 42)
             .OnClick("NextPage", page.NextPage);
         page.pageText = kit.Label("PageText", panel, "", 0, -640, 300, 80, 44);
-        kit.Button("CustomCloseButton", panel, "ui_button_grey", 0, -790, 400, 130, "CLOSE", "icon_close").OnClick("CustomClose", page.Close);
+        var close = kit.Button("CustomCloseButton", panel, "ui_button_grey", 0, -790, 400, 130, "CLOSE", "icon_close").OnClick("CustomClose", page.Close);
+        UiKit.MainButton(screen, close);
         page.folderText = kit.Label("FolderText", panel, "", 0, -890, 1000, 44, 26, color: Palette.TextDim, bold: false);
         return page;
     }

@@ -73,7 +73,8 @@ internal static class EditorBuilder
         kit.Button("EditorAddGroupButton", screen, "ui_button_green", -200, -780, 500, 100, "+ GROUP", captionSize: 40).OnClick("AddGroup", editor.AddGroup);
         kit.Button("EditorRemoveGroupButton", screen, "ui_button_orange", 300, -780, 400, 100, "- GROUP", captionSize: 40).OnClick("RemoveGroup", editor.RemoveGroup);
 
-        kit.Button("EditorPlayButton", screen, "ui_button_green", -350, -895, 320, 110, "PLAY", "icon_play", 44).OnClick("EditorPlay", editor.Play);
+        UiKit.MainButton(screen, kit.Button("EditorPlayButton", screen, "ui_button_green", -350, -895, 320, 110, "PLAY", "icon_play", 44)
+            .OnClick("EditorPlay", editor.Play));
         kit.Button("EditorSaveButton", screen, "ui_button_blue", 0, -895, 320, 110, "SAVE", captionSize: 44).OnClick("EditorSave", editor.Save);
         kit.Button("EditorCloseButton", screen, "ui_button_grey", 350, -895, 320, 110, "CLOSE", "icon_close", 44).OnClick("EditorClose", editor.Close);
         return editor;

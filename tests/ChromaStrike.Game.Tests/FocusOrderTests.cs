@@ -48,11 +48,11 @@ public sealed class FocusOrderTests
         var kit = new GameTestKit();
         kit.Frames(2);
         Assert.Equal("PlayButton", Focused(kit));
-        Assert.Equal("PlayButton ShopButton DailyButton SettingsButton ConnectButton", Order(kit));
+        Assert.Equal("PlayButton ShopButton DailyButton CustomButton SettingsButton ConnectButton", Order(kit));
         kit.Click("SettingsButton");
         kit.Click("ConnectButton");
         kit.Wait(1.1);
-        Assert.Equal("PlayButton ShopButton DailyButton QuitButton ShopSideButton HelpButton SoundButton SettingsButton "
+        Assert.Equal("PlayButton ShopButton DailyButton CustomButton QuitButton EditButton ShopSideButton HelpButton SoundButton SettingsButton "
             + "FreeDiamondsButton RateButton ConnectButton", Order(kit));
     }
 
@@ -78,6 +78,8 @@ public sealed class FocusOrderTests
         Act(kit, InputAction.FocusDown);
         Assert.Equal("DailyButton", Focused(kit));
         Act(kit, InputAction.FocusDown);
+        Assert.Equal("CustomButton", Focused(kit));
+        Act(kit, InputAction.FocusDown);
         Act(kit, InputAction.FocusRight);
         Assert.Equal("ConnectButton", Focused(kit));
         Act(kit, InputAction.FocusRight);
@@ -85,7 +87,7 @@ public sealed class FocusOrderTests
         Act(kit, InputAction.FocusLeft);
         Assert.Equal("SettingsButton", Focused(kit));
         Act(kit, InputAction.FocusUp);
-        Assert.Equal("DailyButton", Focused(kit));
+        Assert.Equal("CustomButton", Focused(kit));
     }
 
     [Fact]

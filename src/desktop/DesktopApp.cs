@@ -9,6 +9,7 @@ using ChromaStrike.Headless;
 using ChromaStrike.Level;
 using ChromaStrike.Platform.SceneGraph;
 using ChromaStrike.Platform.Store;
+using ChromaStrike.Replays;
 using ChromaStrike.Setup;
 
 namespace ChromaStrike.Desktop;
@@ -124,7 +125,13 @@ public static class DesktopApp
             // Where code is compiled as it first runs, the game is built once ahead in a throwaway scene, so the
             // real build and the first level find theirs compiled; a natively compiled build has nothing to warm.
             Action? prepare = RuntimeFeature.IsDynamicCodeCompiled ? () => GameSetup.Prepare(GameSetup.FindContentDirectory()) : null;
-            return new DesktopHost(options, () => OpenSession(options, game), prepare, probe).Run();
+            Replay? replay = null;
+            if (options.ReplayPath is string path && (replay = ReplayFileReader.Read(path, GameVersion.Current, out string? refused)) == null)
+            {
+                Console.Error.WriteLine($"ChromaStrike: {refused}");
+                return ExitCodes.BadInput;
+            }
+            return new DesktopHost(options, () => OpenSession(options, game), prepare, probe, replay).Run();
         }
         catch (LevelDataException e)
         {

@@ -6,6 +6,7 @@ using ChromaStrike.Desktop.Rendering;
 using ChromaStrike.Desktop.Replays;
 using ChromaStrike.Desktop.Window;
 using ChromaStrike.Platform.Audio;
+using ChromaStrike.Platform.Input;
 using ChromaStrike.Platform.Replay;
 using ChromaStrike.Platform.SceneGraph;
 using ChromaStrike.Platform.Store;
@@ -35,6 +36,7 @@ public sealed class DesktopHost
     private readonly IDisposable? displayProbe;
     private readonly Action<string> report = line => Console.Error.WriteLine(line);
     private QuitSignals? signals;
+    private readonly Replay? startReplay;
 
     /// <param name="open">
     /// Opens what the window plays, on another thread while the window opens; a <see cref="StartRefusedException"/>
@@ -42,8 +44,11 @@ public sealed class DesktopHost
     /// </param>
     /// <param name="displayProbe">The connection that loaded the graphics driver early; closed once the window is open.</param>
     /// <param name="prepare">Work the scene's build can have done beforehand, run on yet another thread meanwhile, or none.</param>
-    internal DesktopHost(HostOptions options, Func<WindowSession> open, Action? prepare = null, IDisposable? displayProbe = null)
+    /// <param name="startReplay">A replay the window opens on (--replay FILE); leaving it closes the window.</param>
+    internal DesktopHost(HostOptions options, Func<WindowSession> open, Action? prepare = null, IDisposable? displayProbe = null,
+        Replay? startReplay = null)
     {
+        this.startReplay = startReplay;
         this.options = options;
         this.open = open;
         this.prepare = prepare;
@@ -112,8 +117,10 @@ public sealed class DesktopHost
             // Every attempt at a level is recorded, except in scripted runs (their pictures must not depend on it).
             using var replays = options.IsScripted ? null : new ReplayFolder(options.DataDir, report);
             var recorder = replays == null ? null : new AttemptRecorder(scene, LevelManager.Instance, GameVersion.Current, replays);
+            var sound = audio;
+            Func<Replay, ReplayWatch> watch = replay => ReplayWatch.Start(replay, session.Build, sound, options.Log, LevelManager.Instance);
             int code = Loop(scene, appHost, window, new SceneRenderer(fonts, sceneLog, pictures.Textures, copyShader, coverageShader), pictures, driver,
-                recorder != null);
+                recorder != null, watch);
             store.Save();
             if (!options.IsScripted) window.Snapshot().Save(options.DataDir, report);
             // Said once the save is on the disk, not merely handed to the writer.
@@ -146,9 +153,13 @@ public sealed class DesktopHost
     }
 
     /// <param name="recording">Frames are handed over in whole replay units, so a replay keeps their exact length.</param>
+    /// <param name="startWatch">Sets a replay going in the window, the running game waiting meanwhile.</param>
     private int Loop(Scene scene, DesktopAppHost appHost, WindowController window, SceneRenderer renderer, PictureLoader pictures,
-        IFrameDriver? driver, bool recording)
+        IFrameDriver? driver, bool recording, Func<Replay, ReplayWatch> startWatch)
     {
+        var live = LevelManager.Instance;
+        ReplayWatch? watching = startReplay == null ? null : startWatch(startReplay);
+        var watchTaps = new List<System.Numerics.Vector2>(16);
         var perf = PerfReport.FromEnvironment(Title);
         using var input = new InputPump();
         Action poll = () =>
@@ -178,6 +189,35 @@ public sealed class DesktopHost
             if (input.FullscreenToggleRequested) window.ToggleFullscreen();
             window.Update();
             var view = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (watching != null)
+            {
+                if (Watch(watching, input, watchTaps))
+                {
+                    // Back to the game as it was left; what was pressed to leave does not reach it.
+                    watching.End();
+                    watching = null;
+                    if (options.ReplayPath != null) return ExitCodes.Ok;
+                    input.TakeForWatch(watchTaps);
+                    last = Stopwatch.GetTimestamp();
+                    shownSignature = 0;
+                    continue;
+                }
+                var shown = watching.Scene;
+                list.Build(shown);
+                pictures.EnsureDrawn(list, shown.Sprites);
+                Raylib.BeginDrawing();
+                renderer.Draw(list, shown.Camera, view);
+                Rlgl.DrawRenderBatchActive();
+                bool lastWatched = options.Frames is int w && ++frame >= w;
+                if (lastWatched && options.ScreenshotPath is string shot && !ScreenshotWriter.TrySave(shot, out string? failed))
+                {
+                    report($"ChromaStrike: could not save the screenshot to {shot}: {failed}");
+                    return ExitCodes.Failed;
+                }
+                Raylib.SwapScreenBuffer();
+                if (lastWatched) return ExitCodes.Ok;
+                continue;
+            }
             if (driver != null)
             {
                 var step = driver.Next(input.HasPendingTaps);
@@ -203,6 +243,12 @@ public sealed class DesktopHost
             input.Deliver(scene);
             scene.Frame(dt);
             frame++;
+            if (live.watchRequest is Replay asked)
+            {
+                live.watchRequest = null;
+                watching = startWatch(asked);
+                continue;
+            }
             bool lastFrame = options.Frames is int n && frame >= n;
             // A picture identical to the one on screen is not drawn again (a still menu costs next to
             // nothing), except for a refresh now and then in case the window's contents were damaged.
@@ -238,6 +284,22 @@ public sealed class DesktopHost
             }
             if (lastFrame || perf is { Done: true }) return ExitCodes.Ok;
         }
+    }
+
+    // The window's clicks and keys drive the bar; the replay's game gets only the recording's input. True to leave.
+    private static bool Watch(ReplayWatch watching, InputPump input, List<System.Numerics.Vector2> taps)
+    {
+        var actions = input.TakeForWatch(taps);
+        bool leave = actions.WasPressed(InputAction.Back);
+        foreach (var tap in taps) leave |= watching.Click(watching.Scene.Camera.ViewToWorld(tap));
+        if (actions.WasPressed(InputAction.Confirm)) watching.Press(ReplayControl.pause);
+        if (actions.WasPressed(InputAction.FocusRight) || actions.WasPressed(InputAction.AimRight))
+            watching.Press(watching.Speed == 1 ? ReplayControl.speed2 : ReplayControl.speed4);
+        if (actions.WasPressed(InputAction.FocusLeft) || actions.WasPressed(InputAction.AimLeft))
+            watching.Press(watching.Speed == 4 ? ReplayControl.speed2 : ReplayControl.speed1);
+        if (leave) return true;
+        watching.Step();
+        return false;
     }
 
     private static void ApplyPacing(DesktopAppHost appHost, FramePacer pacer)

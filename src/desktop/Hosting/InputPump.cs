@@ -109,6 +109,23 @@ internal sealed class InputPump : IDisposable
         FullscreenToggleRequested = false;
     }
 
+    /// <summary>
+    /// While a replay is watched: the clicks gathered (view points) into <paramref name="taps"/> and the actions
+    /// of keys and pads, everything else gathered dropped, so none of it reaches a game later.
+    /// </summary>
+    public Platform.Input.ActionFrame TakeForWatch(List<Vector2> taps)
+    {
+        taps.Clear();
+        for (int i = 0; i < tapCount; i++) taps.Add(pendingTaps[i]);
+        var actions = mapper.Map(devices.Take());
+        wheel = 0;
+        focusChanged = false;
+        pointerUsed = false;
+        tapCount = 0;
+        FullscreenToggleRequested = false;
+        return actions;
+    }
+
     public void Dispose() => rawClicks?.Dispose();
 
     private void Note(Letterbox view, Vector2 window)

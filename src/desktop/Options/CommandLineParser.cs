@@ -171,7 +171,6 @@ public static class CommandLineParser
         bool difficulty = values.Has(CliOptions.Difficulty);
         bool replay = values.Has(CliOptions.Replay);
         if (replay && string.IsNullOrWhiteSpace(values.Text(CliOptions.Replay))) return "--replay needs a file.";
-        if (replay && !headless) return "--replay needs --headless in this build (it checks the replay).";
         if (replay && (scripted || autoplay || difficulty || values.Has(CliOptions.Soak)))
             return "--replay plays the recorded inputs: leave out --script, --autoplay, --soak and --difficulty.";
         if (headless && !scripted && !autoplay && !replay && !values.Has(CliOptions.Soak) && !difficulty && !values.Has(CliOptions.CheckLevel))

@@ -1,4 +1,5 @@
 using ChromaStrike.Platform.Routines;
+using ChromaStrike.Platform.SceneGraph;
 using ChromaStrike.Replays;
 
 namespace ChromaStrike.Core;
@@ -8,6 +9,32 @@ public sealed partial class LevelManager
 {
     /// <summary>Records attempts while the window plays; null when nothing records.</summary>
     public AttemptRecorder? attempts;
+
+    /// <summary>The REPLAY buttons of the game-over and level-completed screens.</summary>
+    public List<GameObject> replayButtons = new();
+
+    /// <summary>The attempt the player asked to watch; the host takes it (and sets it back to null).</summary>
+    public Replay? watchRequest;
+
+    /// <summary>REPLAY: the attempt that just ended, watched in the window.</summary>
+    public void WatchReplay()
+    {
+        watchRequest = attempts?.Last;
+        Log.Write("watch replay");
+    }
+
+    /// <summary>The REPLAY buttons show where attempts are recorded, once one has been kept.</summary>
+    internal void ShowReplayButtons()
+    {
+        foreach (var b in replayButtons) b.SetActive(attempts?.Last != null);
+    }
+
+    /// <summary>Makes this controller the registered one again (after another game was built in the process).</summary>
+    public static void Register(LevelManager lm)
+    {
+        instance = lm;
+        ActiveScene = lm.Scene;
+    }
 
     /// <summary>Whether taps reach the input area now.</summary>
     public bool InputAreaOn => userInputsPlace.GetComponent<Platform.Physics.BoxCollider2D>()!.Enabled;

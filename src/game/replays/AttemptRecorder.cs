@@ -66,6 +66,8 @@ public sealed class AttemptRecorder : IFrameObserver
         start = Capture(scene, lm, kind, seed, carry, FrameLength.ToUnits(frameSeconds));
         attempts++;
         ending = null;
+        Last = null;
+        lm.ShowReplayButtons();
         tape.Clear();
         recording = true;
         if (ticks != null) ticks.Recording = tape;
@@ -77,8 +79,13 @@ public sealed class AttemptRecorder : IFrameObserver
         if (recording) ending = outcome;
     }
 
-    /// <summary>The player left the level: nothing more belongs to the attempt.</summary>
-    public void Left() => Stop();
+    /// <summary>The player left the level (or plays one that is not recorded): nothing more belongs to the attempt.</summary>
+    public void Left()
+    {
+        Stop();
+        Last = null;
+        lm.ShowReplayButtons();
+    }
 
     private void Finish(AttemptOutcome outcome)
     {
@@ -86,6 +93,7 @@ public sealed class AttemptRecorder : IFrameObserver
         var replay = new Replay(gameVersion, start!, tape.Copy(tape.FrameCount), EndNow(start!, outcome));
         Last = replay;
         sink.Keep(attempts, replay);
+        lm.ShowReplayButtons();
         // Nothing can follow a completed level; a game over may still be continued.
         if (outcome == AttemptOutcome.completed || tape.Full) Stop();
     }

@@ -96,6 +96,7 @@ internal static class ScreensBuilder
         restart.OnClick("HideGameOver", () => screen.SetActive(false)).OnClick("RestartLevel", lm.RestartLevel);
         var menu = kit.Button("GameOverMenuButton", panel, "ui_button_purple", 150, -345, 280, 140, icon: "icon_home");
         menu.OnClick("HideGameOver", () => screen.SetActive(false)).OnClick("GoToMainMenu", lm.GoToMainMenu);
+        ReplayButton(kit, screen, lm, "GameOverReplayButton", -605);
         return screen;
     }
 
@@ -117,6 +118,15 @@ internal static class ScreensBuilder
         var menu = kit.Button("CompletedMenuButton", panel, "ui_button_purple", 0, -320, 600, 150, "MENU", "icon_home");
         menu.OnClick("HideLevelCompleted", () => screen.SetActive(false))
             .OnClick("GoToMainMenuForLevelCompleted", lm.GoToMainMenuForLevelCompleted);
+        ReplayButton(kit, screen, lm, "CompletedReplayButton", -600);
         return screen;
+    }
+
+    // Under the panel: watch the attempt that just ended. Shown only where attempts are recorded (the window).
+    private static void ReplayButton(UiKit kit, GameObject screen, LevelManager lm, string name, float y)
+    {
+        var button = kit.Button(name, screen, "ui_button_grey", 0, y, 420, 130, "REPLAY", "icon_play", 50).OnClick("WatchReplay", lm.WatchReplay);
+        button.GameObject.SetActive(false);
+        lm.replayButtons.Add(button.GameObject);
     }
 }

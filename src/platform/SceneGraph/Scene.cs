@@ -45,6 +45,7 @@ public sealed class Scene
         Audio = new AudioSystem(services.Audio, audioSources);
         Physics = new PhysicsWorld(this);
         Taps = new TapRouter(this);
+        Sprites = services.Sprites ?? new SpriteLibrary();
         Focus = new FocusNavigator(this);
     }
 
@@ -76,7 +77,7 @@ public sealed class Scene
 
     public GameLog Log { get; }
 
-    public SpriteLibrary Sprites { get; } = new();
+    public SpriteLibrary Sprites { get; }
 
     internal TapRouter Taps { get; }
 

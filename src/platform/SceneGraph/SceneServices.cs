@@ -3,6 +3,7 @@ using ChromaStrike.Platform.Audio;
 using ChromaStrike.Platform.Random;
 using ChromaStrike.Platform.Store;
 using ChromaStrike.Platform.Time;
+using ChromaStrike.Platform.UI;
 
 namespace ChromaStrike.Platform.SceneGraph;
 
@@ -25,4 +26,7 @@ public sealed class SceneServices
     public IAppHost AppHost { get; init; } = new NullAppHost();
 
     public Action<string>? LogSink { get; init; }
+
+    /// <summary>The pictures by name; a second scene of the same game (a replay watched) shares the first's, uploads and all.</summary>
+    public SpriteLibrary? Sprites { get; init; }
 }

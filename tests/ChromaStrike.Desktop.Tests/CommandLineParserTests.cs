@@ -92,6 +92,7 @@ public sealed class CommandLineParserTests
     [InlineData("--width 16384 alone gives 16384 x 29127", "--width", "16384")]
     [InlineData("--width 9217 alone gives 9217 x 16386", "--width", "9217")]
     [InlineData("--height 64 alone gives 36 x 64", "--height", "64")]
+    [InlineData("--width 2147483647 alone gives 2147483647 x 3817748706", "--width", "2147483647")] // once "2147483647 x 2147483647"
     [InlineData("between 64 and 16384 pixels on each side.", "--width", "10", "--height", "900")]
     [InlineData("between 64 and 16384 pixels on each side.", "--width", "800", "--height", "100000")]
     public void BadCommandLineExitsTwoWithOneLineNamingTheProblemThenTheUsage(string problem, params string[] args)

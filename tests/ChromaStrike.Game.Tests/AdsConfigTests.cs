@@ -39,7 +39,7 @@ public sealed class AdsConfigTests
     public static TheoryData<string, string> BadFiles => new()
     {
         { "[1, 2]", "one JSON object" },
-        { "{ \"usingNetworkA\": tru }", "not valid JSON" },
+        { "{ \"usingNetworkA\": tru }", "not valid JSON at line 1, column " },
         { "{ \"usingNetworkB\": true }", "'usingNetworkB' is not an ads setting" },
         { "{ \"testMode\": \"yes\" }", "'testMode' must be true or false" },
         { "{ \"networkA\": { \"rewarded\": { \"seconds\": -1 } } }", "'networkA.rewarded.seconds' must be a number of seconds" },
@@ -51,6 +51,14 @@ public sealed class AdsConfigTests
         { "{ \"interstitialCap\": { \"secondsBetween\": -1 } }", "'interstitialCap.secondsBetween' must be a number of seconds from 0 to 86400" },
         { "{ \"interstitialCap\": { \"noneBeforeSeconds\": \"ten\" } }", "'interstitialCap.noneBeforeSeconds' must be a number of seconds" },
         { "{ \"interstitialCap\": { \"perHour\": 3 } }", "'interstitialCap.perHour' is not an ads setting" },
+        // Each once taken: a misspelt placement, values in quotes, an empty object where a value goes.
+        { "{ \"networkB\": { \"placements\": { \"rewardedVidoe\": { \"ready\": false } } } }", "'networkB.placements.rewardedVidoe' is not a placement (known: video, rewardedVideo, banner)" },
+        { "{ \"networkA\": { \"rewarded\": { \"fills\": \"false\" } } }", "'networkA.rewarded.fills' must be true or false, not the string \"false\"" },
+        { "{ \"networkA\": { \"rewarded\": { \"loadSeconds\": \"1.5\" } } }", "'networkA.rewarded.loadSeconds' must be a number of seconds, not the string \"1.5\"" },
+        { "{ \"networkA\": { \"rewarded\": { \"fills\": {} } } }", "'networkA.rewarded.fills' must be true or false, not an object" },
+        { "{ \"networkA\": { \"androidAppId\": 7 } }", "'networkA.androidAppId' must be a string, not 7" },
+        { "{ \"usingNetworkA\": {} }", "'usingNetworkA' must be true or false, not an object" },
+        { "{\n  \"usingNetworkA\": tru\n}", "not valid JSON at line 2, column " },
     };
 
     [Theory]
@@ -65,6 +73,7 @@ public sealed class AdsConfigTests
             Assert.StartsWith(path + ": ", e.Message);
             Assert.Contains(mentions, e.Message);
             Assert.DoesNotContain('\n', e.Message);
+            Assert.DoesNotContain("LineNumber", e.Message); // the position is said once, one-based
         }
         finally
         {

@@ -68,10 +68,11 @@ public static class CommandLineParser
         problem = Check(values, frames, frameMs) ?? CheckSoak(values, soak) ?? CheckDifficulty(values, runs) ?? CheckEditor(values);
         if (problem != null) return null;
 
-        // One side alone keeps the portrait shape of the view; the range applies to the size that results.
-        if (width is int w && height is null) height = (int)Math.Round(w * 16.0 / 9.0);
-        if (height is int h && width is null) width = (int)Math.Round(h * 9.0 / 16.0);
-        if (width is int ww && height is int hh && (Outside(ww) || Outside(hh)))
+        // One side alone keeps the portrait shape of the view; the range applies to the size that results, worked
+        // out in 64 bits so that a huge side is said as it is rather than wrapped or clamped.
+        long? derivedWidth = width is null && height is int h0 ? (long)Math.Round(h0 * 9.0 / 16.0) : width;
+        long? derivedHeight = height is null && width is int w0 ? (long)Math.Round(w0 * 16.0 / 9.0) : height;
+        if (derivedWidth is long ww && derivedHeight is long hh && (Outside(ww) || Outside(hh)))
         {
             string given = values.Has(CliOptions.Width) && values.Has(CliOptions.Height) ? "" :
                 values.Has(CliOptions.Width) ? $" (--width {ww} alone gives {ww} x {hh})" : $" (--height {hh} alone gives {ww} x {hh})";
@@ -111,8 +112,8 @@ public static class CommandLineParser
             Log = values.Has(CliOptions.Log),
             ScreenshotPath = screenshot == null ? null : Path.GetFullPath(screenshot),
             Frames = frames,
-            Width = width,
-            Height = height,
+            Width = (int?)derivedWidth,
+            Height = (int?)derivedHeight,
             Fullscreen = values.Has(CliOptions.Fullscreen),
         };
         return dataDir == null ? options : options with { DataDir = dataDir };
@@ -160,7 +161,7 @@ public static class CommandLineParser
         return null;
     }
 
-    private static bool Outside(int side) => side < MinWindowSide || side > MaxWindowSide;
+    private static bool Outside(long side) => side < MinWindowSide || side > MaxWindowSide;
 
     private static string? Check(CliValues values, int? frames, int? frameMs)
     {

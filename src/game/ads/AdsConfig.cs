@@ -64,13 +64,56 @@ public sealed class AdsConfig
             case ["interstitialCap", "noneBeforeSeconds"]: InterstitialCap.NoneBeforeSeconds = Seconds(path, value, MaxCapSeconds); return;
             case ["networkB", "gameId_android"]: GameIdAndroid = Id(path, value); return;
             case ["networkB", "gameId_ios"]: GameIdIos = Id(path, value); return;
-            case ["networkB", "placements", var id, var field] when id.Length > 0:
+            case ["networkB", "placements", var id, var field] when NetworkB.Placements.ContainsKey(id):
                 SetPlacement(NetworkB.For(id), path, field, value);
                 return;
+            case ["networkB", "placements", var id, ..]:
+                throw new AdsConfigException($"'networkB.placements.{id}' is not a placement (known: {string.Join(", ", PlacementIds)})");
             default:
                 throw new AdsConfigException($"'{path}' is not an ads setting (known: {string.Join(", ", Names)})");
         }
     }
+
+    /// <summary>Network B's placements, the only ones the game asks for.</summary>
+    public static readonly string[] PlacementIds = { "video", "rewardedVideo", "banner" };
+
+    private static readonly HashSet<string> TextSettings = new(StringComparer.Ordinal)
+    {
+        "networkA.androidAppId", "networkA.iOSAppId", "networkA.androidInterstitialAdUnit", "networkA.iOSInterstitialAdUnit",
+        "networkA.androidRewardedVideoAdUnit", "networkA.iOSRewardedVideoAdUnit", "networkB.gameId_android", "networkB.gameId_ios",
+    };
+
+    private static readonly HashSet<string> FlagFields = new(StringComparer.Ordinal) { "usingNetworkA", "testMode", "fills", "ready", "fails" };
+
+    /// <summary>Whether the name holds an id (a string) rather than a flag or a number.</summary>
+    public static bool TakesText(string path) => TextSettings.Contains(path);
+
+    /// <summary>Whether the name holds other settings (an object in the file).</summary>
+    public static bool IsGroup(string path) => path.Split('.') switch
+    {
+        ["networkA"] or ["networkA", "interstitial" or "rewarded"] or ["networkB"] or ["networkB", "placements"] or ["interstitialCap"] => true,
+        ["networkB", "placements", var id] => PlacementIds.Contains(id),
+        _ => false,
+    };
+
+    /// <summary>Whether the name is one value the file may set.</summary>
+    public static bool IsSetting(string path)
+    {
+        if (TakesText(path)) return true;
+        string[] p = path.Split('.');
+        return p switch
+        {
+            ["usingNetworkA" or "testMode"] => true,
+            ["networkA", "interstitial" or "rewarded", "fills" or "loadSeconds" or "seconds"] => true,
+            ["interstitialCap", "secondsBetween" or "noneBeforeSeconds"] => true,
+            ["networkB", "placements", var id, "ready" or "readyAfterSeconds" or "seconds" or "fails"] => PlacementIds.Contains(id),
+            _ => false,
+        };
+    }
+
+    /// <summary>What the name takes, for messages.</summary>
+    public static string Expected(string path) =>
+        TakesText(path) ? "a string" : FlagFields.Contains(path.Split('.')[^1]) ? "true or false" : "a number of seconds";
 
     /// <summary>The settable names, for messages.</summary>
     public static readonly string[] Names =

@@ -41,7 +41,7 @@ public static class AdsConfigFile
         }
         catch (JsonException e)
         {
-            throw new AdsConfigException($"not valid JSON (line {e.LineNumber + 1}): {FirstLine(e.Message)}");
+            throw new AdsConfigException($"not valid JSON at line {e.LineNumber + 1}, column {e.BytePositionInLine + 1}: {Reason(e.Message)}");
         }
         using (doc)
         {
@@ -56,21 +56,37 @@ public static class AdsConfigFile
         foreach (var p in obj.EnumerateObject())
         {
             string path = prefix.Length == 0 ? p.Name : prefix + "." + p.Name;
+            // A value is taken only in its own JSON type: "false" or "1.5" in quotes, or {}, is not a flag or a number.
+            bool text = AdsConfig.TakesText(path);
             switch (p.Value.ValueKind)
             {
-                case JsonValueKind.Object: Apply(config, path, p.Value); break;
-                case JsonValueKind.True: config.Set(path, "true"); break;
-                case JsonValueKind.False: config.Set(path, "false"); break;
-                case JsonValueKind.Number: config.Set(path, p.Value.GetRawText()); break;
-                case JsonValueKind.String: config.Set(path, p.Value.GetString()!); break;
+                case JsonValueKind.Object when AdsConfig.IsGroup(path): Apply(config, path, p.Value); break;
+                case JsonValueKind.String when text: config.Set(path, p.Value.GetString()!); break;
+                case JsonValueKind.True or JsonValueKind.False or JsonValueKind.Number when !text: config.Set(path, p.Value.GetRawText()); break;
+                case JsonValueKind.Object or JsonValueKind.String or JsonValueKind.True or JsonValueKind.False or JsonValueKind.Number
+                    when text || AdsConfig.IsSetting(path):
+                    throw new AdsConfigException($"'{path}' must be {AdsConfig.Expected(path)}, not {Describe(p.Value)}");
+                case JsonValueKind.Object or JsonValueKind.String or JsonValueKind.True or JsonValueKind.False or JsonValueKind.Number:
+                    config.Set(path, p.Value.GetRawText()); // not a setting: said as such
+                    break;
                 default: throw new AdsConfigException($"'{path}' must be a value, not {p.Value.ValueKind.ToString().ToLowerInvariant()}");
             }
         }
     }
 
-    private static string FirstLine(string message)
+    private static string Describe(JsonElement value) => value.ValueKind switch
     {
-        int nl = message.IndexOf('\n');
-        return nl < 0 ? message : message[..nl];
+        JsonValueKind.Object => "an object",
+        JsonValueKind.String => $"the string {value.GetRawText()}",
+        _ => value.GetRawText(),
+    };
+
+    // The parser's own message ends with its zero-based position, which the line above says one-based.
+    private static string Reason(string message)
+    {
+        int at = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
+        string reason = at < 0 ? message : message[..at];
+        // The parser quotes the rest of the line, newline and all; the player gets one line.
+        return System.Text.RegularExpressions.Regex.Replace(reason, @"\s+", " ").Trim();
     }
 }

@@ -41,8 +41,16 @@ internal sealed class DiskStoreFiles : IStoreFiles
     // A plain rename(): atomic as long as both names are in the same directory.
     public void Move(string from, string to, bool overwrite) => File.Move(from, to, overwrite);
 
+    public int LinkCount(string path) => FileKindProbe.LinkCount(path);
+
     public void MoveAside(string from, string to)
     {
+        // rename() takes a link itself, even one to a folder, which File.Move reports as "could not find file".
+        if (FileKindProbe.TryRename(from, to))
+        {
+            return;
+        }
+
         if (FileKindProbe.Kind(from, followLinks: false) == StoreFileKind.Directory)
         {
             Directory.Move(from, to);

@@ -12,6 +12,8 @@ internal static class FileKindProbe
     private const int AtFdCwd = -100;
     private const int AtSymlinkNoFollow = 0x100;
     private const uint StatxType = 0x1;
+    private const uint StatxNlink = 0x4;
+    private const int NlinkOffset = 16;
     private const int ModeOffset = 28;
     private const int FileTypeMask = 0xF000;
     private const int NoSuchFile = 2;
@@ -52,6 +54,51 @@ internal static class FileKindProbe
         return FromDotNet(path, followLinks);
     }
 
+    /// <summary>How many names the file has (hard links); 1 where it cannot be told.</summary>
+    public static int LinkCount(string path)
+    {
+        if (statxMissing)
+        {
+            return 1;
+        }
+
+        try
+        {
+            var record = new byte[256];
+            return Statx(AtFdCwd, Encoding.UTF8.GetBytes(path + "\0"), AtSymlinkNoFollow, StatxType | StatxNlink, record) == 0
+                ? (int)Math.Max(1, BitConverter.ToUInt32(record, NlinkOffset))
+                : 1;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return 1;
+        }
+    }
+
+    /// <summary>Renames anything (a link, a folder, a pipe) without following it; false where there is no rename() to call.</summary>
+    public static bool TryRename(string from, string to)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return false;
+        }
+
+        try
+        {
+            if (Rename(Encoding.UTF8.GetBytes(from + "\0"), Encoding.UTF8.GetBytes(to + "\0")) == 0)
+            {
+                return true;
+            }
+
+            int error = Marshal.GetLastPInvokeError();
+            throw new IOException($"cannot rename {from} to {to} (error {error})", error);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
     private static StoreFileKind FromMode(int mode) => (mode & FileTypeMask) switch
     {
         0x8000 => StoreFileKind.Regular,
@@ -80,4 +127,7 @@ internal static class FileKindProbe
 
     [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
     private static extern int Statx(int directoryFd, byte[] nulTerminatedPath, int flags, uint mask, byte[] record);
+
+    [DllImport("libc", EntryPoint = "rename", SetLastError = true)]
+    private static extern int Rename(byte[] from, byte[] to);
 }

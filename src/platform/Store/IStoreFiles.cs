@@ -23,4 +23,7 @@ internal interface IStoreFiles
 
     /// <summary>Makes earlier renames in the directory durable, where the platform allows it.</summary>
     void SyncDirectory(string path);
+
+    /// <summary>How many names (hard links) the file has; 1 where it cannot be told.</summary>
+    int LinkCount(string path) => 1;
 }

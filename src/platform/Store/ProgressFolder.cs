@@ -104,6 +104,8 @@ internal sealed class ProgressFolder
 
         RefuseLinkToAFile(mainPath);
         RefuseLinkToAFile(backupPath);
+        RefuseSecondName(mainPath);
+        RefuseSecondName(backupPath);
         ClearTempName();
 
         // A backup that is a folder or a pipe would make every save fail at its rotation.
@@ -158,6 +160,20 @@ internal sealed class ProgressFolder
         throw new ProgressStoreRefusedException(
             $"Progress file {path} is a symbolic link to {LinkTarget(path)}; the game saves only to a regular file " +
             "and will not replace the link: put the file itself in its place (or remove the link), then start again.");
+    }
+
+    // Every save puts a new file in the name's place: another name for the old file (a hard link) would be left
+    // behind with an old state, silently.
+    private void RefuseSecondName(string path)
+    {
+        if (this.files.Kind(path, followLinks: false) != StoreFileKind.Regular || this.files.LinkCount(path) is not (> 1 and int names))
+        {
+            return;
+        }
+
+        throw new ProgressStoreRefusedException(
+            $"Progress file {path} has {names} names (hard links); every save replaces the file, which would leave the " +
+            "other names behind with an old state: remove the other names (or put a copy in this one's place), then start again.");
     }
 
     // A leftover temp file is a save that never finished; the pair of renames decides what was saved. Anything

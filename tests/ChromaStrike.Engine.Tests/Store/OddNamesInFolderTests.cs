@@ -18,6 +18,8 @@ public sealed class OddNamesInFolderTests
         { "named pipe", "progress.txt", "not a regular file" },
         { "folder", "progress.txt", "is a folder" },
         { "2 MiB file", "progress.txt", "larger than any progress file" },
+        // Once reported twice, each time with "Could not find file", and never moved aside.
+        { "link to a folder", "progress.txt", "which is not a regular file" },
     };
 
     [Theory]
@@ -31,7 +33,8 @@ public sealed class OddNamesInFolderTests
         var (store, reports) = OpenWithin(folder);
 
         Assert.Equal(Saves.OlderEntries, store.Entries);
-        Assert.Contains(reports, r => r.Contains(said, StringComparison.Ordinal) && r.Contains("moved it aside", StringComparison.Ordinal));
+        Assert.Single(reports, r => r.Contains(said, StringComparison.Ordinal) && r.Contains("moved it aside", StringComparison.Ordinal));
+        Assert.DoesNotContain(reports, r => r.Contains("Could not find", StringComparison.Ordinal));
         Assert.All(reports, r => Assert.DoesNotContain('\n', r));
         Assert.Single(Directory.GetFileSystemEntries(folder.Path), e => Path.GetFileName(e).StartsWith("progress.txt.damaged-", StringComparison.Ordinal));
         AssertSavesWork(folder, store, reports);
@@ -99,6 +102,28 @@ public sealed class OddNamesInFolderTests
         Assert.True(!targetExists || File.ReadAllBytes(target).SequenceEqual(Saves.Newer));
     }
 
+    // A save replaces the file, so another name for it (a hard link) was silently left behind with the old state.
+    [Theory]
+    [InlineData("progress.txt")]
+    [InlineData("progress.bak")]
+    public void A_progress_file_with_a_second_name_is_refused_and_nothing_is_touched(string name)
+    {
+        using var folder = new TempFolder();
+        using var elsewhere = new TempFolder();
+        File.WriteAllBytes(folder.Main, Saves.Newer);
+        File.WriteAllBytes(folder.Backup, Saves.Older);
+        string second = elsewhere.File("synced.txt");
+        using (var ln = Process.Start("ln", [folder.File(name), second])) ln.WaitForExit();
+        string[] before = folder.FileNames();
+
+        var refused = Assert.Throws<ProgressStoreRefusedException>(() => new FileProgressStore(folder.Path, _ => { }));
+
+        Assert.Contains("has 2 names (hard links)", refused.Message);
+        Assert.DoesNotContain('\n', refused.Message);
+        Assert.Equal(before, folder.FileNames());
+        Assert.Equal(File.ReadAllBytes(folder.File(name)), File.ReadAllBytes(second));
+    }
+
     private static void Make(TempFolder folder, string name, string what)
     {
         string path = folder.File(name);
@@ -106,6 +131,12 @@ public sealed class OddNamesInFolderTests
         {
             case "link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
             case "link to /dev/urandom": File.CreateSymbolicLink(path, "/dev/urandom"); break;
+            case "link to a folder":
+                string target = path + "-elsewhere";
+                Directory.CreateDirectory(target);
+                File.WriteAllText(Path.Combine(target, "keep.txt"), "not ours to delete");
+                File.CreateSymbolicLink(path, target);
+                break;
             case "named pipe": MakeFifo(path); break;
             case "folder":
                 Directory.CreateDirectory(path);

@@ -53,6 +53,22 @@ public sealed class ScriptsErrorTests
         { "clock 2026-13-01", "'clock'" },
         { "clock tomorrow", "'clock'" },
         { "clock 2026-05-04 09:30", "before the first frames" },
+        { "key", "'key'" },
+        { "key enter", "unknown key 'enter'" },
+        { "key F5", "unknown key 'F5'" },
+        { "key Shift+", "unknown key 'Shift+'" },
+        { "key Space Space", "'key'" },
+        { "hold Left", "'hold'" },
+        { "hold Left -1", "'-1'" },
+        { "hold Left NaN", "'NaN'" },
+        { "hold Jump 1", "unknown key 'Jump'" },
+        { "pad", "'pad'" },
+        { "pad a", "unknown pad button 'a'" },
+        { "pad Z", "unknown pad button 'Z'" },
+        { "stick 1 0", "'stick'" },
+        { "stick 2 0 1", "'2 0'" },
+        { "stick 0 NaN 1", "'0 NaN'" },
+        { "stick 0 0 4000", "'4000'" },
     };
 
     [Theory]

@@ -10,7 +10,7 @@ namespace ChromaStrike.Core;
 /// </summary>
 public sealed class FocusRing : Component
 {
-    public const float Margin = 14, Thickness = 10;
+    public const float Margin = 14, Thickness = 12;
 
     /// <summary>Top, bottom, left and right edges.</summary>
     public GameObject[] edges = Array.Empty<GameObject>();

@@ -132,15 +132,17 @@ internal static class GameAreaBuilder
         BuildAimMarker(kit, line);
     }
 
-    // Where a key or pad throw leaves the line: a short guide up and a ghost star, in the live colour.
+    // Where a key or pad throw leaves the line: a guide up from the line and a star in the live colour on a
+    // dark disc just above it, so it reads over the line's own glow in every colour.
     private static void BuildAimMarker(UiKit kit, GameObject line)
     {
         var root = kit.Node("AimMarker", line);
         var marker = root.AddComponent<AimMarker>();
         root.AddComponent<PlayControls>().marker = marker;
         var visual = kit.Node("AimVisual", root);
-        var guide = kit.Fill("AimGuide", visual, LevelManager.ColorTints[0] with { A = 0.55f }, 0, 150, 12, 260);
-        var star = kit.Picture("AimStar", visual, "weapon_01", 0, 0, 92, 92, LevelManager.ColorTints[0] with { A = 0.9f });
+        var guide = kit.Fill("AimGuide", visual, LevelManager.ColorTints[0] with { A = 0.5f }, 0, 210, 10, 420);
+        kit.Picture("AimDisc", visual, "ui_round_button", 0, 92, 112, 112, new Color(0.02f, 0.03f, 0.08f, 0.8f));
+        var star = kit.Picture("AimStar", visual, "weapon_01", 0, 92, 84, 84, LevelManager.ColorTints[0]);
         marker.visual = visual;
         marker.tinted.Add(guide);
         marker.tinted.Add(star);

@@ -105,7 +105,7 @@ public static class DesktopApp
     private static int RunHeadless(HostOptions options, GameScript? game, IProgressStore store, int seed, AdsConfig ads) =>
         game != null
             ? ConsoleRuns.RunScript(game, store, seed, options.FrameSeconds, options.Log, ads)
-            : ConsoleRuns.RunAutoplay(options.Levels, store, seed, options.FrameSeconds, ads);
+            : ConsoleRuns.RunAutoplay(options.Levels, store, seed, options.FrameSeconds, ads, options.ByActions);
 
     private static int RunWindow(HostOptions options, GameScript? game, DisplayProbe? probe)
     {

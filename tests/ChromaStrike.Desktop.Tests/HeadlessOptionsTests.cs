@@ -17,6 +17,8 @@ public sealed class HeadlessOptionsTests
         Assert.Equal(42, autoplay.Seed);
         Assert.Equal(0.02f, autoplay.FrameSeconds, 5);
         Assert.False(autoplay.DataDirGiven);
+        Assert.False(autoplay.ByActions);
+        Assert.True(Parse(new StringWriter(), "--headless", "--autoplay", "--actions").Options!.ByActions);
 
         var script = Parse(new StringWriter(), "--headless", "--script", "run.txt", "--data-dir", "/tmp/d").Options!;
         Assert.Equal(Path.Combine(Environment.CurrentDirectory, "run.txt"), script.ScriptPath);
@@ -56,6 +58,9 @@ public sealed class HeadlessOptionsTests
     [InlineData("--headless", "--soak", "5", "--autoplay")]
     [InlineData("--headless", "--soak", "5", "--script", "a.txt")]
     [InlineData("--difficulty")]
+    [InlineData("--actions")]
+    [InlineData("--autoplay", "--actions")]
+    [InlineData("--headless", "--script", "a.txt", "--actions")]
     [InlineData("--headless", "--runs", "5")]
     [InlineData("--headless", "--autoplay", "--runs", "5")]
     [InlineData("--headless", "--difficulty", "--runs", "0")]

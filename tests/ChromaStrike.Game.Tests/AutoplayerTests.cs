@@ -12,23 +12,23 @@ namespace ChromaStrike.Tests.Game;
 public sealed class AutoplayerTests
 {
     [Theory]
-    [InlineData(1, false)]
-    [InlineData(2, false)]
-    [InlineData(3, false)]
-    [InlineData(4, false)]
-    [InlineData(5, false)]
-    [InlineData(6, false)]
-    [InlineData(7, false)]
-    [InlineData(8, false)]
-    [InlineData(9, false)]
-    [InlineData(10, false)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
     [InlineData(3, true)]
-    public void CompletesAllTwentyFiveLevelsInOneRunShootingDiamonds(int seed, bool byTaps)
+    [InlineData(4, true)]
+    [InlineData(5, true)]
+    [InlineData(6, true)]
+    [InlineData(7, true)]
+    [InlineData(8, true)]
+    [InlineData(9, true)]
+    [InlineData(10, true)]
+    [InlineData(3, false)]
+    public void CompletesAllTwentyFiveLevelsInOneRunShootingDiamonds(int seed, bool byActions)
     {
         var store = new MemoryProgressStore();
         var lines = new List<SteppedAutoplayRun.LevelResult>();
 
-        var results = SteppedAutoplayRun.Play(Enumerable.Range(1, 25).ToList(), seed, GameTestKit.ContentDirectory, store, report: lines.Add, byTaps: byTaps);
+        var results = SteppedAutoplayRun.Play(Enumerable.Range(1, 25).ToList(), seed, GameTestKit.ContentDirectory, store, report: lines.Add, byActions: byActions);
 
         Assert.Equal(Enumerable.Range(1, 25), results.Select(r => r.Level));
         Assert.All(results, r => Assert.True(r.Result == "completed", $"level {r.Level}: {r.Result} after {r.Seconds:0.0} s"));

@@ -15,8 +15,9 @@ internal static class ConsoleRuns
         WithContent(store, (content, stop) => SteppedScriptRun.Run(script, store, seed, frameSeconds, Console.Out, Console.Error, content,
             log ? Console.Out.WriteLine : null, stop, ads));
 
-    public static int RunAutoplay(IReadOnlyList<int> levels, IProgressStore store, int seed, float frameSeconds, Ads.AdsConfig? ads = null) =>
-        WithContent(store, (content, stop) => SteppedAutoplayRun.Run(levels, seed, Console.Out, content, store, frameSeconds, stop, ads));
+    public static int RunAutoplay(IReadOnlyList<int> levels, IProgressStore store, int seed, float frameSeconds, Ads.AdsConfig? ads = null,
+        bool byActions = false) =>
+        WithContent(store, (content, stop) => SteppedAutoplayRun.Run(levels, seed, Console.Out, content, store, frameSeconds, stop, ads, byActions));
 
     /// <summary>The soak keeps its own store: in <paramref name="dataDir"/> when given, else in a folder it removes.</summary>
     public static int RunSoak(int attempts, int seed, string? dataDir, float frameSeconds, Ads.AdsConfig? ads = null) =>

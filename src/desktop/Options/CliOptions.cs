@@ -35,6 +35,9 @@ public static class CliOptions
     public static readonly CliOption Autoplay = new("--autoplay", null,
         "The game plays itself: in the window until you click; with --headless over --levels as fast as it can.");
 
+    public static readonly CliOption Actions = new("--actions", null,
+        "With --headless --autoplay: aim and throw with the pad's actions, as a player without a mouse, instead of tapping.");
+
     public static readonly CliOption Levels = new("--levels", "LIST",
         "Levels for --headless --autoplay or --difficulty, e.g. 1-25 or 3,7 (default 1-25).");
 
@@ -66,6 +69,6 @@ public static class CliOptions
 
     public static readonly IReadOnlyList<CliOption> All =
     [
-        DataDir, Log, Screenshot, Frames, Width, Height, Fullscreen, Headless, Script, Seed, FrameMs, Autoplay, Levels, AdsConfig, Soak, Difficulty, Runs, Replay, Edit, CheckLevel, Help, Version,
+        DataDir, Log, Screenshot, Frames, Width, Height, Fullscreen, Headless, Script, Seed, FrameMs, Autoplay, Actions, Levels, AdsConfig, Soak, Difficulty, Runs, Replay, Edit, CheckLevel, Help, Version,
     ];
 }

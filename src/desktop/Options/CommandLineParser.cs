@@ -103,6 +103,7 @@ public static class CommandLineParser
             Seed = seed,
             FrameSeconds = frameMs is int ms ? ms / 1000f : HostOptions.ScriptedFrameSeconds,
             Autoplay = values.Has(CliOptions.Autoplay),
+            ByActions = values.Has(CliOptions.Actions),
             Soak = soak,
             Runs = values.Has(CliOptions.Difficulty) ? runs ?? HostOptions.DefaultDifficultyRuns : null,
             Edit = values.Text(CliOptions.Edit),
@@ -178,6 +179,7 @@ public static class CommandLineParser
             return "--headless needs --script FILE, --autoplay, --soak N, --difficulty, --replay FILE or --check-level FILE.";
         if (scripted && autoplay) return "--script and --autoplay cannot be used together.";
         if (values.Has(CliOptions.Levels) && !(headless && (autoplay || difficulty))) return "--levels is for --headless --autoplay or --difficulty.";
+        if (values.Has(CliOptions.Actions) && !(headless && autoplay)) return "--actions is for --headless --autoplay.";
         if (headless && (values.Has(CliOptions.Screenshot) || values.Has(CliOptions.Frames)))
             return "--headless runs have no window: --screenshot and --frames need the window (use the script's screenshot command).";
         if (frameMs is < 1 or > 1000) return "--frame-ms must be between 1 and 1000.";

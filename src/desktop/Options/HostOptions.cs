@@ -49,6 +49,9 @@ public sealed record HostOptions
     /// <summary>The game plays itself (in the window until the player clicks; headless over <see cref="Levels"/>).</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>The headless autoplayer aims and throws with key and pad actions instead of tapping.</summary>
+    public bool ByActions { get; init; }
+
     /// <summary>Attempts at levels a headless soak makes; null for no soak.</summary>
     public int? Soak { get; init; }
 

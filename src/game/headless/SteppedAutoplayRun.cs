@@ -6,8 +6,8 @@ namespace ChromaStrike.Headless;
 /// <summary>
 /// The autoplayer over a range of levels in one headless game, as fast as the machine allows: one line per level
 /// (level, result, game seconds, shots), then <c>completed N/M</c>. Each level is started from the main menu
-/// with the stored level number set to it. The bot plays with the aim and throw actions, as a pad player does
-/// (or with taps, when asked).
+/// with the stored level number set to it. The bot taps, or (<c>byActions</c>) aims and throws with the pad's
+/// actions as a player without a mouse does.
 /// </summary>
 public static class SteppedAutoplayRun
 {
@@ -18,10 +18,10 @@ public static class SteppedAutoplayRun
 
     /// <param name="stop">Asked after every frame; true ends the run there (a signal), the level cut short unreported.</param>
     public static int Run(IReadOnlyList<int> levels, int seed, TextWriter output, string? contentDirectory = null,
-        IProgressStore? store = null, float frameSeconds = 1f / 30f, Func<bool>? stop = null, Ads.AdsConfig? ads = null)
+        IProgressStore? store = null, float frameSeconds = 1f / 30f, Func<bool>? stop = null, Ads.AdsConfig? ads = null, bool byActions = false)
     {
         var results = Play(levels, seed, contentDirectory, store, frameSeconds, r =>
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {r.Level} {r.Result} {r.Seconds:0.0}s {r.Shots} shots")), stop, ads);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {r.Level} {r.Result} {r.Seconds:0.0}s {r.Shots} shots")), stop, ads, byActions);
         int completed = results.Count(r => r.Result == "completed");
         output.WriteLine($"completed {completed}/{results.Count}");
         return completed == results.Count ? Core.ExitCodes.Ok : Core.ExitCodes.Failed;
@@ -29,13 +29,13 @@ public static class SteppedAutoplayRun
 
     public static List<LevelResult> Play(IReadOnlyList<int> levels, int seed, string? contentDirectory = null,
         IProgressStore? store = null, float frameSeconds = 1f / 30f, Action<LevelResult>? report = null, Func<bool>? stop = null, Ads.AdsConfig? ads = null,
-        bool byTaps = false)
+        bool byActions = false)
     {
         stop ??= () => false;
         var game = new SteppedGame(store, seed, frameSeconds, contentDirectory, ads: ads);
         var lm = game.Controller;
         var bot = new AutoplayBot(game.Scene, lm);
-        if (!byTaps) bot.Delivery = new ActionDelivery(game.Scene);
+        if (byActions) bot.Delivery = new ActionDelivery(game.Scene);
         var host = game.Host;
         var results = new List<LevelResult>();
         foreach (int level in levels)

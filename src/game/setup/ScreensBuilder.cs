@@ -23,23 +23,25 @@ internal static class ScreensBuilder
         kit.Label("Title", panel, "How to play", 0, 500, 820, 110, 84);
         string[] lines =
         {
-            "Tap anywhere to throw a star",
+            "Click, or aim with the arrows",
+            "and press Space, to throw a star",
             "straight up from the line.",
             "",
             "Only the lowest row is live, and",
             "only one colour: the colour of",
-            "the bar and of the line.",
-            "",
-            "Hit the live colour. Any other",
-            "colour ends the game.",
-            "",
+            "the bar and of the line. Hit it:",
+            "any other colour ends the game.",
             "Clear rows before they reach",
             "the line. Shoot the diamonds!",
+            "",
+            "1 2 3 power-ups, Esc or P pause,",
+            "Tab, arrows and Enter for buttons.",
+            "Pad: stick aims, A throws, X Y B.",
         };
         for (int i = 0; i < lines.Length; i++)
-            kit.Label("Line" + i, panel, lines[i], 0, 380 - i * 56, 840, 56, 42, color: Palette.TextDim, bold: false);
+            kit.Label("Line" + i, panel, lines[i], 0, 390 - i * 50, 840, 50, 38, color: Palette.TextDim, bold: false);
         string[] dots = { "target_default_red", "target_default_green", "target_default_blue", "target_default_yellow" };
-        for (int i = 0; i < dots.Length; i++) kit.Picture("Dot" + i, panel, dots[i], (i - 1.5f) * 110, -340, 80, 80);
+        for (int i = 0; i < dots.Length; i++) kit.Picture("Dot" + i, panel, dots[i], (i - 1.5f) * 110, -352, 72, 72);
         UiKit.MainButton(screen, kit.Button("HelpCloseButton", panel, "ui_button_green", 0, -490, 420, 140, "GOT IT")).OnClick("HelpClose", lm.HelpClose);
         return screen;
     }

@@ -20,6 +20,7 @@ public sealed partial class LevelManager
         levelDiamondText.Value = balance;
         storeDiamondText.Value = balance;
         Log.Write($"new diamondText is={balance}");
+        RefreshContinueShortfall(Store.GetInt("diamondCount"));
         storeDiamondText.Value = balance;
     }
 

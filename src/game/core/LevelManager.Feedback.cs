@@ -18,6 +18,11 @@ public sealed partial class LevelManager
     public readonly List<Sprite> liveColourMarkSprites = new();
 
     public Text? gameOverReasonText;
+
+    /// <summary>The wrong throw spelt out: which colour was hit and which was live, with the target and the live mark.</summary>
+    public Text? gameOverDetailText;
+    public Image? gameOverCulprit;
+    public Image? gameOverLiveMark;
     public Text? levelEarnedText;
     public GameObject? allLevelsClearedText;
     public Text? mainMenuLevelText;
@@ -73,7 +78,26 @@ public sealed partial class LevelManager
         sounds.PlaySounds(sounds.wrongColour);
         wrongFlash = WrongFlash.Start(target);
         ShowLossReason(WrongColourReason);
+        var hit = target.GetComponent<Play.TargetsMainScript>()?.targetColor ?? SV.currentActiveColor;
+        var live = SV.currentActiveColor;
+        if (gameOverDetailText != null) gameOverDetailText.Value = WrongColourDetail(hit, live);
+        if (gameOverCulprit != null && target.GetComponent<Image>() is { } picture)
+        {
+            gameOverCulprit.Sprite = picture.Sprite;
+            gameOverCulprit.Color = picture.Sprite == null ? ColorTints[(int)hit] : Color.White;
+            gameOverCulprit.FillWhenEmpty = gameOverCulprit.RoundWhenEmpty = picture.Sprite == null;
+            gameOverCulprit.GameObject.SetActive(true);
+        }
+        if (gameOverLiveMark != null && liveColourMarkSprites.Count > (int)live)
+        {
+            gameOverLiveMark.Sprite = liveColourMarkSprites[(int)live];
+            gameOverLiveMark.Color = ColorTints[(int)live];
+            gameOverLiveMark.GameObject.SetActive(true);
+        }
     }
+
+    public static string WrongColourDetail(CurrentActiveColor hit, CurrentActiveColor live) =>
+        "You hit " + ColorNames[(int)hit] + ", the live colour was " + ColorNames[(int)live];
 
     /// <summary>A continued level plays on with the culprit as it was, not lit.</summary>
     private void ClearWrongFlash()
@@ -85,6 +109,9 @@ public sealed partial class LevelManager
     public void ShowLossReason(string reason)
     {
         if (gameOverReasonText != null) gameOverReasonText.Value = reason;
+        if (gameOverDetailText != null) gameOverDetailText.Value = reason == LineReason ? "Clear the lowest row before it gets there" : "";
+        gameOverCulprit?.GameObject.SetActive(false);
+        gameOverLiveMark?.GameObject.SetActive(false);
     }
 
     public void NoteDiamondEarned(int amount) => levelDiamondsEarned += amount;

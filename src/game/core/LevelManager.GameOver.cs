@@ -10,6 +10,7 @@ public sealed partial class LevelManager
         sounds.PlaySounds(sounds.gameOver);
         // A pause pressed in a wrong colour's half second would otherwise resume play under this screen.
         pauseUI.SetActive(false);
+        ClearContinueRefusal();
         gameOverUI.SetActive(true);
         CallInterstitialAds();
         Log.Write("game over");
@@ -21,7 +22,7 @@ public sealed partial class LevelManager
         int balance = Store.GetInt("diamondCount");
         if (balance < SV.continueLevelPrice)
         {
-            sounds.PlaySounds(sounds.notEnoughDiamond);
+            RefuseContinue(continueDiamondButton ?? gameOverUI, balance);
             Log.Write("not enough money!");
         }
         else

@@ -29,6 +29,12 @@ public sealed class Options : Component
 
     public void RunOption()
     {
+        // A press that can do nothing now says why (not enough diamonds, another power-up running).
+        if ((SV.gameState == GameState.play || SV.gameState == GameState.userOption) && Lm.PowerUpRefusal(buttonOn: true) is { } why)
+        {
+            Lm.RefusePowerUp(ButtonOf(optionName), why);
+            return;
+        }
         if (Scene.Store.GetInt("diamondCount") < SV.optionPrice || SV.gameState != GameState.play) return;
         // Not while a hit is being resolved: the use would draw a new live colour and the hit would then take that
         // colour's name instead of its own. The press is the player's, made in play: it waits for the hit instead.
@@ -71,15 +77,16 @@ public sealed class Options : Component
 
     private bool ButtonUsable()
     {
-        var lm = Lm;
-        var button = optionName switch
-        {
-            OptionName.rocket => lm.rocketSpriteGameObject,
-            OptionName.bomb => lm.bombSpriteGameObject,
-            _ => lm.laserSpriteGameObject,
-        };
+        var button = ButtonOf(optionName);
         return button.ActiveInHierarchy && button.GetComponent<Platform.UI.Button>() is { Interactable: true };
     }
+
+    private static GameObject ButtonOf(OptionName name) => name switch
+    {
+        OptionName.rocket => Lm.rocketSpriteGameObject,
+        OptionName.bomb => Lm.bombSpriteGameObject,
+        _ => Lm.laserSpriteGameObject,
+    };
 
     /// <summary>Loads the grades from the store; a stored value other than 1 or 2 leaves the grade as it is.</summary>
     public void SetOptionUpgradeUtility()

@@ -63,6 +63,11 @@ internal static class InLevelBarBuilder
         lm.bombSpriteGameObject = PowerButton(kit, powers, "BombButton", "power_bomb_1_red", 180);
         lm.rocketSpriteGameObject = PowerButton(kit, powers, "RocketButton", "power_rocket_1_red", 320);
         lm.laserSpriteGameObject = PowerButton(kit, powers, "LaserButton", "power_laser_1_red", 460);
+        // Why a press did nothing, beside the buttons, for a moment.
+        var refusal = kit.Label("PowerUpRefusal", powers, "", -215, 0, 640, 100, 30, color: Palette.Danger);
+        refusal.GameObject.SetActive(false);
+        lm.powerUpRefusalText = refusal;
+        powers.AddComponent<PowerUps.PowerUpLook>();
         // On an object of its own, always active, so the stored grades load when the scene starts.
         var options = kit.Node("Options", null).AddComponent<PowerUps.Options>();
         Bind(lm.laserSpriteGameObject, options, OptionName.laser);
@@ -80,7 +85,13 @@ internal static class InLevelBarBuilder
     }
 
     private static void Bind(GameObject button, PowerUps.Options options, OptionName name) =>
-        button.GetComponent<Button>()!.OnClick("OptionClick", () => options.OptionClick((int)name));
+        button.GetComponent<Button>()!.OnClick("OptionClick", () => options.OptionClick((int)name))
+            .OnRefused(() =>
+            {
+                // Off for the diamond show: a press there says so.
+                var lm = LevelManager.Instance;
+                if (SV.gameState == GameState.play && lm.PowerUpRefusal(buttonOn: false) is { } why) lm.RefusePowerUp(button, why);
+            });
 
     private static GameObject PowerButton(UiKit kit, GameObject parent, string name, string sprite, float x)
     {

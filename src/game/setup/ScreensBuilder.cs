@@ -78,25 +78,43 @@ internal static class ScreensBuilder
     private static GameObject GameOver(UiKit kit, GameObject canvas, LevelManager lm)
     {
         var screen = kit.Screen("gameOverUI", canvas);
-        var panel = kit.Panel("Panel", screen, 0, 0, 880, 1010).GameObject;
-        kit.Label("Title", panel, "Game over", 0, 390, 800, 130, 104, color: Palette.Danger);
-        // Why the level was lost, set by whatever ended it.
-        lm.gameOverReasonText = kit.Label("Reason", panel, "", 0, 285, 800, 70, 50);
-        kit.Label("Offer", panel, "Continue where you stopped?", 0, 205, 800, 60, 40, color: Palette.TextDim, bold: false);
-        var byDiamonds = UiKit.MainButton(screen, kit.Button("ContinueDiamondButton", panel, "ui_button_green", 0, 60, 600, 160));
+        var panel = kit.Panel("Panel", screen, 0, 0, 880, 1200).GameObject;
+        kit.Label("Title", panel, "Game over", 0, 490, 800, 130, 104, color: Palette.Danger);
+        // Why the level was lost, set by whatever ended it, with the target a wrong throw hit.
+        lm.gameOverReasonText = kit.Label("Reason", panel, "", 0, 395, 800, 70, 48);
+        // A wrong throw: the target it hit on the left, the live colour's mark on the right, both named below.
+        var culprit = kit.Picture("HitTarget", panel, "target_default_red", -250, 395, 84, 84);
+        culprit.GameObject.SetActive(false);
+        lm.gameOverCulprit = culprit;
+        var liveMark = kit.Picture("LiveColour", panel, "mark_red", 250, 395, 76, 76);
+        liveMark.GameObject.SetActive(false);
+        lm.gameOverLiveMark = liveMark;
+        lm.gameOverDetailText = kit.Label("ReasonDetail", panel, "", 0, 330, 820, 56, 34, color: Palette.Text, bold: false);
+        kit.Label("Offer", panel, "Continue where you stopped?", 0, 268, 800, 56, 36, color: Palette.TextDim, bold: false);
+        var byDiamonds = UiKit.MainButton(screen, kit.Button("ContinueDiamondButton", panel, "ui_button_green", 0, 160, 600, 150));
         byDiamonds.OnClick("ContinueLevelViaDiamond", lm.ContinueLevelViaDiamond);
-        kit.Label("Caption", byDiamonds.GameObject, "CONTINUE", -80, 4, 360, 160, 54);
+        lm.continueDiamondButton = byDiamonds.GameObject;
+        kit.Label("Caption", byDiamonds.GameObject, "CONTINUE", -80, 4, 360, 150, 54);
         kit.Picture("PriceIcon", byDiamonds.GameObject, "diamond_icon", 140, 2, 56, 56);
         kit.Label("Price", byDiamonds.GameObject, SV.continueLevelPrice.ToString(System.Globalization.CultureInfo.InvariantCulture),
             235, 4, 130, 60, 46, TextAlign.Left);
-        kit.Button("ContinueVideoButton", panel, "ui_button_orange", 0, -140, 600, 150, "WATCH VIDEO", "icon_video", 48)
+        // Shown once a continue for diamonds is refused: what is missing, and the video that pays some.
+        var missing = kit.Label("ContinueMissing", panel, "", 0, 55, 800, 50, 38, color: Palette.Danger);
+        missing.GameObject.SetActive(false);
+        lm.continueMissingText = missing;
+        var free = kit.Button("ContinueFreeDiamondsButton", panel, "ui_button_blue", 0, -45, 600, 100,
+            "+" + SV.videoAdsPrice.ToString(System.Globalization.CultureInfo.InvariantCulture) + " FREE DIAMONDS", "icon_video", 38);
+        free.OnClick("CallVideoAds", () => lm.buyDiamonds.CallVideoAds());
+        free.GameObject.SetActive(false);
+        lm.continueFreeDiamondsButton = free.GameObject;
+        kit.Button("ContinueVideoButton", panel, "ui_button_orange", 0, -185, 600, 150, "WATCH VIDEO", "icon_video", 48)
             .OnClick("ContinueLevelViaAds", lm.ContinueLevelViaAds);
-        var notice = kit.Label("VideoNotReady", panel, Ads.MyAds.VideoNotReadyText, 0, -245, 820, 50, 34, color: Palette.Gold);
+        var notice = kit.Label("VideoNotReady", panel, Ads.MyAds.VideoNotReadyText, 0, -295, 820, 50, 34, color: Palette.Gold);
         notice.GameObject.SetActive(false);
         lm.myAds.videoNotReadyNotices.Add(notice.GameObject);
-        var restart = kit.Button("GameOverRestartButton", panel, "ui_button_blue", -150, -345, 280, 140, icon: "icon_restart");
+        var restart = kit.Button("GameOverRestartButton", panel, "ui_button_blue", -150, -440, 280, 140, icon: "icon_restart");
         restart.OnClick("HideGameOver", () => screen.SetActive(false)).OnClick("RestartLevel", lm.RestartLevel);
-        var menu = kit.Button("GameOverMenuButton", panel, "ui_button_purple", 150, -345, 280, 140, icon: "icon_home");
+        var menu = kit.Button("GameOverMenuButton", panel, "ui_button_purple", 150, -440, 280, 140, icon: "icon_home");
         menu.OnClick("HideGameOver", () => screen.SetActive(false)).OnClick("GoToMainMenu", lm.GoToMainMenu);
         ReplayButton(kit, screen, lm, "GameOverReplayButton", -605);
         return screen;

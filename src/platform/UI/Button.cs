@@ -6,6 +6,7 @@ namespace ChromaStrike.Platform.UI;
 public sealed class Button : Component
 {
     private List<(string Name, Action Call)> handlers = new(2);
+    private Action? refused;
 
     public bool Interactable { get; set; } = true;
 
@@ -22,12 +23,23 @@ public sealed class Button : Component
         return this;
     }
 
+    /// <summary>Called instead when the button is pressed while it is off, so the game can say why.</summary>
+    public Button OnRefused(Action call)
+    {
+        refused = call;
+        return this;
+    }
+
     public bool CanPress => Interactable && Enabled && IsAlive;
 
-    /// <summary>Presses the button; false if it could not be pressed.</summary>
+    /// <summary>Presses the button; false if it could not be pressed (a button that is off says why, if it can).</summary>
     public bool Press()
     {
-        if (!CanPress) return false;
+        if (!CanPress)
+        {
+            if (!Interactable && Enabled && IsAlive) refused?.Invoke();
+            return false;
+        }
         for (int i = 0; i < handlers.Count; i++) handlers[i].Call();
         return true;
     }

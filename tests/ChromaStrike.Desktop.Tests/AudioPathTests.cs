@@ -17,6 +17,8 @@ public sealed partial class AudioPathTests : IDisposable
     [Fact]
     public void ThrowsAndClicksAreHeardWhereTheyWerePlayed()
     {
+        // The display first: a wait for it once the recorder runs would push the clips past the offsets searched.
+        using var display = VirtualDisplay.Shared.Hold();
         using var server = NullSinkServer.Start();
         string wav = Path.Combine(scratch.Path, "heard.wav");
         server.StartRecording(wav);

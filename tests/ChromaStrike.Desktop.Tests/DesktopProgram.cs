@@ -2,12 +2,10 @@ namespace ChromaStrike.Tests.Desktop;
 
 /// <summary>
 /// Starts the built desktop program (src/desktop's output of the same configuration as these tests) as a
-/// real process, optionally inside a virtual X display.
+/// real process, optionally on the test run's virtual X display (<see cref="VirtualDisplay"/>).
 /// </summary>
 internal static class DesktopProgram
 {
-    public const string XvfbRun = "xvfb-run";
-
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
 
     /// <summary>ChromaStrike.dll of the desktop build.</summary>
@@ -30,29 +28,27 @@ internal static class DesktopProgram
         return dir!.FullName;
     }
 
-    /// <summary>Full path of xvfb-run; fails the test, never skips it, when it is missing.</summary>
-    public static string RequireXvfbRun()
-    {
-        string? found = FindOnPath(XvfbRun);
-        if (found != null) return found;
-        Assert.Fail(Environment.GetEnvironmentVariable("CI") != null
-            ? "xvfb-run is missing on this CI machine: the desktop smoke tests need it; install the xvfb package before the tests run."
-            : "xvfb-run is missing: install it (apt-get install -y xvfb) to run the desktop smoke tests.");
-        return null!;
-    }
-
-    /// <summary>Runs the program under xvfb-run on a screen larger than any window the tests open.</summary>
-    public static DesktopRun RunInVirtualDisplay(string workingDirectory, params string[] args)
-    {
-        string xvfb = RequireXvfbRun();
-        return Run(xvfb, ["-a", "-s", "-screen 0 1280x1024x24", DotnetHost(), Assembly(), .. args], workingDirectory, null);
-    }
+    /// <summary>Runs the program on the test run's virtual display, a screen larger than any window the tests open.</summary>
+    public static DesktopRun RunInVirtualDisplay(string workingDirectory, params string[] args) =>
+        OnTheDisplay(() => Run(DotnetHost(), [Assembly(), .. args], workingDirectory, VirtualDisplay.Shared.Environment));
 
     /// <summary>The same, with environment variables removed or changed (a sound server's, say).</summary>
-    public static DesktopRun RunInVirtualDisplay(string workingDirectory, IReadOnlyDictionary<string, string?> environment, params string[] args)
+    public static DesktopRun RunInVirtualDisplay(string workingDirectory, IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        OnTheDisplay(() => Run(DotnetHost(), [Assembly(), .. args], workingDirectory, OnDisplay(environment)));
+
+    /// <summary>A run that opens a window, with the display held for it alone.</summary>
+    public static DesktopRun OnTheDisplay(Func<DesktopRun> run)
     {
-        string xvfb = RequireXvfbRun();
-        return Run(xvfb, ["-a", "-s", "-screen 0 1280x1024x24", DotnetHost(), Assembly(), .. args], workingDirectory, environment);
+        using var hold = VirtualDisplay.Shared.Hold();
+        return run();
+    }
+
+    /// <summary><paramref name="environment"/> with the virtual display's variables added.</summary>
+    public static IReadOnlyDictionary<string, string?> OnDisplay(IReadOnlyDictionary<string, string?> environment)
+    {
+        var merged = new Dictionary<string, string?>(VirtualDisplay.Shared.Environment);
+        foreach (var (name, value) in environment) merged[name] = value;
+        return merged;
     }
 
     /// <summary>Full path of a program on PATH, or null.</summary>
@@ -74,9 +70,9 @@ internal static class DesktopProgram
     public static DesktopRun Run(string dll, string workingDirectory, IReadOnlyDictionary<string, string?> environment, params string[] args) =>
         Run(DotnetHost(), [dll, .. args], workingDirectory, environment);
 
-    /// <summary>Runs another copy of the program under xvfb-run, as <see cref="RunInVirtualDisplay(string, string[])"/> does.</summary>
+    /// <summary>Runs another copy of the program on the virtual display, as <see cref="RunInVirtualDisplay(string, string[])"/> does.</summary>
     public static DesktopRun RunCopyInVirtualDisplay(string dll, string workingDirectory, params string[] args) =>
-        Run(RequireXvfbRun(), ["-a", "-s", "-screen 0 1280x1024x24", DotnetHost(), dll, .. args], workingDirectory, null);
+        OnTheDisplay(() => Run(DotnetHost(), [dll, .. args], workingDirectory, VirtualDisplay.Shared.Environment));
 
     /// <summary>Runs another copy of the program (its own folder, its own content) directly.</summary>
     public static DesktopRun RunCopy(string dll, string workingDirectory, params string[] args) =>

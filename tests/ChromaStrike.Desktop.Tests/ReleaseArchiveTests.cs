@@ -81,16 +81,14 @@ public sealed class ReleaseArchiveTests(ReleaseArchive release) : IClassFixture<
     [Fact]
     public void UnpackedGameOpensOnTheMainMenuWithoutTheSdk()
     {
-        string xvfb = DesktopProgram.RequireXvfbRun();
+        string display = VirtualDisplay.Shared.Display;
         string home = release.Scratch("home-run");
         string shot = Path.Combine(release.Scratch("shots"), "menu.png");
-        // xvfb-run needs its tools; the game then runs with nothing but the display: no PATH (so no dotnet),
-        // no DOTNET_ROOT, an empty home.
-        var run = ReleaseArchive.Run(xvfb,
-            ["-a", "-s", "-screen 0 1280x1024x24", "sh", "-c",
-                "exec env -i DISPLAY=\"$DISPLAY\" XAUTHORITY=\"$XAUTHORITY\" HOME=\"$1\" PATH=/nonexistent \"$2\" --data-dir \"$1/data\" --screenshot \"$3\" --frames 20",
-                "sh", home, Path.Combine(release.Folder, "chromastrike"), shot],
-            release.Folder, null, TimeSpan.FromMinutes(2));
+        // The game runs with nothing but the display: no PATH (so no dotnet), no DOTNET_ROOT, an empty home.
+        var run = DesktopProgram.OnTheDisplay(() => ReleaseArchive.Run("/bin/sh",
+            ["-c", "exec env -i DISPLAY=\"$4\" HOME=\"$1\" PATH=/nonexistent \"$2\" --data-dir \"$1/data\" --screenshot \"$3\" --frames 20",
+                "sh", home, Path.Combine(release.Folder, "chromastrike"), shot, display],
+            release.Folder, null, TimeSpan.FromMinutes(2)));
         Assert.True(run.ExitCode == 0, run.ToString());
 
         var picture = PngPicture.Load(shot);

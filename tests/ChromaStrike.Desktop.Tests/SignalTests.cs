@@ -56,10 +56,11 @@ public sealed class SignalTests : IDisposable
     public void TheWindowClosedByASignalKeepsItsSize(string signal, int code)
     {
         string data = scratch.Sub("data");
-        string xvfb = DesktopProgram.RequireXvfbRun();
+        using var hold = VirtualDisplay.Shared.Hold();
         // The shell execs the game, so the pid it prints is the game's.
-        using var run = new RunningProgram(xvfb, ["-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", "echo pid=$$; exec \"$0\" \"$@\"",
-            DesktopProgram.DotnetHostPath(), DesktopProgram.Assembly(), "--width", "300", "--height", "533", "--data-dir", data, "--log"]);
+        using var run = new RunningProgram("/bin/sh", ["-c", "echo pid=$$; exec \"$0\" \"$@\"",
+            DesktopProgram.DotnetHostPath(), DesktopProgram.Assembly(), "--width", "300", "--height", "533", "--data-dir", data, "--log"],
+            VirtualDisplay.Shared.Environment);
         int pid = int.Parse(run.WaitForStdout("pid=", Deadline)["pid=".Length..]);
         // Any line of the game's log comes after its signal handlers are in place.
         run.WaitForStdout("", Deadline, skip: 1);
@@ -83,7 +84,7 @@ public sealed class SignalTests : IDisposable
         private readonly StringBuilder stderr = new();
         private readonly object gate = new();
 
-        public RunningProgram(string program, IEnumerable<string> args)
+        public RunningProgram(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
         {
             var start = new ProcessStartInfo(program)
             {
@@ -93,6 +94,11 @@ public sealed class SignalTests : IDisposable
                 UseShellExecute = false,
             };
             foreach (string arg in args) start.ArgumentList.Add(arg);
+            foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+            {
+                if (value == null) start.Environment.Remove(name);
+                else start.Environment[name] = value;
+            }
             process = new Process { StartInfo = start };
             process.OutputDataReceived += (_, e) => Append(stdout, e.Data);
             process.ErrorDataReceived += (_, e) => Append(stderr, e.Data);

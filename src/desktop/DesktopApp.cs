@@ -272,12 +272,13 @@ public static class DesktopApp
         }
         try
         {
-            script = GameScript.Parse(text);
+            script = GameScript.Parse(text, path);
             return true;
         }
         catch (ScriptException e)
         {
-            Console.Error.WriteLine($"ChromaStrike: {path}: {e.Message}");
+            // The message names its line ("line N: ..."), which follows the file as in every other script line.
+            Console.Error.WriteLine(e.Message.StartsWith("line ", StringComparison.Ordinal) ? $"ChromaStrike: {path} {e.Message}" : $"ChromaStrike: {path}: {e.Message}");
             return false;
         }
     }

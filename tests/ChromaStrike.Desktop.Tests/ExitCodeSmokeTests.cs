@@ -95,6 +95,21 @@ public sealed class ExitCodeSmokeTests : IDisposable
         Assert.Equal("", run.Stdout);
     }
 
+    [Theory]
+    [InlineData("wait NaN", 2, "line 2: 'wait' needs seconds from 0 to 3600, not 'NaN'")]
+    [InlineData("click NoSuchButton", 4, "line 2: click NoSuchButton: no active, interactable button of that name")]
+    [InlineData("dump\nexpect SV.gameState == play", 3, "line 3: expect SV.gameState == play failed; actual: paused")]
+    public void ScriptFailures_NameTheFileAndLine_LikeEveryOtherErrorLine(string lines, int code, string said)
+    {
+        string path = Path.Combine(scratch.Path, "fails.txt");
+        File.WriteAllText(path, "frames 1\n" + lines + "\n");
+
+        var run = DesktopProgram.RunDirect(scratch.Path, new Dictionary<string, string?>(), "--headless", "--script", path);
+
+        Assert.True(run.ExitCode == code, run.ToString());
+        Assert.StartsWith($"ChromaStrike: {path} {said}", Assert.Single(run.StderrLines));
+    }
+
     [Fact]
     public void VersionIsTheCheckoutTheProgramWasBuiltFrom()
     {

@@ -109,14 +109,14 @@ public sealed class ScriptsErrorTests
         Assert.Collection(outcome.ErrorLines,
             line =>
             {
-                Assert.StartsWith("line 2:", line);
+                Assert.StartsWith("ChromaStrike: script line 2:", line);
                 Assert.Contains("store.diamondCount", line);
                 Assert.Contains("== 5", line);
                 Assert.Contains("30000", line);
             },
             line =>
             {
-                Assert.StartsWith("line 4:", line);
+                Assert.StartsWith("ChromaStrike: script line 4:", line);
                 Assert.Contains("SV.gameMode", line);
                 Assert.Contains("normalPlayMode", line);
                 Assert.Contains("mainMenu", line);
@@ -132,7 +132,7 @@ public sealed class ScriptsErrorTests
 
         Assert.Equal(ChromaStrike.Core.ExitCodes.ClickFailed, outcome.Code);
         var line = Assert.Single(outcome.ErrorLines);
-        Assert.StartsWith("line 2:", line);
+        Assert.StartsWith("ChromaStrike: script line 2:", line);
         Assert.Contains(button, line);
         Assert.Contains("PlayButton", line);
         Assert.Contains("ShopButton", line);

@@ -62,12 +62,19 @@ public sealed class GameScript
 
     private static readonly string[] ClockFormats = { "yyyy-MM-dd", "yyyy-MM-dd HH:mm", "yyyy-MM-dd HH:mm:ss" };
 
-    private GameScript(List<ScriptCommand> setup, List<ScriptCommand> run, DateTime? localTime)
+    private GameScript(List<ScriptCommand> setup, List<ScriptCommand> run, DateTime? localTime, string source)
     {
         Setup = setup;
         Run = run;
         LocalTime = localTime;
+        Source = source;
     }
+
+    /// <summary>Where the script came from (its file), named in front of every line a run of it writes about its lines.</summary>
+    public string Source { get; }
+
+    /// <summary>How a run's line about script line <paramref name="line"/> begins, as every error line of the program does.</summary>
+    public string At(int line) => $"ChromaStrike: {Source} line {line.ToString(CultureInfo.InvariantCulture)}: ";
 
     /// <summary>The local date and time the game starts with, when the script sets one.</summary>
     public DateTime? LocalTime { get; }
@@ -77,7 +84,7 @@ public sealed class GameScript
 
     public IReadOnlyList<ScriptCommand> Run { get; }
 
-    public static GameScript Parse(string text)
+    public static GameScript Parse(string text, string source = "script")
     {
         var setup = new List<ScriptCommand>();
         var run = new List<ScriptCommand>();
@@ -102,7 +109,7 @@ public sealed class GameScript
             }
             if (!started && command.Verb == "store") setup.Add(command); else run.Add(command);
         }
-        return new GameScript(setup, run, localTime);
+        return new GameScript(setup, run, localTime, source);
     }
 
     private static ScriptCommand Check(int line, string[] words)

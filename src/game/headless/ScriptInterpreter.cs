@@ -78,7 +78,7 @@ public sealed class ScriptInterpreter
                     {
                         if (i >= limit)
                         {
-                            errors.WriteLine($"line {c.Line}: wait {c.Args[0]}: game time is frozen (time scale {scene.Time.TimeScale}); moved on after {limit} frames");
+                            errors.WriteLine($"{script.At(c.Line)}wait {c.Args[0]}: game time is frozen (time scale {scene.Time.TimeScale}); moved on after {limit} frames");
                             break;
                         }
                         bool underCard = game.Controller.myAds.adCard?.Shown != null;
@@ -90,7 +90,7 @@ public sealed class ScriptInterpreter
                     if (!game.Click(c.Args[0]))
                     {
                         var names = game.PressableButtons().Select(b => b.GameObject.Name);
-                        errors.WriteLine($"line {c.Line}: click {c.Args[0]}: no active, interactable button of that name; active buttons: {string.Join(", ", names)}");
+                        errors.WriteLine($"{script.At(c.Line)}click {c.Args[0]}: no active, interactable button of that name; active buttons: {string.Join(", ", names)}");
                         ExitCode = ExitCodes.ClickFailed;
                         yield break;
                     }
@@ -135,7 +135,7 @@ public sealed class ScriptInterpreter
                     break;
                 case "shoot":
                     if (bot.AimAt(liveColour: c.Args[0] == "right") is float x) bot.TapAt(x);
-                    else errors.WriteLine($"line {c.Line}: shoot {c.Args[0]}: no target of that kind in a clear column; nothing thrown");
+                    else errors.WriteLine($"{script.At(c.Line)}shoot {c.Args[0]}: no target of that kind in a clear column; nothing thrown");
                     yield return Frame();
                     break;
                 case "autoplay":
@@ -159,13 +159,13 @@ public sealed class ScriptInterpreter
     {
         if (last == null)
         {
-            errors.WriteLine($"line {c.Line}: expect needs a dump before it");
+            errors.WriteLine($"{script.At(c.Line)}expect needs a dump before it");
             ExitCode = ExitCodes.ExpectationFailed;
             return;
         }
         var actual = Expectation.Check(last, c.Args[0], c.Args[1], c.Args[2]);
         if (actual == null) return;
-        errors.WriteLine($"line {c.Line}: expect {c.Args[0]} {c.Args[1]} {c.Args[2]} failed; actual: {actual}");
+        errors.WriteLine($"{script.At(c.Line)}expect {c.Args[0]} {c.Args[1]} {c.Args[2]} failed; actual: {actual}");
         ExitCode = ExitCodes.ExpectationFailed;
     }
 

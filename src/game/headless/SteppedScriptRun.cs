@@ -14,7 +14,7 @@ public static class SteppedScriptRun
         foreach (var request in player.Play())
         {
             if (!request.IsScreenshot) game.Host.Step();
-            else errors.WriteLine($"line {request.Line}: screenshot needs the window (run without --headless); skipped");
+            else errors.WriteLine($"{script.At(request.Line)}screenshot needs the window (run without --headless); skipped");
             // A signal ends the run after the frame it came in.
             if (stop?.Invoke() == true) break;
         }

@@ -11,26 +11,41 @@ namespace ChromaStrike.Desktop.Input;
 internal sealed class DeviceSampler
 {
     private const int MaxPads = 4;
+    private const int MaxWaiting = 8;
     private DeviceState state;
+
+    // Presses not yet handed to a frame, per key: two quick presses of one key reach two frames, not one.
+    private readonly int[] pressesWaiting = new int[Enum.GetValues<Key>().Length];
+    private int backTabsWaiting;
 
     /// <summary>The pad in use, or -1.</summary>
     public int Pad { get; private set; } = -1;
 
     /// <summary>A key or pad button was pressed since the last frame.</summary>
-    public bool HasPresses => state.KeysPressed != 0 || state.PadPressed != 0;
+    public bool HasPresses => state.PadPressed != 0 || backTabsWaiting > 0 || Array.Exists(pressesWaiting, n => n > 0);
 
     public void Sample()
     {
         uint down = 0;
         foreach (var (raylib, key) in DeviceMap.Keys)
-        {
             if (Raylib.IsKeyDown(raylib)) down |= DeviceState.Bit(key);
-            if (Raylib.IsKeyPressed(raylib)) state.KeysPressed |= DeviceState.Bit(key);
-        }
         state.KeysDown = down;
-        // Alt+Enter is the fullscreen switch, not a confirm.
-        if (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))
-            state.KeysPressed &= ~DeviceState.Bit(Key.Enter);
+        // raylib's queue of presses, which each poll refills: it keeps a press whose release came in the same poll
+        // (xdotool's key, some remote desktops), which the key state alone would lose.
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        bool shift = (down & DeviceState.Bit(Key.Shift)) != 0;
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            foreach (var (raylib, key) in DeviceMap.Keys)
+            {
+                // Alt+Enter is the fullscreen switch, not a confirm.
+                if ((int)raylib != code || (alt && key == Key.Enter)) continue;
+                // Shift pressed earlier in the same poll still counts for a Tab after it, even if both are up again.
+                if (key == Key.Shift) shift = true;
+                ref int waiting = ref key == Key.Tab && shift ? ref backTabsWaiting : ref pressesWaiting[(int)key];
+                if (waiting < MaxWaiting) waiting++;
+            }
+        }
 
         Pad = FirstPad();
         uint padDown = 0;
@@ -52,7 +67,21 @@ internal sealed class DeviceSampler
     /// <summary>What the coming frame sees; its presses are spent.</summary>
     public DeviceState Take()
     {
+        uint pressed = 0;
+        for (int k = 0; k < pressesWaiting.Length; k++)
+        {
+            if (pressesWaiting[k] == 0) continue;
+            pressesWaiting[k]--;
+            pressed |= DeviceState.Bit((Key)k);
+        }
         var taken = state;
+        if (backTabsWaiting > 0 && (pressed & DeviceState.Bit(Key.Tab)) == 0)
+        {
+            backTabsWaiting--;
+            pressed |= DeviceState.Bit(Key.Tab);
+            taken.KeysDown |= DeviceState.Bit(Key.Shift);
+        }
+        taken.KeysPressed = pressed;
         state.EndFrame();
         return taken;
     }

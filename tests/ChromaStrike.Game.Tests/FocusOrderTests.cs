@@ -91,6 +91,23 @@ public sealed class FocusOrderTests
     }
 
     [Fact]
+    public void Down_goes_to_the_row_right_under_a_wide_button_before_anything_further_down()
+    {
+        var kit = new GameTestKit();
+        kit.Frames(2);
+        kit.Lm.gameOverUI.SetActive(true);
+        kit.Frames();
+        Act(kit, InputAction.FocusDown);
+        Assert.Equal("ContinueVideoButton", Focused(kit));
+        Act(kit, InputAction.FocusDown);
+        Assert.Equal("GameOverRestartButton", Focused(kit));
+        Act(kit, InputAction.FocusRight);
+        Assert.Equal("GameOverMenuButton", Focused(kit));
+        Act(kit, InputAction.FocusUp);
+        Assert.Equal("ContinueVideoButton", Focused(kit));
+    }
+
+    [Fact]
     public void Confirm_presses_the_focused_button_and_the_screen_it_opens_takes_the_focus()
     {
         var kit = new GameTestKit();

@@ -124,8 +124,9 @@ public sealed class FocusNavigator
     }
 
     /// <summary>
-    /// The nearest button that way, keeping to the line: inside a list, up and down go to the item before or
-    /// after; elsewhere only what is in view counts, and straying sideways costs twice as much as distance.
+    /// The nearest button that way: inside a list, up and down go to the item before or after; elsewhere only
+    /// what is in view counts. Buttons in line (a row for left and right, a column for up and down) come first,
+    /// the nearest of them; with none in line, a button off the line costs twice its distance from it.
     /// </summary>
     private Button? Toward(int dx, int dy)
     {
@@ -140,22 +141,37 @@ public sealed class FocusNavigator
             if (next >= 0 && next < units.Count && units[next].List == from.List) return units[next].Button;
         }
         var origin = from.List != null ? Visible(from) : Flat(from.Button.GameObject.WorldPosition);
+        var fromHalf = HalfSize(from.Button.GameObject);
         Button? best = null;
-        float bestScore = float.MaxValue;
+        (bool Off, float Score, float Across) bestRank = (true, float.MaxValue, float.MaxValue);
         foreach (var u in units)
         {
             if (u.Button == Focused) continue;
             if (u.List != null && (u.List == from.List || !InView(u))) continue;
-            var p = Flat(u.Button.GameObject.WorldPosition);
-            var d = p - origin;
+            var d = Flat(u.Button.GameObject.WorldPosition) - origin;
             float along = d.X * dx + d.Y * dy;
             if (along <= 1e-3f) continue;
+            var half = HalfSize(u.Button.GameObject);
             float across = MathF.Abs(d.X * dy) + MathF.Abs(d.Y * dx);
-            float score = along + 2 * across;
-            if (score < bestScore) { bestScore = score; best = u.Button; }
+            bool off = across > (dx != 0 ? fromHalf.Y + half.Y : fromHalf.X + half.X);
+            var rank = (off, off ? along + 2 * across : along, across);
+            if (Better(rank, bestRank))
+            {
+                bestRank = rank;
+                best = u.Button;
+            }
         }
         return best ?? Focused;
     }
+
+    private static bool Better((bool Off, float Score, float Across) a, (bool Off, float Score, float Across) b)
+    {
+        if (a.Off != b.Off) return !a.Off;
+        if (MathF.Abs(a.Score - b.Score) > 1e-4f) return a.Score < b.Score;
+        return a.Across < b.Across;
+    }
+
+    private static Vector2 HalfSize(GameObject go) => go.WorldMatrix.Scale * go.Size / 2;
 
     private int IndexOfUnit(Button b)
     {

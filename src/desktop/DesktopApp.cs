@@ -26,6 +26,7 @@ public static class DesktopApp
     public static int Run(string[] args)
     {
         StartupTimeline.Mark("main");
+        ParentConsole.AttachOnWindows();
         StartupMemory.ShareOneHeap();
         SafeConsole.Install();
         TimeZoneCheck.Apply();

@@ -51,6 +51,15 @@ internal static class DesktopProgram
         return merged;
     }
 
+    /// <summary>Full path of a tool on PATH; fails the test, never skips it, when it is missing.</summary>
+    public static string RequireTool(string name, string package)
+    {
+        string? found = FindOnPath(name);
+        if (found != null) return found;
+        Assert.Fail($"{name} is missing: install it (apt-get install -y {package}; ./run-tests.sh does) to run the release tests.");
+        return null!;
+    }
+
     /// <summary>Full path of a program on PATH, or null.</summary>
     public static string? Find(string name) => FindOnPath(name);
 

@@ -6,7 +6,8 @@ namespace ChromaStrike.Tests.Desktop;
 /// they found it, progress included.
 /// </summary>
 [System.Runtime.Versioning.SupportedOSPlatform("linux")]
-public sealed class ReleaseArchiveTests(ReleaseArchive release) : IClassFixture<ReleaseArchive>
+[Collection(ReleaseArchives.Name)]
+public sealed class ReleaseArchiveTests(ReleaseArchive release)
 {
     [Theory]
     [InlineData("chromastrike")]
@@ -28,6 +29,9 @@ public sealed class ReleaseArchiveTests(ReleaseArchive release) : IClassFixture<
     [InlineData("share/icons/hicolor/48x48/apps/com.chromastrike.game.png")]
     [InlineData("share/icons/hicolor/256x256/apps/com.chromastrike.game.png")]
     [InlineData("share/icons/hicolor/512x512/apps/com.chromastrike.game.png")]
+    [InlineData("share/chromastrike/screenshots/menu.png")]
+    [InlineData("share/chromastrike/screenshots/play.png")]
+    [InlineData(".itch.toml")]
     public void ArchiveCarries(string path)
     {
         string full = Path.Combine(release.Folder, path);
@@ -63,7 +67,7 @@ public sealed class ReleaseArchiveTests(ReleaseArchive release) : IClassFixture<
         string version = fromGit.Stdout.Trim();
         Assert.Matches(@"^\d+\.\d+\.\d+", version);
         Assert.Equal(version, File.ReadAllText(Path.Combine(release.Folder, "VERSION")).Trim());
-        Assert.Contains($"chromastrike-{version}-linux-x64", Path.GetFileName(release.Archive));
+        Assert.Contains($"chromastrike-{version.Replace('+', '-')}-linux-x64", Path.GetFileName(release.Archive));
         Assert.Contains($"version=\"{version}\"", File.ReadAllText(Path.Combine(release.Folder, "share", "metainfo", "com.chromastrike.game.metainfo.xml")));
         var printed = ReleaseArchive.Run(Path.Combine(release.Folder, "chromastrike"), ["--version"], release.Folder, Bare(release.Scratch("home-version")), TimeSpan.FromSeconds(30));
         Assert.True(printed.ExitCode == 0, printed.ToString());

@@ -127,15 +127,23 @@ public static class ArtGenCommand
     private static void WriteIcons(string dir)
     {
         var master = new AppIconPainter(512).Draw();
-        foreach (var s in IconSizes)
+        var pngs = new Dictionary<int, byte[]>();
+        foreach (var s in IconSizes.Union(IconContainers.IcoSizes).Union(IconContainers.IcnsSizes))
         {
-            var picture = s == 512 ? master : Resample.Scale(master, s / 512f);
-            var folder = Path.Combine(dir, $"{s}x{s}", "apps");
-            Directory.CreateDirectory(folder);
-            PngWriter.Write(Path.Combine(folder, "chromastrike.png"), picture);
+            pngs[s] = PngWriter.Encode(s == 512 ? master : Resample.Scale(master, s / 512f));
         }
 
-        Console.WriteLine($"wrote {IconSizes.Length} icon sizes to {dir}");
+        foreach (var s in IconSizes)
+        {
+            var folder = Path.Combine(dir, $"{s}x{s}", "apps");
+            Directory.CreateDirectory(folder);
+            File.WriteAllBytes(Path.Combine(folder, "chromastrike.png"), pngs[s]);
+        }
+
+        // The same pictures packed for Windows (the program's icon) and macOS (the app bundle's).
+        File.WriteAllBytes(Path.Combine(dir, "chromastrike.ico"), IconContainers.Ico(pngs));
+        File.WriteAllBytes(Path.Combine(dir, "chromastrike.icns"), IconContainers.Icns(pngs));
+        Console.WriteLine($"wrote {IconSizes.Length} icon sizes, chromastrike.ico and chromastrike.icns to {dir}");
     }
 
     private static int Usage(string problem)

@@ -156,6 +156,7 @@ internal sealed class DesktopStartup
         }
 
         var window = new WindowController(width, height);
+        WindowIcon.Apply(Path.Combine(AppContext.BaseDirectory, "content", "art"), report);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetWindowMinSize(180, 320);
         Rlgl.DisableBackfaceCulling(); // mirrored pictures turn their triangles round

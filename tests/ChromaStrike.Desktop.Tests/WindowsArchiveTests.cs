@@ -1,0 +1,87 @@
+using System.Buffers.Binary;
+
+namespace ChromaStrike.Tests.Desktop;
+
+/// <summary>
+/// The win-x64 archive as a Windows player gets it: one windowed program with the app icon and only the files it
+/// needs, and, run under Wine, the main menu in the window and all 25 levels played headless.
+/// </summary>
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
+[Collection(ReleaseArchives.Name)]
+public sealed class WindowsArchiveTests(ReleaseArchive release)
+{
+    private string Exe => Path.Combine(release.WindowsFolder, "ChromaStrike.exe");
+
+    [Fact]
+    public void ArchiveHoldsTheProgramItsLibraryTheContentAndThePapersOnly()
+    {
+        var top = Directory.GetFileSystemEntries(release.WindowsFolder).Select(Path.GetFileName).Order(StringComparer.Ordinal);
+
+        Assert.Equal([".itch.toml", "ChromaStrike.exe", "LICENSES", "README.txt", "VERSION", "content", "raylib.dll"], top);
+        Assert.True(File.Exists(Path.Combine(release.WindowsFolder, "content", "levels", "level25.json")));
+        Assert.True(File.Exists(Path.Combine(release.WindowsFolder, "content", "fonts", "DejaVuSans.ttf")));
+        Assert.Contains("path = \"ChromaStrike.exe\"", File.ReadAllText(Path.Combine(release.WindowsFolder, ".itch.toml")));
+    }
+
+    [Fact]
+    public void ProgramIsWindowedAndCarriesTheAppIcon()
+    {
+        byte[] exe = File.ReadAllBytes(Exe);
+        int pe = BinaryPrimitives.ReadInt32LittleEndian(exe.AsSpan(0x3C));
+        Assert.Equal("PE\0\0"u8.ToArray(), exe[pe..(pe + 4)]);
+        // The optional header starts after the 4-byte signature and the 20-byte file header; 2 is the GUI subsystem.
+        int subsystem = BinaryPrimitives.ReadUInt16LittleEndian(exe.AsSpan(pe + 24 + 68));
+        Assert.True(subsystem == 2, $"ChromaStrike.exe has subsystem {subsystem}, not a windowed program (2)");
+
+        // The icon's pictures are PNGs inside the program's resources: the smallest and the largest size at least.
+        var sizes = PngSizes(exe).ToHashSet();
+        Assert.Contains((16, 16), sizes);
+        Assert.Contains((256, 256), sizes);
+    }
+
+    [Fact]
+    public void UnderWineTheMenuShowsAndAllLevelsPlay()
+    {
+        string wine = DesktopProgram.RequireTool("wine", "wine wine64");
+        string xvfb = DesktopProgram.RequireXvfbRun();
+        string prefix = release.Scratch("wine-prefix");
+        string shot = Path.Combine(release.Scratch("wine-shots"), "menu.png");
+        string data = release.Scratch("wine-data");
+        // One Wine session for the three runs: the prefix is made once, by the first.
+        const string runs = """
+            # No prompts to fetch Wine Mono or Gecko while the prefix is made: the game needs neither.
+            export WINEPREFIX="$1" WINEDEBUG=-all WINEDLLOVERRIDES="mscoree,mshtml="
+            "$2" "$3" --version || exit 11
+            "$2" "$3" --screenshot "$4" --frames 30 --data-dir "$5" >/dev/null || exit 12
+            "$2" "$3" --headless --autoplay --levels 1-25 --seed 3 || exit 13
+            """;
+        var run = ChildProcess.Run(xvfb,
+            ["-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", runs, "sh", prefix, wine, Exe, WindowsPath(shot), WindowsPath(data)],
+            release.WindowsFolder, TimeSpan.FromMinutes(4));
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains($"ChromaStrike {release.Version}", run.Stdout);
+        Assert.Contains("completed 25/25", run.Stdout);
+        var picture = PngPicture.Load(shot);
+        Assert.Equal((540, 960), (picture.Width, picture.Height));
+        var (r, g, b) = picture[picture.Width / 2, picture.Height * 487 / 960];
+        Assert.True(g > r + 40 && g > b + 40, $"expected the green PLAY button at the middle of the menu, saw ({r},{g},{b})");
+    }
+
+    // Wine sees the Linux file system as drive Z:.
+    private static string WindowsPath(string path) => "Z:" + path.Replace('/', '\\');
+
+    private static IEnumerable<(int Width, int Height)> PngSizes(byte[] file)
+    {
+        ReadOnlySpan<byte> header = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R'];
+        var found = new List<(int, int)>();
+        for (int at = file.AsSpan().IndexOf(header); at >= 0;)
+        {
+            int w = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(at + 16)), h = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(at + 20));
+            found.Add((w, h));
+            int next = file.AsSpan(at + 1).IndexOf(header);
+            at = next < 0 ? -1 : at + 1 + next;
+        }
+        return found;
+    }
+}

@@ -64,9 +64,11 @@ dotnet run --project tools/ArtGen -c Release --artifacts-path "$work/artifacts-a
 publish() { # publish RID OUTPUT FLAGS...: a clean build of the game for RID into OUTPUT
   local rid=$1 dest=$2
   shift 2
+  # Deterministic compiles, the checkout and this scratch folder written as fixed paths: the generators name
+  # some types after the path of the file they write, which lies in the scratch folder.
   dotnet publish src/desktop/ChromaStrike.Desktop.csproj -c Release -r "$rid" --nologo -v quiet \
     --artifacts-path "$work/artifacts-$rid" -o "$dest" "${given[@]}" \
-    -p:ContinuousIntegrationBuild=true -p:SatelliteResourceLanguages=en -p:DebugType=none -p:GenerateDocumentationFile=false \
+    -p:ContinuousIntegrationBuild=true "-p:PathMap=$root/=/_/%2C$work/=/_build/" -p:SatelliteResourceLanguages=en -p:DebugType=none -p:GenerateDocumentationFile=false \
     -p:JsonSerializerIsReflectionEnabledByDefault=true -p:EnableTrimAnalyzer=false -p:SuppressTrimAnalysisWarnings=true \
     "$@" >"$work/publish-$rid.log" 2>&1 || { cat "$work/publish-$rid.log" >&2; echo "release: publishing $rid failed" >&2; exit 1; }
 }

@@ -47,13 +47,15 @@ public sealed class WindowsArchiveTests(ReleaseArchive release)
         string prefix = release.Scratch("wine-prefix");
         string shot = Path.Combine(release.Scratch("wine-shots"), "menu.png");
         string data = release.Scratch("wine-data");
-        // One Wine session for the three runs: the prefix is made once, by the first.
+        // The prefix is made first, and waited for: a run started while Wine still sets it up can fail silently.
         const string runs = """
             # No prompts to fetch Wine Mono or Gecko while the prefix is made: the game needs neither.
             export WINEPREFIX="$1" WINEDEBUG=-all WINEDLLOVERRIDES="mscoree,mshtml="
-            "$2" "$3" --version || exit 11
-            "$2" "$3" --screenshot "$4" --frames 30 --data-dir "$5" >/dev/null || exit 12
-            "$2" "$3" --headless --autoplay --levels 1-25 --seed 3 || exit 13
+            "$2" wineboot --init >/dev/null 2>&1 || { echo "wineboot failed" >&2; exit 10; }
+            wineserver -w
+            "$2" "$3" --version || { echo "--version exit $?" >&2; exit 11; }
+            "$2" "$3" --screenshot "$4" --frames 30 --data-dir "$5" >/dev/null || { echo "--screenshot exit $?" >&2; exit 12; }
+            "$2" "$3" --headless --autoplay --levels 1-25 --seed 3 || { echo "--headless exit $?" >&2; exit 13; }
             """;
         var run = ChildProcess.Run(xvfb,
             ["-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", runs, "sh", prefix, wine, Exe, WindowsPath(shot), WindowsPath(data)],

@@ -52,6 +52,23 @@ public sealed class ConsoleAndHomeTests : IDisposable
         Assert.DoesNotContain("Unhandled", run.Stderr);
     }
 
+    // Once a stack trace; a missing TMPDIR was made at the root.
+    [Theory]
+    [InlineData("a file")]
+    [InlineData("missing")]
+    public void A_soak_with_an_unusable_TMPDIR_plays_in_tmp_and_says_so(string tmpdir)
+    {
+        string value = tmpdir == "a file" ? Path.Combine(scratch.Path, "home-file") : Path.Combine(scratch.Path, "no-such-tmp");
+        var environment = Home("a file");
+        environment["TMPDIR"] = value;
+
+        var run = DesktopProgram.RunDirect(scratch.Path, environment, "--headless", "--soak", "1", "--seed", "1");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains($"TMPDIR ({value})", Assert.Single(run.StderrLines));
+        Assert.False(Directory.Exists(Path.Combine(scratch.Path, "no-such-tmp")));
+    }
+
     // The report of a damaged file, the saves after it and the exit: none of it may fail for want of stderr.
     [Fact]
     public void Damage_reported_to_a_full_stderr_still_loads_the_backup_and_saves()

@@ -21,7 +21,7 @@ internal static class ConsoleRuns
 
     /// <summary>The soak keeps its own store: in <paramref name="dataDir"/> when given, else in a folder it removes.</summary>
     public static int RunSoak(int attempts, int seed, string? dataDir, float frameSeconds, Ads.AdsConfig? ads = null) =>
-        WithContent(new MemoryProgressStore(), (content, stop) => SoakRun.Run(attempts, seed, Console.Out, dataDir, content, frameSeconds, stop, ads));
+        WithContent(new MemoryProgressStore(), (content, stop) => SoakRun.Run(attempts, seed, Console.Out, dataDir, content, frameSeconds, stop, ads, Console.Error));
 
     /// <summary>The player model over the levels: one line per level, then the seeds used.</summary>
     public static int RunLevelCheck(string path, int firstSeed) =>

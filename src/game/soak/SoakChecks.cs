@@ -95,7 +95,8 @@ public static class SoakChecks
     public static string? StoreOnDisk(FileProgressStore store, string folder)
     {
         if (!store.Flush(TimeSpan.FromSeconds(10))) return "the last save did not reach the disk within 10 s";
-        string copy = Path.Combine(Path.GetTempPath(), "chromastrike-soak-reload-" + Guid.NewGuid().ToString("N"));
+        // Inside the soak's own folder, which it can write in: no temporary folder is needed.
+        string copy = Path.Combine(folder, ".soak-reload-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(copy);
         try
         {

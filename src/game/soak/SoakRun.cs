@@ -146,10 +146,17 @@ public static class SoakRun
     }
 
     /// <summary>Runs a soak and prints its summary; 0 when nothing was found, 1 with the fault.</summary>
+    /// <param name="errors">Where a missing scratch folder (exit 9) or a TMPDIR passed over is said; standard error.</param>
     public static int Run(int attempts, int seed, TextWriter output, string? dataFolder = null, string? contentDirectory = null,
-        float frameSeconds = 1f / 30f, Func<bool>? stop = null, Ads.AdsConfig? ads = null)
+        float frameSeconds = 1f / 30f, Func<bool>? stop = null, Ads.AdsConfig? ads = null, TextWriter? errors = null)
     {
-        string folder = dataFolder ?? Path.Combine(Path.GetTempPath(), "chromastrike-soak-" + Guid.NewGuid().ToString("N"));
+        string? problem = null;
+        string? folder = dataFolder ?? SoakScratch.Make(Environment.GetEnvironmentVariable, line => errors?.WriteLine("ChromaStrike: " + line), out problem);
+        if (folder == null)
+        {
+            errors?.WriteLine($"ChromaStrike: {problem}.");
+            return Core.ExitCodes.NoDataFolder;
+        }
         try
         {
             var result = Play(attempts, seed, folder, contentDirectory, frameSeconds, stop, output.WriteLine, ads: ads);

@@ -12,6 +12,7 @@ internal sealed class DeviceSampler
 {
     private const int MaxPads = 4;
     private const int MaxWaiting = 8;
+    private static readonly Key[] RepeatingKeys = { Key.Up, Key.Down, Key.Left, Key.Right, Key.Tab };
     private DeviceState state;
 
     // Presses not yet handed to a frame, per key: two quick presses of one key reach two frames, not one.
@@ -42,6 +43,17 @@ internal sealed class DeviceSampler
                 if ((int)raylib != code || (alt && key == Key.Enter)) continue;
                 // Shift pressed earlier in the same poll still counts for a Tab after it, even if both are up again.
                 if (key == Key.Shift) shift = true;
+                ref int waiting = ref key == Key.Tab && shift ? ref backTabsWaiting : ref pressesWaiting[(int)key];
+                if (waiting < MaxWaiting) waiting++;
+            }
+        }
+
+        // A held arrow or Tab keeps moving the focus at the system's key repeat (aiming reads the held key instead).
+        foreach (var key in RepeatingKeys)
+        {
+            foreach (var (raylib, ours) in DeviceMap.Keys)
+            {
+                if (ours != key || !Raylib.IsKeyPressedRepeat(raylib)) continue;
                 ref int waiting = ref key == Key.Tab && shift ? ref backTabsWaiting : ref pressesWaiting[(int)key];
                 if (waiting < MaxWaiting) waiting++;
             }

@@ -33,7 +33,13 @@ public sealed class FocusNavigator
 
     internal void Track(FocusScope scope) => scopes.Add(scope);
 
-    internal void DropRemoved() => scopes.RemoveAll(static s => s.Removed);
+    internal void DropRemoved()
+    {
+        if (Focused is { Removed: true }) Focused = null;
+        if (scopes.RemoveAll(static s => s.Removed) == 0) return;
+        foreach (var gone in remembered.Keys.Where(static s => s.Removed).ToList()) remembered.Remove(gone);
+        if (Layer is { Removed: true }) Layer = null;
+    }
 
     /// <summary>One frame: find the layer, move as asked, press on confirm.</summary>
     internal void Step(in ActionFrame actions)

@@ -87,7 +87,7 @@ internal static class DifficultyConsole
                 processes.Add((p, p.StandardOutput.ReadToEndAsync(), p.StandardError.ReadToEndAsync()));
             }
 
-            var lines = new Dictionary<int, string>();
+            var lines = new Dictionary<int, List<string>>();
             foreach (var (p, outText, errText) in processes)
             {
                 while (!p.WaitForExit(200))
@@ -101,9 +101,12 @@ internal static class DifficultyConsole
                     return p.ExitCode;
                 }
                 foreach (string line in outText.Result.Split('\n'))
-                    if (LevelOf(line) is int level) lines[level] = line.TrimEnd('\r');
+                {
+                    if (LevelOf(line) is int level) (lines.TryGetValue(level, out var own) ? own : lines[level] = new()).Add(line.TrimEnd('\r'));
+                }
             }
-            foreach (int level in levels) output.WriteLine(lines[level]);
+            foreach (int level in levels)
+                foreach (string line in lines[level]) output.WriteLine(line);
             return 0;
         }
         finally
@@ -116,10 +119,12 @@ internal static class DifficultyConsole
         }
     }
 
+    /// <summary>The level a copy's line is about: the number after "level ".</summary>
     private static int? LevelOf(string line)
     {
         if (!line.StartsWith("level ", StringComparison.Ordinal)) return null;
-        int colon = line.IndexOf(':', StringComparison.Ordinal);
-        return colon > 6 && int.TryParse(line.AsSpan(6, colon - 6), NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : null;
+        int end = 6;
+        while (end < line.Length && char.IsAsciiDigit(line[end])) end++;
+        return int.TryParse(line.AsSpan(6, end - 6), NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : null;
     }
 }

@@ -100,6 +100,7 @@ public static class DifficultyRun
         int targets = SV.levelRowsItemsCountList.Sum();
         var outcome = RunOutcome.Stuck;
         string? lostTo = null;
+        int? lostInRow = null;
         while (scene.Time.TimeAsDouble - began < TimeLimit)
         {
             if (lm.LevelCompletedUI.ActiveSelf) { outcome = RunOutcome.Won; break; }
@@ -107,11 +108,15 @@ public static class DifficultyRun
             {
                 outcome = lm.gameOverReasonText?.Value == LevelManager.WrongColourReason ? RunOutcome.WrongColour : RunOutcome.Line;
                 lostTo ??= Culprit(scene, outcome);
+                lostInRow ??= SV.currentActiveRow;
                 break;
             }
             // The wrong colour is known at once, while the star still stands where it met the target.
             if (lostTo == null && lm.gameOverReasonText?.Value is { Length: > 0 } reason)
+            {
                 lostTo = Culprit(scene, reason == LevelManager.WrongColourReason ? RunOutcome.WrongColour : RunOutcome.Line);
+                lostInRow = SV.currentActiveRow;
+            }
             // The help and rate screens can come up over play; a player closes them.
             if (lm.helpUI.ActiveSelf) game.Click("HelpCloseButton");
             else if (lm.rateUI.ActiveSelf) game.Click("RateCloseButton");
@@ -120,7 +125,7 @@ public static class DifficultyRun
             if (stop?.Invoke() == true) break;
         }
         int left = outcome == RunOutcome.Won ? 0 : SV.levelRowsItemsCountList.Sum();
-        return new RunResult(outcome, scene.Time.TimeAsDouble - began, model.TargetThrows, targets - left, lostTo);
+        return new RunResult(outcome, scene.Time.TimeAsDouble - began, model.TargetThrows, targets - left, lostTo, lostInRow);
     }
 
     /// <summary>The template of the live-row group nearest the frozen star (a wrong colour) or lowest (the line).</summary>

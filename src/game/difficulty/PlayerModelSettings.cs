@@ -13,7 +13,7 @@ public sealed record PlayerModelSettings
     public float ReactionMax { get; init; } = 0.4f;
 
     /// <summary>Spread (one standard deviation) of a tap around a target that stands still.</summary>
-    public float AimError { get; init; } = 0.015f;
+    public float AimError { get; init; } = 0.02f;
 
     /// <summary>Spread of a tap around where a moving target is guessed to be when the star arrives.</summary>
     public float AimErrorMoving { get; init; } = 0.03f;

@@ -315,7 +315,8 @@ public sealed class PowerUpsTests
                 bot.BeforeFrame();
                 kit.Frames();
             }
-            Assert.True(kit.Game.Host.StepUntil(() => SV.gameState == GameState.play || SV.gameState == GameState.gameEnded, 300),
+            // A press during a hit (the diamond show's last star may still meet a target) waits for it: press after it.
+            Assert.True(kit.Game.Host.StepUntil(() => (SV.gameState == GameState.play && !SV.targetTriggerFlag) || SV.gameState == GameState.gameEnded, 300),
                 $"level {level}: stuck in {SV.gameState}");
             if (SV.gameState == GameState.gameEnded) break;
             OptionsOf(kit).OptionClick(uses % 3);

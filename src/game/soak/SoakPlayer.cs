@@ -122,8 +122,19 @@ public sealed class SoakPlayer
     // hit's lock frees or the next; two frames on, it runs (the power-up's half second) or has lapsed.
     private int heldPowerUpFreeFrames = -1;
 
+    // A press made with no hit under way, to be booked once it has landed: a star can meet a target in the frame
+    // the press lands in, and then the press is held like one made during the hit.
+    private bool pressLanding;
+
     private void BookHeldPowerUp()
     {
+        if (pressLanding)
+        {
+            pressLanding = false;
+            if (SV.gameState == GameState.userOption) Ledger.Spend(SV.optionPrice, "power-ups");
+            else if (SV.targetTriggerFlag && heldPowerUpFreeFrames < 0) heldPowerUpFreeFrames = 0;
+            return;
+        }
         if (heldPowerUpFreeFrames < 0) return;
         if (SV.targetTriggerFlag)
         {
@@ -171,7 +182,7 @@ public sealed class SoakPlayer
                 // else changes. During a hit it waits for the hit and is paid only if it runs then.
                 if (scene.Store.GetInt("diamondCount") >= SV.optionPrice)
                 {
-                    if (!SV.targetTriggerFlag) Ledger.Spend(SV.optionPrice, "power-ups");
+                    if (!SV.targetTriggerFlag) pressLanding = true;
                     else if (heldPowerUpFreeFrames < 0) heldPowerUpFreeFrames = 0;
                 }
                 Press(button, "power-up: " + button);

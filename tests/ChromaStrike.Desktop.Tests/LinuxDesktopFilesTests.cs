@@ -11,6 +11,11 @@ namespace ChromaStrike.Tests.Desktop;
 [Collection(ReleaseArchives.Name)]
 public sealed class LinuxDesktopFilesTests(ReleaseArchive release)
 {
+    private static void OnDisplay(IDictionary<string, string?> environment)
+    {
+        foreach (var (name, value) in VirtualDisplay.Shared.Environment) environment[name] = value;
+    }
+
     private string Metainfo => Path.Combine(release.Folder, "share", "metainfo", "com.chromastrike.game.metainfo.xml");
 
     [Fact]
@@ -64,7 +69,6 @@ public sealed class LinuxDesktopFilesTests(ReleaseArchive release)
     [Fact]
     public void RunningWindowCarriesTheAppIcon()
     {
-        string xvfb = DesktopProgram.RequireXvfbRun();
         DesktopProgram.RequireTool("xdotool", "xdotool");
         DesktopProgram.RequireTool("xprop", "x11-utils");
         // The game runs until the icon is read, then is stopped; the window is found by its title, hidden or not.
@@ -80,9 +84,9 @@ public sealed class LinuxDesktopFilesTests(ReleaseArchive release)
             xprop -len 1000000 -id "$w" -f _NET_WM_ICON 32c _NET_WM_ICON
             kill $game; wait $game 2>/dev/null; true
             """;
-        var run = ChildProcess.Run(xvfb,
-            ["-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", probe, "sh", Path.Combine(release.Folder, "chromastrike"), release.Scratch("home-icon")],
-            release.Folder, TimeSpan.FromMinutes(1));
+        var run = DesktopProgram.OnTheDisplay(() => ChildProcess.Run("/bin/sh",
+            ["-c", probe, "sh", Path.Combine(release.Folder, "chromastrike"), release.Scratch("home-icon")],
+            release.Folder, TimeSpan.FromMinutes(1), OnDisplay));
 
         string line = run.Stdout.Split('\n').FirstOrDefault(l => l.StartsWith("_NET_WM_ICON", StringComparison.Ordinal)) ?? "";
         Assert.True(line.Contains(" = "), $"the window has no _NET_WM_ICON\n{run}");

@@ -43,7 +43,6 @@ public sealed class WindowsArchiveTests(ReleaseArchive release)
     public void UnderWineTheMenuShowsAndAllLevelsPlay()
     {
         string wine = DesktopProgram.RequireTool("wine", "wine wine64");
-        string xvfb = DesktopProgram.RequireXvfbRun();
         string prefix = release.Scratch("wine-prefix");
         string shot = Path.Combine(release.Scratch("wine-shots"), "menu.png");
         string data = release.Scratch("wine-data");
@@ -57,9 +56,12 @@ public sealed class WindowsArchiveTests(ReleaseArchive release)
             "$2" "$3" --screenshot "$4" --frames 30 --data-dir "$5" >/dev/null || { echo "--screenshot exit $?" >&2; exit 12; }
             "$2" "$3" --headless --autoplay --levels 1-25 --seed 3 || { echo "--headless exit $?" >&2; exit 13; }
             """;
-        var run = ChildProcess.Run(xvfb,
-            ["-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", runs, "sh", prefix, wine, Exe, WindowsPath(shot), WindowsPath(data)],
-            release.WindowsFolder, TimeSpan.FromMinutes(4));
+        var run = DesktopProgram.OnTheDisplay(() => ChildProcess.Run("/bin/sh",
+            ["-c", runs, "sh", prefix, wine, Exe, WindowsPath(shot), WindowsPath(data)],
+            release.WindowsFolder, TimeSpan.FromMinutes(4), env =>
+            {
+                foreach (var (name, value) in VirtualDisplay.Shared.Environment) env[name] = value;
+            }));
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains($"ChromaStrike {release.Version}", run.Stdout);

@@ -23,13 +23,14 @@ internal static class DifficultyConsole
 
     public static int Run(IReadOnlyList<int> levels, int runs, int seed, string content, TextWriter output, Func<bool> stop)
     {
+        var library = DifficultyRun.LoadLevels(content);
         int workers = Math.Min(Math.Min(levels.Count, MaxWorkers), Math.Max(1, Environment.ProcessorCount / 2));
         if (workers > 1 && levels.Count * runs >= SharedFrom && Environment.GetEnvironmentVariable(WorkerVariable) == null
             && Self() is { } self)
         {
-            return Shared(self, levels, runs, seed, workers, output, stop);
+            // An attempt lasts about as long as its level has targets to break.
+            return Shared(self, levels, l => library.Levels[l - 1].TargetCount, runs, seed, workers, output, stop);
         }
-        var library = DifficultyRun.LoadLevels(content);
         foreach (int level in levels)
         {
             var seeds = Enumerable.Range(0, runs).Select(i => DifficultyRun.RunSeed(seed, level, i)).ToList();
@@ -52,17 +53,17 @@ internal static class DifficultyConsole
         return assembly.EndsWith(".dll", StringComparison.OrdinalIgnoreCase) && File.Exists(assembly) ? (process, new[] { assembly }) : null;
     }
 
-    private static int Shared((string Program, string[] Prefix) self, IReadOnlyList<int> levels, int runs, int seed, int workers,
-        TextWriter output, Func<bool> stop)
+    private static int Shared((string Program, string[] Prefix) self, IReadOnlyList<int> levels, Func<int, int> cost, int runs, int seed,
+        int workers, TextWriter output, Func<bool> stop)
     {
-        // The later levels take longest: deal them out first, each to the copy with the least so far.
+        // The longest levels first, each to the copy with the least work so far.
         var shares = Enumerable.Range(0, workers).Select(_ => new List<int>()).ToArray();
         var load = new double[workers];
-        foreach (int level in levels.Distinct().OrderByDescending(l => l))
+        foreach (int level in levels.Distinct().OrderByDescending(cost))
         {
             int k = Array.IndexOf(load, load.Min());
             shares[k].Add(level);
-            load[k] += 10 + level;
+            load[k] += cost(level);
         }
 
         var processes = new List<(Process Process, Task<string> Out, Task<string> Err)>();

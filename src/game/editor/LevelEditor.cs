@@ -102,8 +102,16 @@ public sealed class LevelEditor : Component
 
     protected override void Update()
     {
-        if (!built) Changed();
+        // Not while a test play fades in: the screen goes with it, and a hidden preview's motion would stop for good.
+        if (!built && !Lm.PlayingCustom) Changed();
         if (check is { IsCompleted: true } done) Finish(done);
+    }
+
+    // Hidden objects lose their routines, so the preview is built afresh each time the screen comes back.
+    protected override void OnDisable()
+    {
+        preview.Clear();
+        built = false;
     }
 
     // ---- rows ----
@@ -204,8 +212,6 @@ public sealed class LevelEditor : Component
             ShowLines(Refusals(refusals, "Cannot play yet"));
             return;
         }
-        preview.Clear();
-        built = false;
         Scene.Log.Write("editor plays its level");
         Lm.PlayCustom(draft.ToLayout(Lm.templateCatalog), GameObject);
     }

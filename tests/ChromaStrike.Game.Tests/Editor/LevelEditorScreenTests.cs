@@ -151,6 +151,29 @@ public sealed class LevelEditorScreenTests : IDisposable
     }
 
     [Fact]
+    public void ALostTest_ComesBackToTheEditor_WithThePreviewMovingAgain()
+    {
+        OpenFromSettings();
+        BuildMoverAndTeleporter();
+        kit.Click("EditorPlayButton");
+        Assert.True(kit.Game.Host.StepUntil(() => SV.gameState == GameState.play && !kit.Lm.fadeFxUI.ActiveSelf, 200));
+        kit.Lm.GameOver();
+        Assert.True(kit.Game.Host.StepUntil(() => kit.Lm.gameOverUI.ActiveSelf, 60));
+        kit.Click("GameOverMenuButton");
+        Assert.True(kit.Game.Host.StepUntil(() => Editor.GameObject.ActiveSelf && !kit.Lm.fadeFxUI.ActiveSelf, 200));
+        kit.Frames();
+
+        var mover = PreviewMovers().Single();
+        float farthest = 0;
+        for (int frame = 0; frame < 30 * 12; frame++)
+        {
+            kit.Frames();
+            farthest = Math.Max(farthest, Math.Abs(mover.target.LocalPosition.X));
+        }
+        Assert.True(farthest > 100, $"the preview's mover went {farthest} from its anchor (time scale {kit.Scene.Time.TimeScale}, state {SV.gameState})");
+    }
+
+    [Fact]
     public void Save_WritesTheFileOnlyOnceTheCheckPasses_ShowsTheRating_AndTheCustomPageListsIt()
     {
         OpenFromSettings();

@@ -43,7 +43,7 @@ public sealed partial class LevelEditor
         }
     }
 
-    private void ShowTitle() => titleText.Value = "Level editor: " + (LevelName ?? "new level");
+    private void ShowTitle() => titleText.Value = "Level editor: " + (LevelName ?? untitled);
 
     private void ShowRows()
     {

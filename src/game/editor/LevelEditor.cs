@@ -44,6 +44,7 @@ public sealed partial class LevelEditor : Component
     private bool built;
     private Task<LevelCheckResult>? check;
     private string? checkedJson;
+    private string untitled = "new level";
     private List<(string Text, Color Color)> status = new();
 
     /// <summary>The level being edited.</summary>
@@ -65,10 +66,11 @@ public sealed partial class LevelEditor : Component
     private LevelManager Lm => LevelManager.Instance;
 
     /// <summary>Opens the editor on a level; <paramref name="name"/> is its custom name (null for a new one).</summary>
-    public void Open(LevelDraft level, string? name, GameObject? from)
+    public void Open(LevelDraft level, string? name, GameObject? from, string untitled = "new level")
     {
         draft = level;
         LevelName = name;
+        this.untitled = untitled;
         returnTo = from;
         picker ??= new GroupPicker(TemplateChoices.All(Lm.templateCatalog.Widths.Keys));
         picker.Select("3_Targets_Static");
@@ -84,10 +86,10 @@ public sealed partial class LevelEditor : Component
     public void OpenNew(int? shipped = null, GameObject? from = null)
     {
         var widths = Lm.templateCatalog.Widths;
-        var level = shipped is int n && Lm.levelLibrary is { } library && n >= 1 && n <= library.Levels.Count
-            ? LevelDraft.From(library.Levels[n - 1], widths)
-            : LevelDraft.Blank(widths);
-        Open(level, null, from);
+        if (shipped is int n && Lm.levelLibrary is { } library && n >= 1 && n <= library.Levels.Count)
+            Open(LevelDraft.From(library.Levels[n - 1], widths), null, from, "copy of level " + n.ToString(CultureInfo.InvariantCulture));
+        else
+            Open(LevelDraft.Blank(widths), null, from);
     }
 
     public void Close()

@@ -28,6 +28,33 @@ internal sealed class LevelCheckProcess : ILevelChecker
         foreach (string a in self.Prefix) start.ArgumentList.Add(a);
         foreach (string a in new[] { "--headless", "--check-level", "-" }) start.ArgumentList.Add(a);
         using var process = Process.Start(start) ?? throw new IOException("the check did not start");
+        // A check still running when the game closes has nobody to report to.
+        EventHandler stop = (_, _) => Stop(process);
+        AppDomain.CurrentDomain.ProcessExit += stop;
+        try
+        {
+            return await Gather(process, levelJson).ConfigureAwait(false);
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.ProcessExit -= stop;
+        }
+    }
+
+    private static void Stop(Process process)
+    {
+        try
+        {
+            if (!process.HasExited) process.Kill();
+        }
+        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception)
+        {
+            // already gone
+        }
+    }
+
+    private static async Task<LevelCheckResult> Gather(Process process, string levelJson)
+    {
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         await process.StandardInput.WriteAsync(levelJson).ConfigureAwait(false);

@@ -28,6 +28,7 @@ public sealed class FocusOrderTests
         { "backToGameUI", "BackToGameButton", "BackToGameButton" },
         { "adsReadyUI", "AdsReadyCloseButton", "AdsReadyCloseButton" },
         { "adsProblemUI", "AdsProblemOkButton", "AdsProblemOkButton" },
+        { "adCardUI", "AdCloseButton", "AdCloseButton" },
     };
 
     [Theory]

@@ -18,6 +18,7 @@ public static class ScenarioCatalog
         () => new LevelFrameScenario(),
         () => new LevelPlayScenario(),
         () => new AutoplaySpeedScenario(),
+        () => new PlayerModelSpeedScenario(),
         () => new AutoplaySavesScenario(SaveMode.Background),
         () => new AutoplaySavesScenario(SaveMode.Immediate),
         () => new CrowdedFrameScenario(1),

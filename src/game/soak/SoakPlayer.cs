@@ -182,8 +182,16 @@ public sealed class SoakPlayer
                 // else changes. During a hit it waits for the hit and is paid only if it runs then.
                 if (scene.Store.GetInt("diamondCount") >= SV.optionPrice)
                 {
-                    if (!SV.targetTriggerFlag) pressLanding = true;
-                    else if (heldPowerUpFreeFrames < 0) heldPowerUpFreeFrames = 0;
+                    if (SV.targetTriggerFlag)
+                    {
+                        if (heldPowerUpFreeFrames < 0) heldPowerUpFreeFrames = 0;
+                    }
+                    else
+                    {
+                        pressLanding = true;
+                        // Presses come before the routines: this one runs, and one still held then finds it running.
+                        heldPowerUpFreeFrames = -1;
+                    }
                 }
                 Press(button, "power-up: " + button);
                 return;

@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Builds the release archives a player downloads: the game compiled to native code ahead of time for Linux, a
 # self-contained trimmed build elsewhere, the content folder, the licences of everything bundled, the store files
-# and the version. Every build starts clean (its own bin and obj under a scratch folder) and packs its archive
+# and the version. Everything is trimmed, with the trimming, AOT and single-file analyzers on and their warnings as
+# errors (Directory.Build.props), so a reflection the trimmer cannot follow stops the build. Every build starts clean (its own bin and obj under a scratch folder) and packs its archive
 # with sorted entries and one fixed time, so the same commit gives the same bytes.
 #
 #   ./release.sh                       linux-x64 only, into dist/
@@ -69,7 +70,7 @@ publish() { # publish RID OUTPUT FLAGS...: a clean build of the game for RID int
   dotnet publish src/desktop/ChromaStrike.Desktop.csproj -c Release -r "$rid" --nologo -v quiet \
     --artifacts-path "$work/artifacts-$rid" -o "$dest" "${given[@]}" \
     -p:ContinuousIntegrationBuild=true "-p:PathMap=$root/=/_/%2C$work/=/_build/" -p:SatelliteResourceLanguages=en -p:DebugType=none -p:GenerateDocumentationFile=false \
-    -p:JsonSerializerIsReflectionEnabledByDefault=true -p:EnableTrimAnalyzer=false -p:SuppressTrimAnalysisWarnings=true \
+    -p:EnableTrimAnalyzer=true -p:EnableSingleFileAnalyzer=true \
     "$@" >"$work/publish-$rid.log" 2>&1 || { cat "$work/publish-$rid.log" >&2; echo "release: publishing $rid failed" >&2; exit 1; }
 }
 
@@ -116,19 +117,19 @@ for rid in "${rids[@]}"; do
     linux-*)
       # Compiled to native code ahead of time: no runtime to start and no code compiled while playing, so the
       # game opens about as fast as a bare window and takes about as much memory as the lightest engines.
-      publish "$rid" "$stage/lib" -p:PublishAot=true -p:TrimMode=partial -p:EnableAotAnalyzer=false -p:SuppressAotAnalysisWarnings=true
+      publish "$rid" "$stage/lib" -p:PublishAot=true -p:TrimMode=full -p:EnableAotAnalyzer=true
       rm -f "$stage/lib/createdump"
       content="$stage/lib/content" ;;
     win-*)
       # One windowed program with the icon, beside the native graphics library and the content. Not ReadyToRun:
       # a single file with precompiled code does not start under Wine, where this build is checked.
-      publish "$rid" "$stage" --self-contained -p:PublishSingleFile=true -p:PublishTrimmed=true -p:TrimMode=partial \
+      publish "$rid" "$stage" --self-contained -p:PublishSingleFile=true -p:PublishTrimmed=true -p:TrimMode=full \
         -p:ChromaStrikeIcon="$work/icons/chromastrike.ico"
       content="$stage/content" ;;
     osx-*)
       # A ReadyToRun build of the managed game inside an app bundle (a native compile needs Apple's linker).
       app="$stage/ChromaStrike.app/Contents"
-      publish "$rid" "$app/MacOS" --self-contained -p:PublishReadyToRun=true -p:PublishTrimmed=true -p:TrimMode=partial
+      publish "$rid" "$app/MacOS" --self-contained -p:PublishReadyToRun=true -p:PublishTrimmed=true -p:TrimMode=full
       # The debugger's and crash dumper's helpers and the optional garbage collectors are not needed to play.
       rm -f "$app/MacOS"/{createdump,libmscordaccore.dylib,libmscordbi.dylib,libclrgc.dylib,libclrgcexp.dylib}
       mkdir -p "$app/Resources"

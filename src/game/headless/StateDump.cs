@@ -33,17 +33,17 @@ public static class StateDump
         foreach (var (key, value) in scene.Store.Entries)
             store[key] = value.IsInt ? JsonValue.Create(value.Int) : JsonValue.Create(value.Text);
         var screens = new JsonArray();
-        foreach (var s in game.ShownScreens()) screens.Add(s);
+        foreach (var s in game.ShownScreens()) screens.Add((JsonNode?)s);
         var buttons = new JsonArray();
-        foreach (var b in game.PressableButtons()) buttons.Add(b.GameObject.Name);
+        foreach (var b in game.PressableButtons()) buttons.Add((JsonNode?)b.GameObject.Name);
         var clips = new JsonArray();
         var started = new List<string>();
         scene.Audio.StartedSince(game.ClipsDumped, started);
         game.ClipsDumped = scene.Audio.StartedTotal;
-        foreach (var c in started) clips.Add(c);
+        foreach (var c in started) clips.Add((JsonNode?)c);
         var weapons = new JsonArray();
         foreach (var w in scene.FindGameObjectsWithTag("weapon"))
-            weapons.Add(new JsonArray(Math.Round(w.WorldPosition.X, 3), Math.Round(w.WorldPosition.Y, 3)));
+            weapons.Add((JsonNode)new JsonArray(Math.Round(w.WorldPosition.X, 3), Math.Round(w.WorldPosition.Y, 3)));
         int objects = 0;
         foreach (var go in scene.Objects) if (!go.IsDestroyed) objects++;
         return new JsonObject
@@ -82,10 +82,10 @@ public static class StateDump
     private static JsonObject Ads(Ads.MyAds ads)
     {
         var panels = new JsonArray();
-        if (ads.adsReadyUI.ActiveSelf) panels.Add("adsReadyUI");
-        if (ads.adsProblemUI.ActiveSelf) panels.Add("adsProblemUI");
+        if (ads.adsReadyUI.ActiveSelf) panels.Add((JsonNode?)"adsReadyUI");
+        if (ads.adsProblemUI.ActiveSelf) panels.Add((JsonNode?)"adsProblemUI");
         var waits = new JsonArray();
-        foreach (var w in ads.RunningWaits()) waits.Add(w);
+        foreach (var w in ads.RunningWaits()) waits.Add((JsonNode?)w);
         JsonObject? showing = null;
         if (ads.adCard?.Shown is { } show)
         {
@@ -132,7 +132,7 @@ public static class StateDump
                 var targets = new JsonArray();
                 foreach (var t in TargetsOf(group))
                 {
-                    targets.Add(new JsonObject
+                    targets.Add((JsonNode)new JsonObject
                     {
                         ["name"] = t.GameObject.Name,
                         ["color"] = t.targetColor.ToString(),
@@ -141,7 +141,7 @@ public static class StateDump
                     });
                 }
                 var inside = group.GetComponent<Motion.InsideTeleporter>();
-                groups.Add(new JsonObject
+                groups.Add((JsonNode)new JsonObject
                 {
                     ["name"] = root.Name,
                     ["row"] = r,
@@ -201,7 +201,7 @@ public static class StateDump
                 if (c is Image { Sprite: { } sprite }) names.Add(sprite.Name);
         }
         var array = new JsonArray();
-        foreach (var n in names) array.Add(n);
+        foreach (var n in names) array.Add((JsonNode?)n);
         return array;
     }
 

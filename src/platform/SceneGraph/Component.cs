@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using ChromaStrike.Platform.Physics;
 using ChromaStrike.Platform.Routines;
 
@@ -10,6 +11,9 @@ namespace ChromaStrike.Platform.SceneGraph;
 /// <see cref="FixedUpdate"/> and <see cref="OnTriggerEnter2D"/> when a trigger contact starts.
 /// Components of inactive or destroyed objects get no callbacks.
 /// </summary>
+// The scene looks up which callbacks a component type overrides (ComponentKind): a trimmed build keeps the
+// methods of every type derived from this one for that.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     private ComponentStage stage;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace ChromaStrike.Platform.SceneGraph;
@@ -7,7 +8,10 @@ internal readonly record struct ComponentKind(bool HasUpdate, bool HasFixedUpdat
 {
     private static readonly Dictionary<Type, ComponentKind> Cache = new();
 
-    public static ComponentKind Of(Type type)
+    // Component keeps these members on every type derived from it, so a trimmed build still finds the overrides.
+    private const DynamicallyAccessedMemberTypes Callbacks = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
+    public static ComponentKind Of([DynamicallyAccessedMembers(Callbacks)] Type type)
     {
         lock (Cache)
         {
@@ -18,7 +22,7 @@ internal readonly record struct ComponentKind(bool HasUpdate, bool HasFixedUpdat
         }
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides([DynamicallyAccessedMembers(Callbacks)] Type type, string name)
     {
         var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
         return m != null && m.DeclaringType != typeof(Component);

@@ -71,22 +71,23 @@ public sealed class LinuxDesktopFilesTests(ReleaseArchive release)
     {
         DesktopProgram.RequireTool("xdotool", "xdotool");
         DesktopProgram.RequireTool("xprop", "x11-utils");
-        // The game runs until the icon is read, then is stopped; the window is found by its title, hidden or not.
+        // The game runs until the icon is read, then is stopped; its window is found by its process, hidden or not.
         const string probe = """
-            "$1" --data-dir "$2" --frames 900 >/dev/null 2>&1 &
+            "$1" --data-dir "$2" --frames 3000 >"$2/game.log" 2>&1 &
             game=$!
             i=0
-            while [ $i -lt 300 ]; do
-              w=$(xdotool search --name '^ChromaStrike$' 2>/dev/null | head -1)
+            while [ $i -lt 600 ] && kill -0 $game 2>/dev/null; do
+              w=$(xdotool search --pid $game 2>/dev/null | head -1)
               if [ -n "$w" ] && xprop -id "$w" -f _NET_WM_ICON 32c _NET_WM_ICON 2>/dev/null | grep -q '= '; then break; fi
-              i=$((i + 1)); sleep 0.05
+              i=$((i + 1)); sleep 0.1
             done
-            xprop -len 1000000 -id "$w" -f _NET_WM_ICON 32c _NET_WM_ICON
-            kill $game; wait $game 2>/dev/null; true
+            [ -n "$w" ] && xprop -len 1000000 -id "$w" -f _NET_WM_ICON 32c _NET_WM_ICON
+            kill $game 2>/dev/null || { echo "the game had ended:"; cat "$2/game.log"; }
+            wait $game 2>/dev/null; true
             """;
         var run = DesktopProgram.OnTheDisplay(() => ChildProcess.Run("/bin/sh",
             ["-c", probe, "sh", Path.Combine(release.Folder, "chromastrike"), release.Scratch("home-icon")],
-            release.Folder, TimeSpan.FromMinutes(1), OnDisplay));
+            release.Folder, TimeSpan.FromMinutes(2), OnDisplay));
 
         string line = run.Stdout.Split('\n').FirstOrDefault(l => l.StartsWith("_NET_WM_ICON", StringComparison.Ordinal)) ?? "";
         Assert.True(line.Contains(" = "), $"the window has no _NET_WM_ICON\n{run}");

@@ -15,6 +15,7 @@ command -v appstreamcli >/dev/null 2>&1 || need+=(appstream)
 command -v xdotool >/dev/null 2>&1 || need+=(xdotool)
 command -v xprop >/dev/null 2>&1 || need+=(x11-utils)
 command -v unzip >/dev/null 2>&1 || need+=(unzip)
+command -v xvfb-run >/dev/null 2>&1 && command -v xauth >/dev/null 2>&1 || need+=(xvfb xauth)
 command -v wine >/dev/null 2>&1 || need+=(wine wine64)
 if [ ${#need[@]} -gt 0 ]; then
   echo "Installing test tools: ${need[*]}"

@@ -11,10 +11,7 @@ namespace ChromaStrike.Tests.Desktop;
 [Collection(ReleaseArchives.Name)]
 public sealed class LinuxDesktopFilesTests(ReleaseArchive release)
 {
-    private static void OnDisplay(IDictionary<string, string?> environment)
-    {
-        foreach (var (name, value) in VirtualDisplay.Shared.Environment) environment[name] = value;
-    }
+    internal static string XvfbRun() => DesktopProgram.RequireTool("xvfb-run", "xvfb xauth");
 
     private string Metainfo => Path.Combine(release.Folder, "share", "metainfo", "com.chromastrike.game.metainfo.xml");
 
@@ -85,9 +82,10 @@ public sealed class LinuxDesktopFilesTests(ReleaseArchive release)
             kill $game 2>/dev/null || { echo "the game had ended:"; cat "$2/game.log"; }
             wait $game 2>/dev/null; true
             """;
-        var run = DesktopProgram.OnTheDisplay(() => ChildProcess.Run("/bin/sh",
-            ["-c", probe, "sh", Path.Combine(release.Folder, "chromastrike"), release.Scratch("home-icon")],
-            release.Folder, TimeSpan.FromMinutes(2), OnDisplay));
+        // An X server of its own, so the window it looks for is the only one there.
+        var run = ChildProcess.Run(XvfbRun(),
+            ["-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", probe, "sh", Path.Combine(release.Folder, "chromastrike"), release.Scratch("home-icon")],
+            release.Folder, TimeSpan.FromMinutes(2));
 
         string line = run.Stdout.Split('\n').FirstOrDefault(l => l.StartsWith("_NET_WM_ICON", StringComparison.Ordinal)) ?? "";
         Assert.True(line.Contains(" = "), $"the window has no _NET_WM_ICON\n{run}");

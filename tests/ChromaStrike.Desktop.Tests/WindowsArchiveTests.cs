@@ -55,15 +55,15 @@ public sealed class WindowsArchiveTests(ReleaseArchive release)
             "$2" "$3" --version || { echo "--version exit $?" >&2; exit 11; }
             "$2" "$3" --screenshot "$4" --frames 30 --data-dir "$5" >/dev/null || { echo "--screenshot exit $?" >&2; exit 12; }
             "$2" "$3" --headless --autoplay --levels 1-25 --seed 3 || { echo "--headless exit $?" >&2; exit 13; }
+            echo "all runs ended well"
             """;
-        var run = DesktopProgram.OnTheDisplay(() => ChildProcess.Run("/bin/sh",
-            ["-c", runs, "sh", prefix, wine, Exe, WindowsPath(shot), WindowsPath(data)],
-            release.WindowsFolder, TimeSpan.FromMinutes(4), env =>
-            {
-                foreach (var (name, value) in VirtualDisplay.Shared.Environment) env[name] = value;
-            }));
+        // Wine on an X server of its own: what it starts there (its desktop, its services) stays off the one the
+        // other window tests share. xvfb-run's own exit is not the runs', so the script says how they ended.
+        var run = ChildProcess.Run(LinuxDesktopFilesTests.XvfbRun(),
+            ["-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", runs, "sh", prefix, wine, Exe, WindowsPath(shot), WindowsPath(data)],
+            release.WindowsFolder, TimeSpan.FromMinutes(4));
 
-        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.True(run.Stdout.Contains("all runs ended well"), run.ToString());
         Assert.Contains($"ChromaStrike {release.Version}", run.Stdout);
         Assert.Contains("completed 25/25", run.Stdout);
         var picture = PngPicture.Load(shot);

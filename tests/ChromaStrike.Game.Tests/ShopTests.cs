@@ -11,7 +11,7 @@ namespace ChromaStrike.Tests.Game;
 public sealed class ShopTests
 {
     /// <summary>A returning player's store with the balance and level given, the shop open.</summary>
-    private static GameTestKit Open(int balance, int level = 1, Action<IProgressStore>? more = null)
+    private static GameTestKit Open(int balance, int level = 1, Action<IProgressStore>? more = null, bool open = true)
     {
         var kit = new GameTestKit(before: s =>
         {
@@ -19,7 +19,7 @@ public sealed class ShopTests
             s.SetInt("levelIndex", level);
             more?.Invoke(s);
         });
-        kit.Click("ShopButton");
+        if (open) kit.Click("ShopButton");
         return kit;
     }
 
@@ -34,7 +34,14 @@ public sealed class ShopTests
     private static void Press(GameTestKit kit, string tab, string item)
     {
         kit.Click(tab);
+        Buy(kit, item);
+    }
+
+    /// <summary>Presses a card and says yes when a dear purchase asks first.</summary>
+    private static void Buy(GameTestKit kit, string item)
+    {
         kit.Click(item);
+        if (kit.Lm.shopConfirmUI!.ActiveSelf) kit.Click("ShopConfirmYesButton");
     }
 
     [Theory]
@@ -73,10 +80,13 @@ public sealed class ShopTests
         {
             foreach (var key in new[] { "getDiamond1Target", "getDiamond2Target", "getStarTarget" })
                 if (key != ShopCatalog.TargetKeys[Array.IndexOf(ShopCatalog.TargetSkins, item["Target_".Length..])]) s.SetInt(key, 1);
-        });
+        }, open: false);
+        // New since the shop was last opened: the menu's mark, then the card's; opened, the menu's goes.
+        Assert.True(kit.Lm.StoreItemAvailableImage.ActiveSelf);
+        kit.Click("ShopButton");
         var badge = Item(kit, item).GetChild(3);
         Assert.True(badge.ActiveSelf);
-        Assert.True(kit.Lm.StoreItemAvailableImage.ActiveSelf);
+        Assert.False(kit.Lm.StoreItemAvailableImage.ActiveSelf);
         int clips = kit.Game.Host.Audio.Played.Count;
         kit.Click(item);
 
@@ -149,7 +159,7 @@ public sealed class ShopTests
         var items = prefix == "Target_" ? kit.Lm.shopTargetGameObjects : kit.Lm.shopWeaponGameObjects;
         foreach (var item in items)
         {
-            kit.Click(item.Name);
+            Buy(kit, item.Name);
             Assert.Equal(new[] { item.Name }, items.Where(i => i.GetChild(4).ActiveSelf).Select(i => i.Name).ToArray());
             Assert.Equal(ShopItemState.selected, CardState(kit, item.Name));
         }
@@ -181,9 +191,12 @@ public sealed class ShopTests
             for (int i = 0; i < items.Count; i++)
             {
                 var card = items[i].GetComponent<ShopItemCard>()!;
-                var shown = new[] { card.PriceTag, card.FreeTag, card.LockTag, card.OwnedTag, card.Tick }
+                // A locked card keeps its price beside the lock: what it will cost and what opens it.
+                bool lockedWithPrice = card.State == ShopItemState.locked && card.PriceTag != null && ShownOn(card.PriceTag, items[i]);
+                var shown = new[] { lockedWithPrice ? null : card.PriceTag, card.FreeTag, card.LockTag, card.OwnedTag, card.Tick }
                     .Where(g => g != null && ShownOn(g, items[i])).ToList();
                 Assert.True(shown.Count == 1, $"{items[i].Name} shows {shown.Count} states");
+                if (card.State == ShopItemState.locked && !card.Free) Assert.True(lockedWithPrice, $"{items[i].Name} is locked without its price");
                 Assert.Equal(card.State.ToString(), (string)dump[key]![names[i]]!);
                 if (card.State is ShopItemState.owned or ShopItemState.selected) Assert.False(ShownOn(card.LockTag!, items[i]));
             }
@@ -238,7 +251,7 @@ public sealed class ShopTests
     public void ANewSelection_ShowsOnTheNextTargetsSpawned_AndTheNextStarThrown()
     {
         var kit = Open(30000, 18);
-        kit.Click("Target_star");
+        Buy(kit, "Target_star");
         Press(kit, "TabSTARS", "Weapon_4");
         kit.Click("StoreCloseButton");
         kit.StartLevel(18);
@@ -326,5 +339,27 @@ public sealed class ShopTests
         string path = Path.Combine(GameTestKit.ContentDirectory, "..", "scripts", "shop-skin.txt");
         var outcome = ScriptsHarness.Run(File.ReadAllText(path));
         Assert.True(outcome.Code == ChromaStrike.Core.ExitCodes.Ok, outcome.Errors);
+    }
+
+    [Fact]
+    public void ADearPurchase_AsksOnce_NoKeepsTheDiamonds_BuyMakesIt_AndChoosingItAgainAsksNothing()
+    {
+        var kit = Open(30000);
+        kit.Click("Target_football");
+        Assert.True(kit.Lm.shopConfirmUI!.ActiveSelf);
+        Assert.Equal("Football for 10,000 diamonds", kit.Lm.shopConfirmText!.Value);
+        kit.Click("ShopConfirmNoButton");
+        Assert.Equal(30000, Balance(kit));
+        Assert.Equal(ShopItemState.available, CardState(kit, "Target_football"));
+
+        kit.Click("Target_football");
+        kit.Click("ShopConfirmYesButton");
+        Assert.False(kit.Lm.shopConfirmUI.ActiveSelf);
+        Assert.Equal(20000, Balance(kit));
+        kit.Click("Target_default");
+        kit.Click("Target_football");
+        Assert.False(kit.Lm.shopConfirmUI.ActiveSelf);
+        Assert.Equal(20000, Balance(kit));
+        Assert.Equal(ShopItemState.selected, CardState(kit, "Target_football"));
     }
 }

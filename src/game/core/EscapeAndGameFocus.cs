@@ -64,7 +64,9 @@ public sealed class EscapeAndGameFocus : Component
         }
         else if (storeUI.ActiveSelf)
         {
-            lm.StoreClose();
+            // The purchase question first: the back key answers no.
+            if (lm.shopConfirmUI is { ActiveSelf: true }) lm.ConfirmPurchaseNo();
+            else lm.StoreClose();
         }
         else if (buyDiamondsUI.ActiveSelf) { buyDiamondsUI.SetActive(false); lm.BackToGame(); }
         else if (dailyRewardsUI.ActiveSelf) { dailyRewardsUI.SetActive(false); lm.BackToGame(); }

@@ -14,9 +14,22 @@ public sealed partial class LevelManager
 
     public void StoreOpen()
     {
+        ConfirmPurchaseNo();
         storeUI.SetActive(true);
         ScrollBarSetForStore();
+        // The cards' marks show what is new since the last visit; from now on all of it counts as seen.
         AllItemsIsAvailable();
+        Economy.ShopNews.Seen(Store);
+        RefreshMenuMarks();
+    }
+
+    /// <summary>The menu's red marks again, without touching the cards.</summary>
+    private void RefreshMenuMarks()
+    {
+        bool any = false;
+        foreach (var id in Economy.ShopNews.Available(Store)) any |= Economy.ShopNews.IsNew(Store, id);
+        settingItemAvailableImage.SetActive(any);
+        StoreItemAvailableImage.SetActive(any);
     }
 
     public void StoreClose() => CloseScreen(storeUI);

@@ -12,7 +12,7 @@ public sealed class BuyTargets : Component
     public bool ShopTargetsIsAvailable() =>
         SkinPage.Refresh(this, LevelManager.Instance.shopTargetGameObjects, ShopCatalog.TargetSkins.Length,
             i => ShopCatalog.TargetUnlocked(Scene.Store, i), i => ShopCatalog.TargetOwned(Scene.Store, i),
-            SetTargetsTickImages, "ShopTargetsIsAvailable is completed", "targets is available", "targets is not available");
+            SetTargetsTickImages, "ShopTargetsIsAvailable is completed", "targets is available", "targets is not available", ShopNews.TargetId);
 
     public void SetTargetsTickImages() =>
         SkinPage.SetTicks(LevelManager.Instance.shopTargetGameObjects, ShopCatalog.TargetSkins, Scene.Store.GetString("currentTarget"));

@@ -12,7 +12,7 @@ public sealed class BuyWeapons : Component
     public bool ShopWeaponsIsAvailable() =>
         SkinPage.Refresh(this, LevelManager.Instance.shopWeaponGameObjects, ShopCatalog.WeaponSkins.Length,
             i => ShopCatalog.WeaponUnlocked(Scene.Store, i), i => ShopCatalog.WeaponOwned(Scene.Store, i),
-            SetWeaponsTickImages, "ShopWeaponsIsAvailable is completed", "weapons is available", "weapons is not available");
+            SetWeaponsTickImages, "ShopWeaponsIsAvailable is completed", "weapons is available", "weapons is not available", ShopNews.WeaponId);
 
     public void SetWeaponsTickImages() =>
         SkinPage.SetTicks(LevelManager.Instance.shopWeaponGameObjects, ShopCatalog.WeaponSkins, Scene.Store.GetString("currentWeapon"));

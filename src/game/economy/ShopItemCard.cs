@@ -48,7 +48,10 @@ public sealed class ShopItemCard : Component
             : owned ? ShopItemState.owned
             : open ? ShopItemState.available
             : ShopItemState.locked;
-        PriceTag?.SetActive(State == ShopItemState.available && !Free);
+        // A locked card still shows what it will cost, dimmed beside its lock.
+        PriceTag?.SetActive((State == ShopItemState.available || State == ShopItemState.locked) && !Free);
+        if (PriceTag?.FindChild("Amount")?.GetComponent<Text>() is { } amount)
+            amount.Color = State == ShopItemState.locked ? Setup.Palette.TextDim : Setup.Palette.Diamond;
         FreeTag?.SetActive(State == ShopItemState.available && Free);
         LockTag?.SetActive(State == ShopItemState.locked);
         OwnedTag?.SetActive(State == ShopItemState.owned);

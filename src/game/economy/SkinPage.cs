@@ -40,7 +40,7 @@ internal static class SkinPage
     }
 
     public static bool Refresh(Component page, List<GameObject> items, int count, Func<int, bool> unlocked, Func<int, bool> owned,
-        Action setTicks, string completed, string yes, string no)
+        Action setTicks, string completed, string yes, string no, Func<int, string> id)
     {
         bool any = false;
         for (int i = 1; i < count && i < items.Count; i++)
@@ -51,7 +51,8 @@ internal static class SkinPage
             if (unlocked(i) || owned(i))
             {
                 button.Interactable = true;
-                badge.SetActive(true);
+                // A card's mark: buyable, and new since the shop was last opened.
+                badge.SetActive(ShopNews.IsNew(page.Scene.Store, id(i)));
                 bool isOwned = owned(i);
                 if (isOwned)
                 {

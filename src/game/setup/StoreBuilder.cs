@@ -47,7 +47,9 @@ internal static class StoreBuilder
             string? unlock = i == 0 ? null : ShopCatalog.TargetUnlockText(i);
             var item = SkinCard(kit, targetsContent, "Target_" + skin, "target_" + skin + "_blue", i,
                 ShopCatalog.TargetNames[i], ShopCatalog.TargetPrices[i], unlock);
-            item.GetComponent<Button>()!.OnClick("BuyTargetFromShop", () => lm.buyTargets.BuyTargetFromShop(index));
+            item.GetComponent<Button>()!.OnClick("BuyTargetFromShop", () => lm.ConfirmPurchase(
+                ShopCatalog.TargetOwned(lm.Scene.Store, index) ? 0 : ShopCatalog.TargetPrices[index], ShopCatalog.TargetNames[index],
+                () => lm.buyTargets.BuyTargetFromShop(index)));
             lm.shopTargetGameObjects.Add(item);
         }
 
@@ -59,7 +61,9 @@ internal static class StoreBuilder
             int index = i;
             var item = SkinCard(kit, weaponsContent, "Weapon_" + (i + 1), "weapon_" + (i + 1).ToString("00", Inv), i,
                 ShopCatalog.WeaponNames[i], ShopCatalog.WeaponPrices[i], i == 0 ? null : ShopCatalog.BalanceUnlockText);
-            item.GetComponent<Button>()!.OnClick("BuyWeaponFromShop", () => lm.buyWeapons.BuyWeaponFromShop(index));
+            item.GetComponent<Button>()!.OnClick("BuyWeaponFromShop", () => lm.ConfirmPurchase(
+                ShopCatalog.WeaponOwned(lm.Scene.Store, index) ? 0 : ShopCatalog.WeaponPrices[index], ShopCatalog.WeaponNames[index],
+                () => lm.buyWeapons.BuyWeaponFromShop(index)));
             lm.shopWeaponGameObjects.Add(item);
         }
         weapons.SetActive(false);
@@ -70,7 +74,9 @@ internal static class StoreBuilder
         {
             int index = i;
             var item = UpgradeCard(kit, upgradesContent, "Upgrade_" + ShopCatalog.UpgradePowers[i], "power_" + ShopCatalog.UpgradePowers[i] + "_2_blue", i);
-            item.GetComponent<Button>()!.OnClick("BuyUpgradesFromShop", () => lm.buyUpgrades.BuyUpgradesFromShop(index));
+            item.GetComponent<Button>()!.OnClick("BuyUpgradesFromShop", () => lm.ConfirmPurchase(
+                ShopCatalog.UpgradeOwned(lm.Scene.Store, index) ? 0 : ShopCatalog.SkinPrice, ShopCatalog.UpgradeNames[index],
+                () => lm.buyUpgrades.BuyUpgradesFromShop(index)));
             lm.shopUpgradeGameObjects.Add(item);
         }
         upgrades.SetActive(false);
@@ -99,6 +105,20 @@ internal static class StoreBuilder
         kit.Button("TabDiamonds", panel, "ui_button_orange", 385, 610, 170, 110, icon: "icon_video")
             .OnClick("ShowBuyDiamonds", () => screens.BuyDiamonds.SetActive(true));
         UiKit.MainButton(screen, kit.Button("StoreCloseButton", panel, "ui_button_grey", 0, -760, 420, 130, "CLOSE", "icon_close")).OnClick("StoreClose", lm.StoreClose);
+        Confirm(kit, screen, lm);
+    }
+
+    /// <summary>Over the shop: a purchase of 1,000 diamonds or more is asked once before it is made.</summary>
+    private static void Confirm(UiKit kit, GameObject store, LevelManager lm)
+    {
+        var screen = kit.Screen("shopConfirmUI", store);
+        var panel = kit.Panel("Panel", screen, 0, 0, 860, 560).GameObject;
+        kit.Label("Title", panel, "Buy it?", 0, 180, 780, 100, 72);
+        lm.shopConfirmText = kit.Label("Question", panel, "", 0, 60, 800, 70, 42, color: Palette.TextDim, bold: false);
+        var yes = UiKit.MainButton(screen, kit.Button("ShopConfirmYesButton", panel, "ui_button_green", -190, -130, 340, 140, "BUY"));
+        yes.OnClick("ConfirmPurchaseYes", lm.ConfirmPurchaseYes);
+        kit.Button("ShopConfirmNoButton", panel, "ui_button_grey", 190, -130, 340, 140, "NO").OnClick("ConfirmPurchaseNo", lm.ConfirmPurchaseNo);
+        lm.shopConfirmUI = screen;
     }
 
     /// <summary>A page: the list's window (masked, scrolling) holding the content and the bar.</summary>
@@ -191,7 +211,8 @@ internal static class StoreBuilder
     private static GameObject LockTag(UiKit kit, GameObject parent, string unlock)
     {
         var tag = kit.Node("Lock", parent, 0, 0, CardWidth, CardHeight);
-        kit.Picture("Icon", tag, "ui_lock", 350, 0, 64, 64);
+        // Left of the price, which a locked card keeps showing.
+        kit.Picture("Icon", tag, "ui_lock", 150, 24, 56, 56);
         kit.Label("Unlock", tag, unlock, 0, -36, 480, 50, 34, TextAlign.Left, Palette.TextDim, bold: false);
         return tag;
     }

@@ -19,7 +19,7 @@ public sealed class FocusOrderTests
     public static TheoryData<string, string, string> Screens => new()
     {
         { "helpUI", "HelpCloseButton", "HelpCloseButton" },
-        { "rateUI", "RateButton", "RateButton RateCloseButton" },
+        { "rateUI", "RateButton", "Star0 Star1 Star2 Star3 Star4 RateButton RateCloseButton" },
         { "pauseUI", "ResumeButton", "ResumeButton PauseRestartButton PauseMenuButton PauseSoundButton" },
         { "gameOverUI", "ContinueDiamondButton", "ContinueDiamondButton ContinueVideoButton GameOverRestartButton GameOverMenuButton" },
         { "LevelCompletedUI", "NextLevelButton", "NextLevelButton CompletedMenuButton" },

@@ -42,6 +42,12 @@ public sealed class EscapeAndGameFocus : Component
         var lm = LevelManager.Instance;
         // An ad or its panels lie over every screen: the key is theirs.
         if (lm.myAds.HandleBack()) return;
+        // The quit question: the key answers "stay".
+        if (lm.quitConfirmUI is { ActiveSelf: true })
+        {
+            lm.quitConfirmUI.SetActive(false);
+            return;
+        }
         if (SV.gameMode == GameMode.normalPlayMode)
         {
             if (pauseUI.ActiveSelf)

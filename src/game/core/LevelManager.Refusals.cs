@@ -22,6 +22,9 @@ public sealed partial class LevelManager
 
     public const float RefusalNoticeSeconds = 2.5f;
 
+    /// <summary>"Quit the game?" over the menu; QUIT in the side panel opens it.</summary>
+    public GameObject? quitConfirmUI;
+
     private readonly Dictionary<GameObject, (float RestX, Sequence? Shake)> shakes = new();
 
     /// <summary>A short sideways shake that always ends where the button rests.</summary>

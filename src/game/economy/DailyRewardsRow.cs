@@ -31,6 +31,17 @@ public sealed class DailyRewardsRow : Component
 
     private Platform.Logging.GameLog Log => Scene.Log;
 
+    /// <summary>
+    /// On the first day (no day counted yet): how long until the first reward opens, 23 h 58 min after the first
+    /// opening; null once a day has been counted or the record cannot be read.
+    /// </summary>
+    public TimeSpan? FirstRewardIn()
+    {
+        if (Store.GetInt(DayKey(1)) == 1 || !TryLastOpened(out var last)) return null;
+        var left = last + NewDayAfter - Now();
+        return left < TimeSpan.Zero ? TimeSpan.Zero : left;
+    }
+
     /// <summary>Whether the reward of day 1, 3 or 7 (index 0, 1, 2) was last marked waiting.</summary>
     public bool IsWaiting(int reward) => waiting[reward];
 
@@ -145,20 +156,23 @@ public sealed class DailyRewardsRow : Component
         Mark(2, day7GameObject, DayFlagsUpTo(7), "getDay7Reward");
         bool any = waiting[0] || waiting[1] || waiting[2];
         Log.Write(any ? "you have reward" : "you have not reward");
+        // The badge the upgrades share, as ever, and the DAILY button's own mark: a reward waits.
         LevelManager.Instance.UpgradeItemAvailableImage.SetActive(any);
+        LevelManager.Instance.GiftItemAvailableImage.SetActive(any);
         view?.Refresh(this);
         return any;
     }
 
-    public void Get1DayReward() => Claim("getDay1Reward", Day1Reward, "1day reward is complete");
+    public void Get1DayReward() => Claim("getDay1Reward", Day1Reward, "1day reward is complete", day1GameObject);
 
-    public void Get3DayReward() => Claim("getDay3Reward", Day3Reward, "3day reward is complete");
+    public void Get3DayReward() => Claim("getDay3Reward", Day3Reward, "3day reward is complete", day3GameObject);
 
-    public void Get7DayReward() => Claim("getDay7Reward", Day7Reward, "7day reward is complete");
+    public void Get7DayReward() => Claim("getDay7Reward", Day7Reward, "7day reward is complete", day7GameObject);
 
-    private void Claim(string claimedKey, int amount, string done)
+    private void Claim(string claimedKey, int amount, string done, GameObject button)
     {
         var lm = LevelManager.Instance;
+        lm.DiamondsFly(button, amount);
         Store.SetInt(claimedKey, 1);
         lm.UpdateDiamondText("add", amount);
         HaveDailyRewards();

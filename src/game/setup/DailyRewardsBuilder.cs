@@ -19,9 +19,10 @@ internal static class DailyRewardsBuilder
         var daily = kit.Screen("dailyRewardsUI", canvas);
         var panel = kit.Panel("Panel", daily, 0, 0, 940, 1040).GameObject;
         kit.Label("Title", panel, "Daily rewards", 0, 420, 860, 110, 80);
-        kit.Label("Explain", panel, "Open the game on following days.", 0, 330, 860, 60, 40, color: Palette.TextDim, bold: false);
+        var explain = kit.Label("Explain", panel, DailyRewardsView.ExplainText, 0, 330, 860, 60, 40, color: Palette.TextDim, bold: false);
 
         var view = panel.AddComponent<DailyRewardsView>();
+        view.explainText = explain;
         view.streakText = kit.Label("StreakText", panel, "Day streak: 0 of 7", 0, 250, 860, 70, 48, color: Palette.Gold);
         view.pipOn = Palette.Gold;
         view.pipOff = Palette.TextDim.WithAlpha(0.35f);

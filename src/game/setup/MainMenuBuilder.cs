@@ -48,18 +48,21 @@ public static class MainMenuBuilder
         var settings = SidePanel(kit, settingsDock, "mainMenuSettingMask");
         lm.mainMenuSettingMask = settings.GameObject;
         // Five items in the panel's open height, 110 apart.
-        var soundButton = Item(kit, settingsDock, settings, "SoundButton", "icon_sound", 190, 100);
+        var soundButton = Item(kit, settingsDock, settings, "SoundButton", "icon_sound", 190, 100, tip: "SOUND");
         soundButton.OnClick("ToggleSound", sounds.ToggleSound);
         var soundOff = kit.Picture("SoundOffLine", soundButton.GameObject, "icon_sound_off_line", 0, 0, 76, 76).GameObject;
         sounds.soundOffLineImage = soundOff;
-        Item(kit, settingsDock, settings, "HelpButton", "icon_help", 300, 100).OnClick("ShowHelp", () => lm.helpUI.SetActive(true));
-        Item(kit, settingsDock, settings, "ShopSideButton", "icon_shop", 410, 100).OnClick("StoreOpen", lm.StoreOpen);
-        Item(kit, settingsDock, settings, "EditButton", null, 520, 100, "EDIT").OnClick("OpenEditor", () =>
+        Item(kit, settingsDock, settings, "HelpButton", "icon_help", 300, 100, tip: "HELP").OnClick("ShowHelp", () => lm.helpUI.SetActive(true));
+        Item(kit, settingsDock, settings, "ShopSideButton", "icon_shop", 410, 100, tip: "SHOP").OnClick("StoreOpen", lm.StoreOpen);
+        Item(kit, settingsDock, settings, "EditButton", null, 520, 100, "EDIT", tip: "LEVEL EDITOR").OnClick("OpenEditor", () =>
         {
             if (SV.mainMenuSettingIsOpen) lm.SettingClick();
             lm.levelEditor.OpenNew();
         });
-        Item(kit, settingsDock, settings, "QuitButton", "icon_quit", 630, 100).OnClick("ExitGame", exit.ExitGame);
+        // Quitting asks first: the button sits among others a slip away.
+        var quitConfirm = QuitConfirm(kit, canvas, exit);
+        lm.quitConfirmUI = quitConfirm;
+        Item(kit, settingsDock, settings, "QuitButton", "icon_quit", 630, 100, tip: "QUIT").OnClick("AskQuit", () => quitConfirm.SetActive(true));
         var settingsButton = kit.Button("SettingsButton", settingsDock, "ui_round_button", 0, 72, 120, 120, icon: "icon_settings");
         settingsButton.OnClick("SettingClick", lm.SettingClick);
         lm.settingItemAvailableImage = Badge(kit, settingsButton.GameObject, 120, 120);
@@ -69,9 +72,21 @@ public static class MainMenuBuilder
         connectDock.AddComponent<FocusGroup>();
         var connect = SidePanel(kit, connectDock, "mainMenuConnectMask");
         lm.mainMenuConnectMask = connect.GameObject;
-        Item(kit, connectDock, connect, "RateButton", "icon_star", 200, 110).OnClick("ShowRate", () => lm.rateUI.SetActive(true));
-        Item(kit, connectDock, connect, "FreeDiamondsButton", "icon_video", 330, 110).OnClick("ShowBuyDiamonds", () => screens.BuyDiamonds.SetActive(true));
+        Item(kit, connectDock, connect, "RateButton", "icon_star", 200, 110, tip: "RATE", tipLeft: true).OnClick("ShowRate", () => lm.rateUI.SetActive(true));
+        Item(kit, connectDock, connect, "FreeDiamondsButton", "icon_video", 330, 110, tip: "FREE DIAMONDS", tipLeft: true).OnClick("ShowBuyDiamonds", () => screens.BuyDiamonds.SetActive(true));
         kit.Button("ConnectButton", connectDock, "ui_round_button", 0, 72, 120, 120, icon: "icon_connect").OnClick("ConnectClick", lm.ConnectClick);
+    }
+
+    private static GameObject QuitConfirm(UiKit kit, GameObject canvas, ExitScript exit)
+    {
+        var screen = kit.Screen("quitConfirmUI", canvas);
+        var panel = kit.Panel("Panel", screen, 0, 0, 820, 520).GameObject;
+        kit.Label("Title", panel, "Quit the game?", 0, 140, 760, 110, 72);
+        kit.Label("Note", panel, "Your progress is saved.", 0, 40, 760, 60, 40, color: Palette.TextDim, bold: false);
+        kit.Button("QuitYesButton", panel, "ui_button_purple", -180, -130, 320, 140, "QUIT").OnClick("ExitGame", exit.ExitGame);
+        UiKit.MainButton(screen, kit.Button("QuitNoButton", panel, "ui_button_green", 180, -130, 320, 140, "STAY"))
+            .OnClick("HideQuit", () => screen.SetActive(false));
+        return screen;
     }
 
     private static SidePanelLayout SidePanel(UiKit kit, GameObject dock, string name)
@@ -83,9 +98,15 @@ public static class MainMenuBuilder
     }
 
     private static Button Item(UiKit kit, GameObject dock, SidePanelLayout panel, string name, string? icon, float y, float size,
-        string? caption = null)
+        string? caption = null, string? tip = null, bool tipLeft = false)
     {
         var button = kit.Button(name, dock, "ui_round_button", 0, y, size, size, caption, icon, 30);
+        // What the icon does, beside it on the side away from the screen's edge.
+        if (tip != null)
+        {
+            float x = (size / 2 + 14 + 150) * (tipLeft ? -1 : 1);
+            kit.Label("Tip", button.GameObject, tip, x, 0, 300, size, 32, tipLeft ? TextAlign.Right : TextAlign.Left, Palette.Text);
+        }
         button.GameObject.SetActive(false);
         panel.Items.Add(button.GameObject);
         return button;

@@ -51,7 +51,18 @@ internal static class ScreensBuilder
         var screen = kit.Screen("rateUI", canvas);
         var panel = kit.Panel("Panel", screen, 0, 0, 900, 760).GameObject;
         kit.Label("Title", panel, "Enjoying ChromaStrike?", 0, 250, 840, 110, 66);
-        for (int i = 0; i < 5; i++) kit.Picture("Star" + i, panel, "icon_star", (i - 2) * 120, 100, 100, 100, Palette.Gold);
+        // Each star rates as RATE does; they light up to the one under the pointer.
+        var stars = panel.AddComponent<RateStars>();
+        stars.lit = Palette.Gold;
+        stars.dim = Palette.Gold.WithAlpha(0.35f);
+        for (int i = 0; i < 5; i++)
+        {
+            var star = kit.Button("Star" + i, panel, "icon_star", (i - 2) * 120, 100, 100, 100);
+            star.OnClick("RateUS", lm.RateUS);
+            var image = star.GameObject.GetComponent<Image>()!;
+            image.Color = Palette.Gold;
+            stars.stars.Add(image);
+        }
         lm.rateMessageText = kit.Label("Ask", panel, "A rating helps a small team a lot.", 0, -20, 840, 70, 40, color: Palette.TextDim, bold: false);
         UiKit.MainButton(screen, kit.Button("RateButton", panel, "ui_button_green", -190, -230, 340, 140, "RATE")).OnClick("RateUS", lm.RateUS);
         kit.Button("RateCloseButton", panel, "ui_button_grey", 190, -230, 340, 140, "LATER").OnClick("RateUIClose", lm.RateUIClose);

@@ -102,6 +102,9 @@ internal static class StoreBuilder
             tabs[t].OnClick("ShowPage", () => ShowPage(shown));
         }
         ShowPage(0);
+        // The badge shared by the upgrades and the daily rewards marks the POWER tab; DAILY has its own.
+        lm.UpgradeItemAvailableImage.SetParent(tabs[2].GameObject);
+        lm.UpgradeItemAvailableImage.LocalPosition = new System.Numerics.Vector3(230 / 2f - 14, 110 / 2f - 14, 0);
         kit.Button("TabDiamonds", panel, "ui_button_orange", 385, 610, 170, 110, icon: "icon_video")
             .OnClick("ShowBuyDiamonds", () => screens.BuyDiamonds.SetActive(true));
         UiKit.MainButton(screen, kit.Button("StoreCloseButton", panel, "ui_button_grey", 0, -760, 420, 130, "CLOSE", "icon_close")).OnClick("StoreClose", lm.StoreClose);

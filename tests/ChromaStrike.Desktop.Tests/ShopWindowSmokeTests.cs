@@ -15,7 +15,7 @@ public sealed class ShopWindowSmokeTests : IDisposable
     {
         string path = Path.Combine(scratch.Path, "shop.txt"), shot = Path.Combine(scratch.Path, "shop.png");
         // Choosing the last skin scrolls the list to its end: the cards before it slide up under the tabs.
-        File.WriteAllText(path, $"frames 3\nclick ShopButton\nframes 3\nclick Target_glass\nframes 10\nscreenshot {shot}\n");
+        File.WriteAllText(path, $"frames 3\nclick ShopButton\nframes 3\nclick Target_glass\nframes 2\nclick ShopConfirmYesButton\nframes 10\nscreenshot {shot}\n");
         var run = DesktopProgram.RunInVirtualDisplay(scratch.Path, "--script", path, "--width", "540", "--height", "960",
             "--data-dir", Path.Combine(scratch.Path, "data"));
         Assert.True(run.ExitCode == 0, run.ToString());

@@ -16,6 +16,7 @@ public static class ScenarioCatalog
         () => new EngineFrameScenario(),
         () => new SpawnLargestScenario(),
         () => new LevelFrameScenario(),
+        () => new LevelFrameScenario(record: true),
         () => new LevelPlayScenario(),
         () => new AutoplaySpeedScenario(),
         () => new PlayerModelSpeedScenario(),

@@ -145,6 +145,9 @@ public static class DesktopApp
     private static WindowSession OpenSession(HostOptions options, GameScript? game)
     {
         if (!TryReadAds(options, out var ads, out int adsExit)) throw new StartRefusedException(adsExit);
+        // Watching a replay file opens no progress at all: the game under it starts on a store of its own in
+        // memory, so neither the progress nor the daily streak can change.
+        if (options.ReplayPath != null) return new WindowSession(new MemoryProgressStore(), null, scene => BuildGame(scene, ads), null);
         ProgressFolderLock folderLock;
         try
         {

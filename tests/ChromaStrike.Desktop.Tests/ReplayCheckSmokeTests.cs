@@ -81,6 +81,26 @@ public sealed class ReplayCheckSmokeTests : IDisposable
         Assert.Equal("", run.Stdout);
     }
 
+    [Fact]
+    public void A_replay_watched_in_the_window_plays_and_opens_no_progress()
+    {
+        string path = Path.Combine(scratch.Path, "attempt.csreplay");
+        File.WriteAllBytes(path, Recorded());
+        string data = Path.Combine(scratch.Path, "data");
+        string shot = Path.Combine(scratch.Path, "watch.png");
+        // 200 frames into the attempt: level 2 in play under the replay's bar.
+        var run = DesktopProgram.RunInVirtualDisplay(scratch.Path, "--replay", path, "--screenshot", shot, "--frames", "200", "--data-dir", data);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.True(new FileInfo(shot).Length > 10_000, "no picture of the replay");
+        Assert.False(Directory.Exists(data), "watching touched the progress folder");
+
+        File.WriteAllText(path, "level 2, trust me");
+        run = DesktopProgram.RunInVirtualDisplay(scratch.Path, "--replay", path, "--data-dir", data);
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains("cannot be played", run.Stderr);
+        Assert.False(Directory.Exists(data));
+    }
+
     [Theory]
     [InlineData("folder")]
     [InlineData("missing")]

@@ -114,15 +114,16 @@ public sealed class DesktopHost
             scene.Log.Write($"Fonts {fonts.Regular.Source} and {fonts.Bold.Source} ({fonts.Regular.Font.Texture.Width}x{fonts.Regular.Font.Texture.Height} and {fonts.Bold.Font.Texture.Width}x{fonts.Bold.Font.Texture.Height}).");
 
             var store = session.Store;
-            // Every attempt at a level is recorded, except in scripted runs (their pictures must not depend on it).
-            using var replays = options.IsScripted ? null : new ReplayFolder(options.DataDir, report);
+            // Every attempt at a level is recorded, except in scripted runs (their pictures must not depend on it) and
+            // under a replay file watched.
+            using var replays = options.IsScripted || startReplay != null ? null : new ReplayFolder(options.DataDir, report);
             var recorder = replays == null ? null : new AttemptRecorder(scene, LevelManager.Instance, GameVersion.Current, replays);
             var sound = audio;
             Func<Replay, ReplayWatch> watch = replay => ReplayWatch.Start(replay, session.Build, sound, options.Log, LevelManager.Instance);
             int code = Loop(scene, appHost, window, new SceneRenderer(fonts, sceneLog, pictures.Textures, copyShader, coverageShader), pictures, driver,
                 recorder != null, watch);
             store.Save();
-            if (!options.IsScripted) window.Snapshot().Save(options.DataDir, report);
+            if (!options.IsScripted && startReplay == null) window.Snapshot().Save(options.DataDir, report);
             // Said once the save is on the disk, not merely handed to the writer.
             var last = LastSave.Of(store);
             if (quitSignals.Requested)

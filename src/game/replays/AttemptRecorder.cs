@@ -41,6 +41,9 @@ public sealed class AttemptRecorder : IFrameObserver
     /// <summary>Whether an attempt is being recorded now.</summary>
     public bool Recording => recording;
 
+    /// <summary>Frames on the tape of the attempt being recorded.</summary>
+    public int FrameCount => tape.FrameCount;
+
     /// <summary>The last attempt handed to the sink, or null.</summary>
     public Replay? Last { get; private set; }
 

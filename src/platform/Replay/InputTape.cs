@@ -23,7 +23,8 @@ public sealed class InputTape
     private bool lastHeld;
     private bool pointerKnown;
 
-    public InputTape(int frameCapacity = 9_000, int eventCapacity = 4_096)
+    /// <param name="frameCapacity">Room for 18 minutes at 30 frames a second before the arrays grow (by doubling).</param>
+    public InputTape(int frameCapacity = 32_768, int eventCapacity = 16_384)
     {
         lengths = new ushort[frameCapacity];
         checks = new ushort[frameCapacity];

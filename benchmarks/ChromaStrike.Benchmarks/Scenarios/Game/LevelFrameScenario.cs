@@ -12,7 +12,8 @@ namespace ChromaStrike.Benchmarks.Scenarios.Game;
 /// sequences, so a steady frame allocates nothing; it counts the frames that still do and their share, apart
 /// from the first frames, in which those pools fill.
 /// </summary>
-internal sealed class LevelFrameScenario : IScenario
+/// <param name="record">With the window's recorder on (level-frame-recording), to compare with it off.</param>
+internal sealed class LevelFrameScenario(bool record = false) : IScenario
 {
     private SteppedGame game = null!;
     // The harness's usual warm-up.
@@ -23,11 +24,15 @@ internal sealed class LevelFrameScenario : IScenario
     private long allocatingFrames;
     private long allocatedInThem;
 
-    public string Name => "level-frame";
+    public string Name => record ? "level-frame-recording" : "level-frame";
 
-    public string Description => "one steady frame of level 25 in play (creeping, no throws)";
+    public string Description => "one steady frame of level 25 in play (creeping, no throws)" + (record ? ", the attempt recorded" : "");
 
-    public void Setup() => game = GameBench.StartLevel(25);
+    public void Setup()
+    {
+        game = GameBench.StartLevel(25, record);
+        if (record && game.Controller.attempts is not { Recording: true }) throw new InvalidOperationException("the attempt is not being recorded");
+    }
 
     public void RunOnce()
     {
@@ -48,7 +53,7 @@ internal sealed class LevelFrameScenario : IScenario
     }
 
     public string Describe() =>
-        $"{game.Scene.Objects.Count} objects, {game.Scene.CountWithTag("target")} targets, state {SV.gameState}; " +
+        (record ? $"{game.Controller.attempts?.FrameCount ?? 0} frames recorded; " : "") + $"{game.Scene.Objects.Count} objects, {game.Scene.CountWithTag("target")} targets, state {SV.gameState}; " +
         string.Create(CultureInfo.InvariantCulture,
             $"after the first {FillingFrames} frames ({fillingFramesAllocating} of them allocated), {allocatingFrames} of {Steady} " +
             $"allocated ({100.0 * allocatingFrames / Math.Max(1, Steady):F2} %, {(allocatingFrames == 0 ? 0 : allocatedInThem / allocatingFrames)} B each)");

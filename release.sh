@@ -47,7 +47,9 @@ short=${version%%[-+]*}
 in_git=false
 top=$(git rev-parse --show-toplevel 2>/dev/null || true)
 [ -n "$top" ] && [ "$(cd "$top" && pwd -P)" = "$root" ] && in_git=true
-if [ -n "${SOURCE_DATE_EPOCH:-}" ]; then epoch=$SOURCE_DATE_EPOCH
+if [ -n "${SOURCE_DATE_EPOCH:-}" ]; then
+  [[ "$SOURCE_DATE_EPOCH" =~ ^[0-9]+$ ]] || { echo "release: SOURCE_DATE_EPOCH must be seconds since 1970, not '$SOURCE_DATE_EPOCH'" >&2; exit 2; }
+  epoch=$SOURCE_DATE_EPOCH
 elif $in_git; then epoch=$(git log -1 --format=%ct)
 else epoch=$(stat -c %Y VERSION)
 fi

@@ -47,21 +47,24 @@ public sealed class WindowsArchiveTests(ReleaseArchive release)
         string shot = Path.Combine(release.Scratch("wine-shots"), "menu.png");
         string data = release.Scratch("wine-data");
         // The prefix is made first, and waited for: a run started while Wine still sets it up can fail silently.
+        // Each step has its own bound, all together under the test run's hang limit, and Wine's processes for
+        // this prefix are ended when the script ends.
         const string runs = """
             # No prompts to fetch Wine Mono or Gecko while the prefix is made: the game needs neither.
             export WINEPREFIX="$1" WINEDEBUG=-all WINEDLLOVERRIDES="mscoree,mshtml="
-            "$2" wineboot --init >/dev/null 2>&1 || { echo "wineboot failed" >&2; exit 10; }
-            wineserver -w
-            "$2" "$3" --version || { echo "--version exit $?" >&2; exit 11; }
-            "$2" "$3" --screenshot "$4" --frames 30 --data-dir "$5" >/dev/null || { echo "--screenshot exit $?" >&2; exit 12; }
-            "$2" "$3" --headless --autoplay --levels 1-25 --seed 3 || { echo "--headless exit $?" >&2; exit 13; }
+            trap 'wineserver -k 2>/dev/null' EXIT
+            timeout 40 "$2" wineboot --init >/dev/null 2>&1 || { echo "wineboot exit $?" >&2; exit 10; }
+            timeout 15 wineserver -w || true
+            timeout 20 "$2" "$3" --version || { echo "--version exit $?" >&2; exit 11; }
+            timeout 40 "$2" "$3" --screenshot "$4" --frames 30 --data-dir "$5" >/dev/null || { echo "--screenshot exit $?" >&2; exit 12; }
+            timeout 50 "$2" "$3" --headless --autoplay --levels 1-25 --seed 3 || { echo "--headless exit $?" >&2; exit 13; }
             echo "all runs ended well"
             """;
         // Wine on an X server of its own: what it starts there (its desktop, its services) stays off the one the
         // other window tests share. xvfb-run's own exit is not the runs', so the script says how they ended.
         var run = ChildProcess.Run(LinuxDesktopFilesTests.XvfbRun(),
             ["-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", runs, "sh", prefix, wine, Exe, WindowsPath(shot), WindowsPath(data)],
-            release.WindowsFolder, TimeSpan.FromMinutes(4));
+            release.WindowsFolder, TimeSpan.FromSeconds(170));
 
         Assert.True(run.Stdout.Contains("all runs ended well"), run.ToString());
         Assert.Contains($"ChromaStrike {release.Version}", run.Stdout);

@@ -188,7 +188,9 @@ public sealed class DesktopHost
             last = now;
 
             if (input.FullscreenToggleRequested) window.ToggleFullscreen();
-            window.Update();
+            // Each size's buffers are freed by the driver but stay in the C heap (about 16 MB over 512 resizes);
+            // they are handed back once the size stands.
+            if (window.Update()) StartupMemory.TrimNativeHeap();
             var view = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (watching != null)
             {

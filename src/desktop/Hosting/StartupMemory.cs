@@ -32,6 +32,14 @@ internal static partial class StartupMemory
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { /* not glibc */ }
     }
 
+    /// <summary>Hands the C heap's free memory back to the system (glibc; elsewhere nothing).</summary>
+    public static void TrimNativeHeap()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try { malloc_trim(0); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { /* not glibc */ }
+    }
+
     [LibraryImport("libc")]
     private static partial int malloc_trim(nuint pad);
 

@@ -30,12 +30,20 @@ internal sealed class WindowController
         if ((fw, fh) != (w, h)) Raylib.SetWindowSize(fw, fh);
     }
 
-    /// <summary>Notes the windowed size; once per frame.</summary>
-    public void Update()
+    private readonly ResizeSettle settle = new();
+
+    /// <summary>
+    /// Notes the windowed size; once per frame. True in the frame a resize (or a run of them) is over: the moment
+    /// to hand back what the driver freed at the sizes passed through.
+    /// </summary>
+    public bool Update()
     {
-        if (IsFullscreen) return;
-        WindowedWidth = Raylib.GetScreenWidth();
-        WindowedHeight = Raylib.GetScreenHeight();
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        bool settled = settle.Note(w, h);
+        if (IsFullscreen) return settled;
+        WindowedWidth = w;
+        WindowedHeight = h;
+        return settled;
     }
 
     public void ToggleFullscreen()

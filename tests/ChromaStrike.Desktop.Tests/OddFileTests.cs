@@ -28,6 +28,10 @@ public sealed class OddFileTests : IDisposable
         { "level", "folder", 7, "level04.json: level 4: the file is a folder" },
         { "level", "missing", 7, "level04.json: level 4: file not found" },
         { "level", "large", 7, "level04.json: level 4: the file is larger than 1 MiB" },
+        { "replay", "pipe", 2, "is not a regular file" },
+        { "replay", "zero", 2, "is not a regular file" },
+        { "replay", "folder", 2, "is a folder" },
+        { "replay", "missing", 2, "does not exist" },
         { "TZ", "pipe", 0, "using UTC" },
         { "TZ", "zero", 0, "using UTC" },
         { "TZ", "folder", 0, "using UTC" },
@@ -47,6 +51,7 @@ public sealed class OddFileTests : IDisposable
         {
             case "ads config": args.AddRange(["--ads-config", odd]); break;
             case "script": args[2] = odd; break;
+            case "replay": args[1] = "--replay"; args[2] = odd; break;
             case "TZ": environment["TZ"] = odd; break;
             case "level":
                 string app = BadLevelDataTests.CopyProgram(scratch);

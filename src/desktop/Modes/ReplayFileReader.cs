@@ -1,8 +1,9 @@
+using ChromaStrike.Platform.Files;
 using ChromaStrike.Replays;
 
 namespace ChromaStrike.Desktop.Modes;
 
-/// <summary>Reads a replay file from disk, at most its largest size: a pipe or a device would read forever.</summary>
+/// <summary>Reads a replay file from disk, at most its largest size: a pipe would block the open, a device read forever.</summary>
 internal static class ReplayFileReader
 {
     /// <summary>The replay, or null with the one line that says why in <paramref name="problem"/>.</summary>
@@ -12,9 +13,10 @@ internal static class ReplayFileReader
         byte[] bytes;
         try
         {
-            if (Directory.Exists(path))
+            // Opening a named pipe would wait for a writer forever, so only a regular file is opened.
+            if (BoundedFile.Refusal(path, ReplayFile.MaxBytes) is string refused)
             {
-                problem = $"the replay {path} is a folder";
+                problem = $"the replay {path} {(refused == "no such file" ? "does not exist" : refused)}";
                 return null;
             }
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 4096, FileOptions.SequentialScan);

@@ -61,7 +61,7 @@ public sealed partial class LevelEditor
             rowLabels[r].GameObject.Size = button.Size with { X = listWidth - 24 };
             rowLabels[r].Value = RowLabel(r);
         }
-        rowText.Value = string.Create(CultureInfo.InvariantCulture, $"Row {selected}: {draft.Rows[selected].Groups.Count} groups");
+        rowText.Value = string.Create(CultureInfo.InvariantCulture, $"Row {selected}: {draft.Rows[selected].Groups.Count} group{(draft.Rows[selected].Groups.Count == 1 ? "" : "s")}");
         colourText.Value = draft.Rows[selected].SameColour ? "ONE COLOUR" : "MIXED COLOURS";
     }
 

@@ -127,7 +127,7 @@ internal static class ScreensBuilder
         restart.OnClick("HideGameOver", () => screen.SetActive(false)).OnClick("RestartLevel", lm.RestartLevel);
         var menu = kit.Button("GameOverMenuButton", panel, "ui_button_purple", 150, -440, 280, 140, icon: "icon_home");
         menu.OnClick("HideGameOver", () => screen.SetActive(false)).OnClick("GoToMainMenu", lm.GoToMainMenu);
-        ReplayButton(kit, screen, lm, "GameOverReplayButton", -605);
+        ReplayButton(kit, screen, lm, "GameOverReplayButton", -700);
         return screen;
     }
 

@@ -82,8 +82,9 @@ public sealed partial class LevelManager
         yield return Wait.For(1);
 
         customReturnScreen?.SetActive(false);
-        SetGameMode(GameMode.normalPlayMode);
+        // Before the mode changes, as a shipped level's play does: the level's own background, not the menu's.
         ChangeBackground();
+        SetGameMode(GameMode.normalPlayMode);
         mainUI.SetActive(false);
         gameArea.SetActive(true);
         SetLevelLabels();
@@ -108,8 +109,8 @@ public sealed partial class LevelManager
         yield return Wait.For(1);
 
         customLevel = null;
-        SetGameMode(GameMode.mainMenu);
         ChangeBackground();
+        SetGameMode(GameMode.mainMenu);
         gameArea.SetActive(false);
         InitResetTargetsMoverPlacePosition();
         mainUI.SetActive(true);

@@ -51,8 +51,9 @@ public sealed partial class LevelManager
         sounds.CheckSound();
         myAds.usingNetworkA = start.UsingNetworkA;
         fxs.LevelShow_Fade(fadeFxUI, 0);
-        SetGameMode(GameMode.normalPlayMode);
+        // Before the mode changes, as the recorded play did, so the replay shows the level's background.
         ChangeBackground();
+        SetGameMode(GameMode.normalPlayMode);
         mainUI.SetActive(false);
         gameArea.SetActive(true);
         SetLevelLabels();

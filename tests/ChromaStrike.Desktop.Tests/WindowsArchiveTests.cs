@@ -4,7 +4,7 @@ namespace ChromaStrike.Tests.Desktop;
 
 /// <summary>
 /// The win-x64 archive as a Windows player gets it: one windowed program with the app icon and only the files it
-/// needs, and, run under Wine, the main menu in the window and all 25 levels played headless.
+/// needs, and, run under Wine, the main menu in the window, all 25 levels played headless and the window's icon.
 /// </summary>
 [System.Runtime.Versioning.SupportedOSPlatform("linux")]
 [Collection(ReleaseArchives.Name)]
@@ -43,6 +43,8 @@ public sealed class WindowsArchiveTests(ReleaseArchive release)
     public void UnderWineTheMenuShowsAndAllLevelsPlay()
     {
         string wine = DesktopProgram.RequireTool("wine", "wine wine64");
+        DesktopProgram.RequireTool("xdotool", "xdotool");
+        DesktopProgram.RequireTool("xprop", "x11-utils");
         string prefix = release.Scratch("wine-prefix");
         string shot = Path.Combine(release.Scratch("wine-shots"), "menu.png");
         string data = release.Scratch("wine-data");
@@ -58,6 +60,17 @@ public sealed class WindowsArchiveTests(ReleaseArchive release)
             timeout 20 "$2" "$3" --version || { echo "--version exit $?" >&2; exit 11; }
             timeout 40 "$2" "$3" --screenshot "$4" --frames 30 --data-dir "$5" >/dev/null || { echo "--screenshot exit $?" >&2; exit 12; }
             timeout 50 "$2" "$3" --headless --autoplay --levels 1-25 --seed 3 || { echo "--headless exit $?" >&2; exit 13; }
+            # The window's icon, as Wine hands it to X: its first two values are the picture's size.
+            "$2" "$3" --frames 900 --data-dir "$5" >/dev/null 2>&1 &
+            game=$!
+            i=0
+            while [ $i -lt 200 ]; do
+              w=$(xdotool search --name '^ChromaStrike$' 2>/dev/null | head -1)
+              if [ -n "$w" ] && xprop -id "$w" -f _NET_WM_ICON 32c _NET_WM_ICON 2>/dev/null | grep -q '= '; then break; fi
+              i=$((i + 1)); sleep 0.1
+            done
+            [ -n "$w" ] && xprop -len 16 -id "$w" -f _NET_WM_ICON 32c _NET_WM_ICON
+            kill $game 2>/dev/null
             echo "all runs ended well"
             """;
         // Wine on an X server of its own: what it starts there (its desktop, its services) stays off the one the
@@ -69,6 +82,7 @@ public sealed class WindowsArchiveTests(ReleaseArchive release)
         Assert.True(run.Stdout.Contains("all runs ended well"), run.ToString());
         Assert.Contains($"ChromaStrike {release.Version}", run.Stdout);
         Assert.Contains("completed 25/25", run.Stdout);
+        Assert.Contains("_NET_WM_ICON(CARDINAL) = 256, 256", run.Stdout);
         var picture = PngPicture.Load(shot);
         Assert.Equal((540, 960), (picture.Width, picture.Height));
         var (r, g, b) = picture[picture.Width / 2, picture.Height * 487 / 960];

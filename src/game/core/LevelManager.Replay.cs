@@ -58,11 +58,14 @@ public sealed partial class LevelManager
         gameArea.SetActive(true);
         SetLevelLabels();
         spawnerAndCalculations.SetActive(true);
+        // The fresh game's own start move of the carrier may still be under way; the recorded game's was long over.
+        carrierStartMove?.Kill();
         var p = targetsMoverPlace.LocalPosition;
         targetsMoverPlace.LocalPosition = new System.Numerics.Vector3(p.X, start.CarrierY, p.Z);
         if (start.InputAreaOn) ActiveUserInputPlace(); else DeActiveUserInputPlace();
         SetGameState(start.State);
         Scene.Time.TimeScale = start.TimeScale;
+        if (Scene.FindComponent<Play.AimMarker>() is { } marker) marker.X = start.AimX;
         StartRoutine("StartReplay", ReplayRoutine(start));
     }
 

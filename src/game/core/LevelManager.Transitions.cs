@@ -102,6 +102,15 @@ public sealed partial class LevelManager
 
     private IEnumerator<Wait> NextFromSpawn(int? replaySeed)
     {
+        // The carrier's way back up after the last level ends here, under the fade, if it has not already: the
+        // level starts from the same place however soon NEXT was pressed (and its replay with it).
+        if (carrierStartMove is { IsComplete: false, IsKilled: false } move)
+        {
+            move.Kill();
+            var p = targetsMoverPlace.LocalPosition;
+            targetsMoverPlace.LocalPosition = new System.Numerics.Vector3(p.X, CarrierStartY, p.Z);
+            ActiveUserInputPlace();
+        }
         Spawn(ReplayStartKind.nextLevel, replaySeed);
         yield return Wait.For(0.5f);
 

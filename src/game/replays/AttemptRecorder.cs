@@ -127,6 +127,7 @@ public sealed class AttemptRecorder : IFrameObserver
             PhysicsCarry = carry,
             SpawnFrameUnits = spawnFrameUnits,
             Device = scene.Input.LastDevice,
+            AimX = scene.FindComponent<Play.AimMarker>()?.X ?? 0,
         };
     }
 

@@ -42,6 +42,9 @@ public sealed record AttemptStart
     /// <summary>The device the player used last (the aim marker and focus ring show for keys and pads).</summary>
     public Platform.Input.InputDevice Device { get; init; }
 
+    /// <summary>Where the aim marker stood (keys and pads throw from it; it stays where the last attempt left it).</summary>
+    public float AimX { get; init; }
+
     public int Balance => StoreInt("diamondCount");
 
     public int StoreInt(string key)

@@ -97,6 +97,7 @@ public static class ReplayFile
         yield return "physicsCarry=" + s.PhysicsCarry.ToString("R", CultureInfo.InvariantCulture);
         yield return "spawnFrame=" + I(s.SpawnFrameUnits);
         yield return "device=" + s.Device;
+        yield return "aimX=" + s.AimX.ToString("R", CultureInfo.InvariantCulture);
     }
 
     private static IEnumerable<string> EndLines(AttemptEnd e)
@@ -280,6 +281,7 @@ public static class ReplayFile
         PhysicsCarry = Real(head, "physicsCarry", 0, Platform.Time.GameTime.FixedStep),
         SpawnFrameUnits = (ushort)Int(head, "spawnFrame", 0, MaxFrameUnits),
         Device = Name<InputDevice>(head, "device"),
+        AimX = (float)Real(head, "aimX", -MaxCoordinate, MaxCoordinate),
     };
 
     private static AttemptEnd ReadEnd(Dictionary<string, string> end)

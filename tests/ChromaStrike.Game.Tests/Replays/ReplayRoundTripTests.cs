@@ -130,6 +130,22 @@ public sealed class ReplayRoundTripTests
     }
 
     [Fact]
+    public void An_attempt_thrown_from_the_aim_marker_replays_from_where_the_last_one_left_it()
+    {
+        // The window's autoplayer aims and throws with actions, as keys and pads do.
+        var recorded = new RecordedGame(3);
+        recorded.Bot.Delivery = new Headless.ActionDelivery(recorded.Game.Scene);
+        recorded.PlayFromMenu();
+        Assert.True(recorded.Lm.LevelCompletedUI.ActiveSelf, "the autoplayer completes level 3");
+        recorded.Frames(10);
+        Assert.True(recorded.Game.Click("NextLevelButton"));
+        recorded.PlayToEnd();
+        Assert.NotEqual(0, recorded.Kept[^1].Replay.Start.AimX);
+        AssertSameEnd(recorded, 0);
+        AssertSameEnd(recorded);
+    }
+
+    [Fact]
     public void A_changed_input_names_the_first_frame_where_the_replay_parts()
     {
         var recorded = new RecordedGame(5);

@@ -63,7 +63,7 @@ public sealed class LevelEditorCommandTests : IDisposable
 
         var missing = Check(Path.Combine(scratch.Path, "none.json"));
         Assert.Equal(ExitCodes.BadInput, missing.ExitCode);
-        Assert.Equal($"ChromaStrike: --check-level {Path.Combine(scratch.Path, "none.json")}: the file is gone", missing.Stderr.Trim());
+        Assert.Equal($"ChromaStrike: --check-level {Path.Combine(scratch.Path, "none.json")}: no such file", missing.Stderr.Trim());
     }
 
     [Theory]

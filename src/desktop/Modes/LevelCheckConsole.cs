@@ -20,9 +20,9 @@ internal static class LevelCheckConsole
 
     private static string? ReadFile(string path, out string? problem)
     {
-        if (Platform.Store.SmallFileReader.Read(path, CustomLevelFolder.MaxFileBytes, out problem) is not byte[] bytes)
+        if (Platform.Files.BoundedFile.Read(path, CustomLevelFolder.MaxFileBytes, out problem) is not byte[] bytes)
         {
-            problem = $"--check-level {path}: {problem}";
+            problem = $"--check-level {path}: {CustomLevelFolder.Reason(problem)}";
             return null;
         }
         return Decode(bytes, path, out problem);

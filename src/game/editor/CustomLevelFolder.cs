@@ -1,6 +1,6 @@
 using System.Text;
 using ChromaStrike.Level;
-using ChromaStrike.Platform.Store;
+using ChromaStrike.Platform.Files;
 
 namespace ChromaStrike.Editor;
 
@@ -96,12 +96,15 @@ public sealed class CustomLevelFolder
         }
     }
 
+    /// <summary>The bounded reader's reason as the rest of a line about the file ("the file is a folder, not a file").</summary>
+    public static string Reason(string? problem) => problem == "no such file" ? "no such file" : "the file " + problem;
+
     private static CustomLevel Read(string path, TemplateCatalog catalog)
     {
         string file = System.IO.Path.GetFileName(path);
         string name = System.IO.Path.GetFileNameWithoutExtension(path);
-        if (SmallFileReader.Read(path, MaxFileBytes, out string? problem) is not byte[] bytes)
-            return new CustomLevel(name, path, null, $"{file}: {problem}");
+        if (BoundedFile.Read(path, MaxFileBytes, out string? problem) is not byte[] bytes)
+            return new CustomLevel(name, path, null, $"{file}: {Reason(problem)}");
         string text;
         try
         {

@@ -54,8 +54,8 @@ public sealed class CustomLevelFolderTests : IDisposable
         Assert.Equal("b-unknown.json, row 2, field \"groups\": unknown template \"1_Targte\" (entry 1)", reasons["b-unknown"]);
         Assert.Equal("c-empty.json: the file is empty", reasons["c-empty"]);
         Assert.Equal("d-binary.json: not UTF-8 text", reasons["d-binary"]);
-        Assert.Equal("e-huge.json: it is larger than 1 MiB", reasons["e-huge"]);
-        Assert.Equal("g-pipe.json: it is not a regular file (a named pipe, a device or a socket)", reasons["g-pipe"]);
+        Assert.Equal("e-huge.json: the file is larger than 1 MiB", reasons["e-huge"]);
+        Assert.Equal("g-pipe.json: the file is not a regular file (a named pipe, a device or a socket)", reasons["g-pipe"]);
         Assert.All(levels.Where(l => l.Name.Contains("good", StringComparison.Ordinal)), l =>
         {
             Assert.True(l.Playable);

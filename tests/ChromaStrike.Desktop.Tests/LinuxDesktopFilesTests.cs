@@ -11,8 +11,6 @@ namespace ChromaStrike.Tests.Desktop;
 [Collection(ReleaseArchives.Name)]
 public sealed class LinuxDesktopFilesTests(ReleaseArchive release)
 {
-    internal static string XvfbRun() => DesktopProgram.RequireTool("xvfb-run", "xvfb xauth");
-
     private string Metainfo => Path.Combine(release.Folder, "share", "metainfo", "com.chromastrike.game.metainfo.xml");
 
     [Fact]
@@ -83,8 +81,7 @@ public sealed class LinuxDesktopFilesTests(ReleaseArchive release)
             wait $game 2>/dev/null; true
             """;
         // An X server of its own, so the window it looks for is the only one there.
-        var run = ChildProcess.Run(XvfbRun(),
-            ["-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", probe, "sh", Path.Combine(release.Folder, "chromastrike"), release.Scratch("home-icon")],
+        var run = PrivateDisplay.Run(probe, [Path.Combine(release.Folder, "chromastrike"), release.Scratch("home-icon")],
             release.Folder, TimeSpan.FromMinutes(2));
 
         string line = run.Stdout.Split('\n').FirstOrDefault(l => l.StartsWith("_NET_WM_ICON", StringComparison.Ordinal)) ?? "";

@@ -54,7 +54,7 @@ public sealed class WindowsArchiveTests(ReleaseArchive release)
         const string runs = """
             # No prompts to fetch Wine Mono or Gecko while the prefix is made: the game needs neither.
             export WINEPREFIX="$1" WINEDEBUG=-all WINEDLLOVERRIDES="mscoree,mshtml="
-            trap 'wineserver -k 2>/dev/null' EXIT
+            trap 'wineserver -k 2>/dev/null; stop_display' EXIT
             timeout 40 "$2" wineboot --init >/dev/null 2>&1 || { echo "wineboot exit $?" >&2; exit 10; }
             timeout 15 wineserver -w || true
             timeout 20 "$2" "$3" --version || { echo "--version exit $?" >&2; exit 11; }
@@ -74,9 +74,8 @@ public sealed class WindowsArchiveTests(ReleaseArchive release)
             echo "all runs ended well"
             """;
         // Wine on an X server of its own: what it starts there (its desktop, its services) stays off the one the
-        // other window tests share. xvfb-run's own exit is not the runs', so the script says how they ended.
-        var run = ChildProcess.Run(LinuxDesktopFilesTests.XvfbRun(),
-            ["-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", runs, "sh", prefix, wine, Exe, WindowsPath(shot), WindowsPath(data)],
+        // other window tests share. The script says how the runs ended.
+        var run = PrivateDisplay.Run(runs, [prefix, wine, Exe, WindowsPath(shot), WindowsPath(data)],
             release.WindowsFolder, TimeSpan.FromSeconds(170));
 
         Assert.True(run.Stdout.Contains("all runs ended well"), run.ToString());

@@ -78,6 +78,8 @@ public sealed class OddFileTests : IDisposable
     [InlineData("picture", "zero", "background_0.png unreadable: it is not a regular file")]
     [InlineData("picture", "folder", "no picture background_0.png")]
     [InlineData("picture", "missing", "no picture background_0.png")]
+    [InlineData("icon", "pipe", "window icon")]
+    [InlineData("icon", "zero", "window icon")]
     [InlineData("sound", "pipe", "UIClick.wav could not be read: it is not a regular file")]
     [InlineData("sound", "zero", "UIClick.wav could not be read: it is not a regular file")]
     public void An_odd_file_in_a_window_run_is_one_line_and_the_game_goes_on(string file, string kind, string said)
@@ -88,6 +90,7 @@ public sealed class OddFileTests : IDisposable
         {
             "window.txt" => Path.Combine(data, "window.txt"),
             "picture" => Path.Combine(app, "content", "art", "background_0.png"),
+            "icon" => Path.Combine(app, "content", "art", "icon.png"),
             _ => Path.Combine(app, "content", "sound", "UIClick.wav"),
         };
         if (File.Exists(odd)) File.Delete(odd);

@@ -88,10 +88,10 @@ internal sealed partial class ReplayFolder : IReplaySink, IDisposable
         if (!File.Exists(best)) return true;
         try
         {
-            var info = new FileInfo(best);
-            if (info.Length > ReplayFile.MaxBytes) return true;
+            // A pipe or a device under the best's name is not a best: it is replaced, never read.
+            if (Platform.Files.BoundedFile.Read(best, ReplayFile.MaxBytes, out _) is not byte[] bytes) return true;
             // A best from another version, or damaged, is replaced.
-            return replay.Seconds < ReplayFile.Read(File.ReadAllBytes(best), replay.GameVersion).Seconds;
+            return replay.Seconds < ReplayFile.Read(bytes, replay.GameVersion).Seconds;
         }
         catch (ReplayFileException)
         {

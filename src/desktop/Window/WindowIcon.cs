@@ -11,26 +11,16 @@ internal static unsafe class WindowIcon
     public const string FileName = "icon.png";
 
     // The icon is a 256-pixel picture; anything far larger is not the icon.
-    private const long MaxBytes = 4 << 20;
+    private const int MaxBytes = 4 << 20;
 
     /// <summary>Sets the icon from <paramref name="artFolder"/>; a missing or damaged file is one report, not a stop.</summary>
     public static void Apply(string artFolder, Action<string> report)
     {
         string file = Path.Combine(artFolder, FileName);
-        byte[] bytes;
-        try
+        // Read as every file is: a pipe would hang the window's start, a link to /dev/zero fill the memory.
+        if (Platform.Files.BoundedFile.Read(file, MaxBytes, out string? refused) is not byte[] bytes)
         {
-            var info = new FileInfo(file);
-            if (info.Exists && info.Length > MaxBytes)
-            {
-                report($"ChromaStrike: window icon {file} is too large ({info.Length} bytes); the window keeps the desktop's.");
-                return;
-            }
-            bytes = File.ReadAllBytes(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            report($"ChromaStrike: window icon {file} unreadable: {e.Message}");
+            report($"ChromaStrike: window icon {file} unreadable: it {refused}; the window keeps the desktop's.");
             return;
         }
 

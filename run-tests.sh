@@ -47,9 +47,19 @@ trap 'rm -f "$log"' EXIT
 status=0
 dotnet test ChromaStrike.slnx --nologo --blame-hang-timeout 3m "$@" 2>&1 | tee "$log" || status=$?
 
-# One closing line over the three projects, for readers that look for a total.
-awk '/^(Passed|Failed)! +- Failed: / {
+# One closing line over the test projects, for readers that look for a total. A project that did not build or
+# run reports no result line; when the run failed it counts as failed, so the total never reads green then.
+expected=$(find tests -name '*.Tests.csproj' -not -path '*/bin/*' -not -path '*/obj/*' | wc -l)
+awk -v expected="$expected" -v status="$status" '/^(Passed|Failed)! +- Failed: / {
+       projects++
        for (i = 1; i <= NF; i++) { v = $(i + 1); gsub(/,/, "", v); if ($i == "Failed:") f += v; if ($i == "Passed:") p += v; if ($i == "Skipped:") s += v }
      }
-     END { printf "tests: %d passed, %d failed, %d skipped\n", p, f, s }' "$log"
+     END {
+       if (status != 0 && f == 0) {
+         missing = expected - projects
+         printf "dotnet test failed outside the tests: %d of %d test projects reported no result (a build error above?)\n", missing, expected
+         f = missing > 0 ? missing : 1
+       }
+       printf "tests: %d passed, %d failed, %d skipped\n", p, f, s
+     }' "$log"
 exit "$status"

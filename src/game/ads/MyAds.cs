@@ -228,7 +228,9 @@ public sealed partial class MyAds : Component, IAdNetworkBListener
     private IEnumerator<Wait> EndScreenGate(GameObject? screen)
     {
         float up = 0;
-        while (screen is { ActiveSelf: true } && up < EndScreenSeconds - 1e-4f)
+        // The all-levels-cleared moment holds it for as long as it is up.
+        var celebration = LevelManager.Instance.allClearedUI;
+        while (screen is { ActiveSelf: true } && (up < EndScreenSeconds - 1e-4f || celebration is { ActiveSelf: true }))
         {
             yield return Wait.Frame;
             up += Scene.Time.DeltaTime;

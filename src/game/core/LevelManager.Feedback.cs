@@ -24,6 +24,20 @@ public sealed partial class LevelManager
     public Image? gameOverCulprit;
     public Image? gameOverLiveMark;
     public Text? levelEarnedText;
+
+    /// <summary>The first clearing of the last level: its own screen, with the run's totals.</summary>
+    public GameObject? allClearedUI;
+    public readonly List<Text> allClearedTotals = new();
+
+    /// <summary>NEXT LEVEL's caption, which says what comes next.</summary>
+    public Text? nextLevelCaption;
+
+    public const string NextLevelCaption = "NEXT LEVEL";
+    public const string ReplayLastCaption = "PLAY 25 AGAIN";
+
+    /// <summary>This run of the game so far: stars thrown, levels completed.</summary>
+    public int sessionThrows;
+    public int sessionLevelsCompleted;
     public GameObject? allLevelsClearedText;
     public Text? mainMenuLevelText;
 
@@ -120,12 +134,29 @@ public sealed partial class LevelManager
     private void ShowLevelResult()
     {
         if (levelEarnedText != null) levelEarnedText.Value = "+" + Num(levelDiamondsEarned);
-        bool firstTimeAllCleared = !PlayingCustom && Store.GetInt("levelIndex") == 25 && Store.GetInt(AllLevelsClearedKey) != 1;
+        sessionLevelsCompleted++;
+        bool last = !PlayingCustom && Store.GetInt("levelIndex") == 25;
+        if (nextLevelCaption != null) nextLevelCaption.Value = last ? ReplayLastCaption : NextLevelCaption;
+        bool firstTimeAllCleared = last && Store.GetInt(AllLevelsClearedKey) != 1;
         allLevelsClearedText?.SetActive(firstTimeAllCleared);
         if (!firstTimeAllCleared) return;
+        ShowAllCleared();
         Store.SetInt(AllLevelsClearedKey, 1);
         Store.Save();
         Log.Write("all levels are cleared");
+    }
+
+    private void ShowAllCleared()
+    {
+        if (allClearedUI == null) return;
+        string[] lines =
+        {
+            "Diamonds: " + Store.GetInt("diamondCount").ToString("N0", System.Globalization.CultureInfo.InvariantCulture),
+            "Levels completed this session: " + Num(sessionLevelsCompleted),
+            "Stars thrown this session: " + Num(sessionThrows),
+        };
+        for (int i = 0; i < allClearedTotals.Count && i < lines.Length; i++) allClearedTotals[i].Value = lines[i];
+        allClearedUI.SetActive(true);
     }
 
     public void ShowMenuLevel()

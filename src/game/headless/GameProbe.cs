@@ -27,7 +27,7 @@ public sealed class GameProbe
     public static readonly string[] ScreenNames =
     {
         "mainUI", "gameArea", "helpUI", "rateUI", "pauseUI", "gameOverUI", "LevelCompletedUI", "storeUI",
-        "buyDiamondsUI", "dailyRewardsUI", "customUI", "editorUI", "backToGameUI", "fadeFxUI", "adsReadyUI", "adsProblemUI", "adCardUI", "shopConfirmUI", "quitConfirmUI",
+        "buyDiamondsUI", "dailyRewardsUI", "customUI", "editorUI", "backToGameUI", "fadeFxUI", "adsReadyUI", "adsProblemUI", "adCardUI", "shopConfirmUI", "quitConfirmUI", "allClearedUI",
     };
 
     public IEnumerable<string> ShownScreens()

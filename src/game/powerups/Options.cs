@@ -138,6 +138,7 @@ public sealed class Options : Component
                 // The group may have gone meanwhile (its last target hit, the level cleared for a restart):
                 // its bookkeeping is then done already, or belongs to a level that no longer exists.
                 if (e.IsDestroyed) break;
+                Afterglow(e);
                 UpdateInfo(e);
                 Lm.DestroyGameObject(e, 0);
                 UpdateLevelTargetsCount();
@@ -148,6 +149,35 @@ public sealed class Options : Component
             }
         }
         if (SV.gameState == GameState.userOption) Lm.ResumePlay();
+    }
+
+    /// <summary>How long the power-up's glow stays where the group was, growing as it goes.</summary>
+    public const float AfterglowSeconds = 0.45f;
+
+    /// <summary>The effect's picture stays a moment where each target stood, so the removal reads.</summary>
+    private void Afterglow(GameObject e)
+    {
+        var area = Lm.gameArea;
+        var tweens = Scene.Tweens;
+        var sprite = Scene.Sprites.Get(optionName switch { OptionName.rocket => "fx_rocket", OptionName.bomb => "fx_bomb", _ => "fx_laser" });
+        Walk(e);
+
+        void Walk(GameObject go)
+        {
+            if (go.GetComponent<Play.TargetsMainScript>() != null && go.ActiveInHierarchy)
+            {
+                var p = go.WorldPosition;
+                var local = area.WorldMatrix.InverseTransformPoint(new System.Numerics.Vector2(p.X, p.Y));
+                var glow = Scene.CreateObject("PowerUpAfterglow", area);
+                glow.Size = go.Size * 1.3f;
+                glow.LocalPosition = new System.Numerics.Vector3(local.X, local.Y, 0);
+                glow.AddComponent(new Platform.UI.Image { Sprite = sprite, Color = new Platform.UI.Color(1, 1, 1, 0.7f) });
+                tweens.Transient().Append(Platform.Tweening.Tween.Scale(glow, 1.6f, AfterglowSeconds));
+                Scene.Destroy(glow, AfterglowSeconds);
+                return;
+            }
+            for (int i = 0; i < go.ChildCount; i++) Walk(go.GetChild(i));
+        }
     }
 
     /// <summary>The group root in the first filled slot of the live row, or none.</summary>

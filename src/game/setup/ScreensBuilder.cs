@@ -14,6 +14,7 @@ internal static class ScreensBuilder
         lm.pauseUI = Pause(kit, canvas, lm, sounds);
         lm.gameOverUI = GameOver(kit, canvas, lm);
         lm.LevelCompletedUI = LevelCompleted(kit, canvas, lm);
+        lm.allClearedUI = AllCleared(kit, canvas, lm);
     }
 
     private static GameObject Help(UiKit kit, GameObject canvas, LevelManager lm)
@@ -131,6 +132,22 @@ internal static class ScreensBuilder
         return screen;
     }
 
+    /// <summary>The first clearing of level 25: a moment of its own, with the run's totals, before the level-completed screen.</summary>
+    private static GameObject AllCleared(UiKit kit, GameObject canvas, LevelManager lm)
+    {
+        var screen = kit.Screen("allClearedUI", canvas);
+        var panel = kit.Panel("Panel", screen, 0, 0, 900, 1200).GameObject;
+        kit.Picture("Icon", panel, "icon", 0, 400, 220, 220);
+        kit.Label("Title", panel, "All 25 levels cleared!", 0, 230, 860, 110, 70, color: Palette.Gold);
+        kit.Label("Subtitle", panel, "You beat ChromaStrike.", 0, 150, 860, 60, 44, color: Palette.Text, bold: false);
+        for (int i = 0; i < 3; i++)
+            lm.allClearedTotals.Add(kit.Label("Total" + i, panel, "", 0, 50 - i * 70, 820, 60, 42, color: Palette.Diamond));
+        kit.Label("WhatNext", panel, "Level 25 stays open: play it again and again.", 0, -200, 860, 60, 36, color: Palette.TextDim, bold: false);
+        UiKit.MainButton(screen, kit.Button("AllClearedContinueButton", panel, "ui_button_green", 0, -380, 560, 150, "CONTINUE", "icon_play", 54))
+            .OnClick("HideAllCleared", () => screen.SetActive(false));
+        return screen;
+    }
+
     private static GameObject LevelCompleted(UiKit kit, GameObject canvas, LevelManager lm)
     {
         var screen = kit.Screen("LevelCompletedUI", canvas);
@@ -146,6 +163,7 @@ internal static class ScreensBuilder
         kit.Label("EarnedCaption", panel, "diamonds earned", 0, 70, 800, 60, 40, color: Palette.TextDim, bold: false);
         var next = UiKit.MainButton(screen, kit.Button("NextLevelButton", panel, "ui_button_green", 0, -120, 600, 160, "NEXT LEVEL", "icon_play", 58)).OnClick("NextLevel", lm.NextLevel);
         lm.nextLevelButton = next.GameObject;
+        lm.nextLevelCaption = next.GameObject.FindChild("Caption")?.GetComponent<Text>();
         var menu = kit.Button("CompletedMenuButton", panel, "ui_button_purple", 0, -320, 600, 150, "MENU", "icon_home");
         menu.OnClick("HideLevelCompleted", () => screen.SetActive(false))
             .OnClick("GoToMainMenuForLevelCompleted", lm.GoToMainMenuForLevelCompleted);

@@ -51,6 +51,7 @@ public sealed class TransitionsRateTests
         CloseStartScreens(kit);
 
         kit.Lm.LevelCompleted();
+        if (kit.Lm.allClearedUI!.ActiveSelf) kit.Click("AllClearedContinueButton");
         kit.Click("NextLevelButton");
         kit.Wait(1.5);
 
@@ -93,6 +94,7 @@ public sealed class TransitionsRateTests
 
         kit.Store.SetInt("levelIndex", 9);
         kit.Lm.LevelCompleted();
+        if (kit.Lm.allClearedUI!.ActiveSelf) kit.Click("AllClearedContinueButton");
         kit.Click("NextLevelButton");
         kit.Wait(1.5);
         Assert.Equal("10", kit.Lm.currentLevelText.Value);

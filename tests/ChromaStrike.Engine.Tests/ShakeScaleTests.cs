@@ -50,4 +50,30 @@ public sealed class ShakeScaleTests
 
         Assert.Equal(new Vector3(2), go.LocalScale);
     }
+
+    [Fact]
+    public void A_shake_is_the_same_in_a_scene_that_made_other_objects_before_play_began()
+    {
+        // A replay's fresh scene has made fewer objects than the game it was recorded in.
+        var a = ShakenScales(objectsBefore: 0);
+        var b = ShakenScales(objectsBefore: 37);
+        Assert.Equal(a, b);
+        Assert.Contains(a, s => s != Vector3.One);
+    }
+
+    private static List<Vector3> ShakenScales(int objectsBefore)
+    {
+        var host = new ManualClockHost(1f / 30);
+        for (int i = 0; i < objectsBefore; i++) host.Scene.CreateObject("earlier");
+        host.Scene.MarkPlayStart();
+        var go = host.Scene.CreateObject("go");
+        host.Scene.Tweens.Sequence().Append(Tween.ShakeScale(go, 0.5f, 0.3f, 10, 90, true));
+        var scales = new List<Vector3>();
+        for (int i = 0; i < 20; i++)
+        {
+            host.Step();
+            scales.Add(go.LocalScale);
+        }
+        return scales;
+    }
 }

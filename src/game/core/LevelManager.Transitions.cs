@@ -209,6 +209,8 @@ public sealed partial class LevelManager
         // A custom level's layout is not in the recording, so its attempts are not recorded.
         else if (PlayingCustom) attempts?.Left();
         else attempts?.Starting(kind);
+        // Effects seeded by an object's place count from here, so a replay's fresh game shakes the same targets alike.
+        Scene.MarkPlayStart();
         levelDiamondsEarned = 0;
         spawner.GetComponent<Spawner>()!.Spawn();
         // A new attempt may follow one that ended with a target on the line, which switched the line off.

@@ -36,6 +36,10 @@ public sealed class GameObject
     /// counts every object the process made, it is the same for the same play in a fresh scene.</summary>
     public int SceneSerial { get; internal set; }
 
+    /// <summary>Order in which the object joined its scene since <see cref="SceneGraph.Scene.MarkPlayStart"/>: the same
+    /// for the same play from there, whatever the scene held before (a replay's fresh scene held less).</summary>
+    public int PlaySerial => Scene == null ? 0 : SceneSerial - Scene.PlayStart;
+
     public string Name { get; set; }
 
     public string Tag { get; set; } = "Untagged";

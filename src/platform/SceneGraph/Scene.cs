@@ -23,6 +23,7 @@ public sealed class Scene
     private readonly List<GameObject> roots = new();
     private readonly List<GameObject> objects = new(512);
     private int registered;
+    private int playStart;
     private readonly List<Component> components = new(1024);
     private readonly LifecycleDispatch lifecycle = new();
     private readonly List<(GameObject go, double at)> delayedDestroys = new(64);
@@ -131,6 +132,11 @@ public sealed class Scene
         root.WorldPosition = position;
         return root;
     }
+
+    /// <summary>Objects that join from now on count their <see cref="GameObject.PlaySerial"/> from 1 (a level's start).</summary>
+    public void MarkPlayStart() => playStart = registered;
+
+    internal int PlayStart => playStart;
 
     private void Register(GameObject go, GameObject? parent)
     {

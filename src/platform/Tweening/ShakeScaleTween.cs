@@ -35,9 +35,10 @@ internal sealed class ShakeScaleTween : Tween
         from = Target.LocalScale;
         int n = Math.Max(2, (int)MathF.Round(vibrato * Duration));
         if (points.Length != n + 1) points = new Vector3[n + 1];
-        // Seeded from the object so effects never disturb the game's own random draws; by its place in the scene,
-        // so that a second game in the same process shakes as the first did.
-        var rng = new SeededRandom(Target.SceneSerial * 7919 + n);
+        // Seeded from the object so effects never disturb the game's own random draws; by its place among the
+        // objects made since the level began, so that a second game in the same process shakes as the first did,
+        // and a level's replay in a fresh game as the level after another did.
+        var rng = new SeededRandom(Target.PlaySerial * 7919 + n);
         float angle = rng.Range(0f, 360f);
         points[0] = Vector3.Zero;
         for (int k = 1; k < n; k++)

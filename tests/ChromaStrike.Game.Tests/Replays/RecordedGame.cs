@@ -17,9 +17,11 @@ public sealed class RecordedGame : IReplaySink
     public const string Version = "test-1";
 
     private readonly SeededRandom jitter;
+    private readonly float frameSeconds;
 
-    public RecordedGame(int level, int seed = 3, Action<IProgressStore>? before = null, AdsConfig? ads = null)
+    public RecordedGame(int level, int seed = 3, Action<IProgressStore>? before = null, AdsConfig? ads = null, float frameSeconds = 1f / 30f)
     {
+        this.frameSeconds = frameSeconds;
         Ads = ads ?? GameTestKit.QuietAds();
         var store = new MemoryProgressStore();
         Game = new SteppedGame(store, seed, 1f / 30f, GameTestKit.ContentDirectory, ads: Ads, wrapTicks: t => new TapeTickCounter(t));
@@ -46,13 +48,13 @@ public sealed class RecordedGame : IReplaySink
 
     public void Keep(int attempt, Replay replay) => Kept.Add((attempt, replay));
 
-    /// <summary>Frames of 1/30 s give or take 4 ms, each with the autoplayer's input when <paramref name="play"/>.</summary>
+    /// <summary>Frames of 1/30 s (or the length given) give or take 4 ms, each with the autoplayer's input when <paramref name="play"/>.</summary>
     public void Frames(int n, bool play = false)
     {
         for (int i = 0; i < n; i++)
         {
             if (play) Bot.BeforeFrame();
-            Game.Host.StepFor(FrameLength.Quantize(1f / 30f + jitter.Range(-0.004f, 0.004f)));
+            Game.Host.StepFor(FrameLength.Quantize(frameSeconds + jitter.Range(-0.004f, 0.004f)));
         }
     }
 

@@ -145,6 +145,24 @@ public sealed class ReplayRoundTripTests
         AssertSameEnd(recorded);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void A_level_after_a_won_one_replays_in_a_fresh_game_as_it_was_played(int seed)
+    {
+        // As the window's demo plays: 60 frames a second, NEXT pressed as soon as it shows. The level won made
+        // objects the replay's fresh game never made; nothing in the next level may depend on how many.
+        var recorded = new RecordedGame(1, seed, frameSeconds: 1f / 60f);
+        recorded.Bot.DemoFlow = true;
+        recorded.Bot.Delivery = new Headless.ActionDelivery(recorded.Game.Scene);
+        recorded.Until(() => recorded.Kept.Count == 2, 8000, play: true);
+        Assert.Equal(AttemptOutcome.completed, recorded.Kept[0].Replay.End.Outcome);
+        Assert.Equal(ReplayStartKind.nextLevel, recorded.Kept[1].Replay.Start.Kind);
+        Assert.Equal(2, recorded.Kept[1].Replay.Start.Level);
+        AssertSameEnd(recorded, 0);
+        AssertSameEnd(recorded, 1);
+    }
+
     [Fact]
     public void A_changed_input_names_the_first_frame_where_the_replay_parts()
     {

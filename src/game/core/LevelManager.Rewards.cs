@@ -10,6 +10,9 @@ public sealed partial class LevelManager
 {
     public const float PopSeconds = 1.1f;
 
+    /// <summary>The tag of the short effects made on the fly, each destroyed by its own timer when made.</summary>
+    public const string EffectTag = "effect";
+
     /// <summary>The balance the player sees now: the shop's, the bar's in a level, else the menu's.</summary>
     public Text VisibleBalance() =>
         storeUI.ActiveInHierarchy ? storeDiamondText
@@ -37,6 +40,7 @@ public sealed partial class LevelManager
         var canvas = Canvas();
         var balance = VisibleBalance().GameObject;
         var pop = Scene.CreateObject("BalancePop", canvas);
+        pop.Tag = EffectTag;
         pop.Size = new Vector2(300, 80);
         var at = On(canvas, balance);
         pop.LocalPosition = at + new Vector3(0, 60, 0);
@@ -63,6 +67,7 @@ public sealed partial class LevelManager
         for (int k = 0; k < 8; k++)
         {
             var gem = Scene.CreateObject("FlyingDiamond", canvas);
+            gem.Tag = EffectTag;
             gem.Size = new Vector2(64, 64);
             gem.LocalPosition = start + new Vector3((k % 4 - 1.5f) * 40, (k / 4 - 0.5f) * 40, 0);
             gem.AddComponent<Image>().Sprite = Scene.Sprites.Get("diamond_icon");

@@ -169,6 +169,7 @@ public sealed class Options : Component
                 var p = go.WorldPosition;
                 var local = area.WorldMatrix.InverseTransformPoint(new System.Numerics.Vector2(p.X, p.Y));
                 var glow = Scene.CreateObject("PowerUpAfterglow", area);
+                glow.Tag = LevelManager.EffectTag;
                 glow.Size = go.Size * 1.3f;
                 glow.LocalPosition = new System.Numerics.Vector3(local.X, local.Y, 0);
                 glow.AddComponent(new Platform.UI.Image { Sprite = sprite, Color = new Platform.UI.Color(1, 1, 1, 0.7f) });

@@ -101,11 +101,15 @@ public static class MainMenuBuilder
         string? caption = null, string? tip = null, bool tipLeft = false)
     {
         var button = kit.Button(name, dock, "ui_round_button", 0, y, size, size, caption, icon, 30);
-        // What the icon does, beside it on the side away from the screen's edge.
+        // What the icon does, beside it on the side away from the screen's edge, on a plate of the dock's own
+        // dark: an open panel's tips reach over the menu's buttons and must stay readable there.
         if (tip != null)
         {
-            float x = (size / 2 + 14 + 150) * (tipLeft ? -1 : 1);
-            kit.Label("Tip", button.GameObject, tip, x, 0, 300, size, 32, tipLeft ? TextAlign.Right : TextAlign.Left, Palette.Text);
+            const float TipSize = 30;
+            float plateWidth = tip.Length * TipSize * 0.7f + 44;
+            float x = (size / 2 + 6 + plateWidth / 2) * (tipLeft ? -1 : 1);
+            kit.Panel("TipPlate", button.GameObject, x, 0, plateWidth, 76);
+            kit.Label("Tip", button.GameObject, tip, x, 0, plateWidth, 76, TipSize, TextAlign.Center, Palette.Text);
         }
         button.GameObject.SetActive(false);
         panel.Items.Add(button.GameObject);

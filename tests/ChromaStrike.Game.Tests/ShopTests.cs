@@ -68,6 +68,28 @@ public sealed class ShopTests
     }
 
     [Theory]
+    [InlineData("TabSKINS", "Target_football")]
+    [InlineData("TabPOWER", "Upgrade_bomb")]
+    public void ALockedCardPressed_ShakesWithTheRefusalSound_AndCostsNothing(string tab, string item)
+    {
+        var kit = Open(10000);
+        kit.Click(tab);
+        var card = Item(kit, item);
+        float rest = card.LocalPosition.X;
+        var p = card.WorldPosition;
+        kit.Tap(p.X, p.Y);
+
+        Assert.Equal(1, kit.Game.Host.Audio.CountOf("notEnoughDiamond"));
+        kit.Frames();
+        Assert.NotEqual(rest, card.LocalPosition.X);
+        Assert.False(kit.Lm.shopConfirmUI!.ActiveSelf);
+        kit.Wait(0.5);
+        Assert.Equal(rest, card.LocalPosition.X);
+        Assert.Equal(10000, Balance(kit));
+        Assert.Equal(ShopItemState.locked, CardState(kit, item));
+    }
+
+    [Theory]
     [InlineData("Target_diamond1", 4, 5)]
     [InlineData("Target_diamond2", 11, 12)]
     [InlineData("Target_star", 17, 18)]

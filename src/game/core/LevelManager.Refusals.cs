@@ -40,6 +40,13 @@ public sealed partial class LevelManager
         shakes[button] = (x, shake);
     }
 
+    /// <summary>A locked item was pressed: its lock and the unlock line already say why, the shake and sound say no.</summary>
+    public void RefuseLocked(GameObject button)
+    {
+        sounds.PlaySounds(sounds.notEnoughDiamond);
+        Shake(button);
+    }
+
     /// <summary>The continue for diamonds was refused: the button shakes, the shortfall shows and the video is offered.</summary>
     public void RefuseContinue(GameObject button, int balance)
     {

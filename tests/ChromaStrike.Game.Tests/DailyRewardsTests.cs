@@ -147,6 +147,28 @@ public sealed class DailyRewardsTests
     }
 
     [Fact]
+    public void ALockedDayPressed_ShakesWithTheRefusalSound_AndPaysNothing()
+    {
+        var last = new DateTime(2026, 5, 3, 9, 0, 0);
+        var store = StreakOf(0, last);
+        var kit = Open(store, last.AddDays(1));
+        int before = store.GetInt("diamondCount");
+        kit.Click("DailyButton");
+        var day7 = kit.Scene.Find("Day7Button")!;
+        float rest = day7.LocalPosition.X;
+        var p = day7.WorldPosition;
+        kit.Tap(p.X, p.Y);
+        kit.Frames();
+
+        Assert.Equal(1, kit.Game.Host.Audio.CountOf("notEnoughDiamond"));
+        Assert.NotEqual(rest, day7.LocalPosition.X);
+        kit.Wait(0.5);
+        Assert.Equal(rest, day7.LocalPosition.X);
+        Assert.Equal(before, store.GetInt("diamondCount"));
+        Assert.Equal(0, store.GetInt("getDay7Reward"));
+    }
+
+    [Fact]
     public void ClaimingTheDay1Reward_Pays1000Once_DisablesItsButton_AndTheBadgeGoesBackToTheShop()
     {
         var last = new DateTime(2026, 5, 3, 9, 0, 0);

@@ -46,24 +46,20 @@ internal static class DeviceMap
     };
 
     /// <summary>The bindings of a raylib key code: its key's actions (none for keys the game does not use).</summary>
-    public static IEnumerable<InputAction> ActionsOf(KeyboardKey key)
-    {
-        foreach (var (raylib, ours) in Keys)
-        {
-            if (raylib != key) continue;
-            foreach (var (bound, actions) in InputBindings.Keys)
-                if (bound == ours) return actions;
-        }
-        return Array.Empty<InputAction>();
-    }
+    public static IEnumerable<InputAction> ActionsOf(KeyboardKey key) => Lookup(key, Keys, InputBindings.Keys);
 
-    public static IEnumerable<InputAction> ActionsOf(GamepadButton button)
+    public static IEnumerable<InputAction> ActionsOf(GamepadButton button) => Lookup(button, Pad, InputBindings.Pad);
+
+    private static InputAction[] Lookup<TRaylib, TOurs>(TRaylib code, (TRaylib Raylib, TOurs Ours)[] map,
+        IReadOnlyList<(TOurs Bound, InputAction[] Actions)> bindings)
+        where TRaylib : struct, Enum
+        where TOurs : struct, Enum
     {
-        foreach (var (raylib, ours) in Pad)
+        foreach (var (raylib, ours) in map)
         {
-            if (raylib != button) continue;
-            foreach (var (bound, actions) in InputBindings.Pad)
-                if (bound == ours) return actions;
+            if (!EqualityComparer<TRaylib>.Default.Equals(raylib, code)) continue;
+            foreach (var (bound, actions) in bindings)
+                if (EqualityComparer<TOurs>.Default.Equals(bound, ours)) return actions;
         }
         return Array.Empty<InputAction>();
     }

@@ -85,14 +85,7 @@ public sealed class TargetsMainScript : Component
             if (SV.levelRowsItemsCount != 0)
             {
                 d = DeactiveCurrentTarget();
-                lm.levelRows[r].SetActive(false);
-                SV.currentActiveRow += 1;
-                log.Write("new currentActiveRow is=" + SV.currentActiveRow);
-                SV.currentActiveColor = lm.SetCurrentActiveColor();
-                lm.SetLevelItemsColorToCurrentColor();
-                lm.DestroyAllWithTag("weapon");
-                if (SV.currentActiveRow == 4) StartDiamondShow(lm);
-                else lm.ResetTargetsMoverPlaceToDown();
+                RowChange.MoveToNextRow(lm);
             }
             else
             {
@@ -101,16 +94,6 @@ public sealed class TargetsMainScript : Component
             }
         }
         if (d != null) lm.DestroyGameObject(d, 0);
-    }
-
-    internal static void StartDiamondShow(LevelManager lm)
-    {
-        var log = lm.Scene.Log;
-        log.Write("MoveTargetsMoverPlaceFor3Second is running now");
-        lm.DeactiveUserOptions();
-        SV.diamondShow = true;
-        log.Write("current diamondShow is=" + SV.diamondShow);
-        lm.diamondsGenerator.MoveTargetsMoverPlaceFor3Second();
     }
 
     /// <summary>Removes the target from the tables; returns what is to be destroyed (the target or its whole group).</summary>

@@ -254,14 +254,7 @@ public sealed class Options : Component
         }
         UpdateLevelColorsName(group);
         DeactiveCurrentTarget(e);
-        lm.levelRows[r].SetActive(false);
-        SV.currentActiveRow += 1;
-        log.Write("new currentActiveRow is=" + SV.currentActiveRow);
-        SV.currentActiveColor = lm.SetCurrentActiveColor();
-        lm.SetLevelItemsColorToCurrentColor();
-        lm.DestroyAllWithTag("weapon");
-        if (SV.currentActiveRow == 4) Play.TargetsMainScript.StartDiamondShow(lm);
-        else lm.ResetTargetsMoverPlaceToDown();
+        Play.RowChange.MoveToNextRow(lm);
     }
 
     /// <summary>Empties the live row's slots that hold the group; destroys nothing.</summary>

@@ -25,7 +25,7 @@ public static class CliOptions
         "No window: run the real game headless, with --script FILE, --autoplay, --soak N, --difficulty, --replay FILE or --check-level FILE.");
 
     public static readonly CliOption Script = new("--script", "FILE",
-        "Play a script (see the README): headless, or in the window where it can take screenshots.");
+        "Play a script (see docs/SCRIPTING.md): headless, or in the window where it can take screenshots.");
 
     public static readonly CliOption Seed = new("--seed", "S", "Seed every random draw of the run.");
 
@@ -45,10 +45,10 @@ public static class CliOptions
         "Ads set-up to use instead of the game's ads.json: networks, ids, test mode, the simulated fills and lengths.");
 
     public static readonly CliOption Soak = new("--soak", "N",
-        "With --headless: a restless player through N attempts at levels, checking the game after each (see the README).");
+        "With --headless: a restless player through N attempts at levels, checking the game after each (see docs/RELIABILITY.md).");
 
     public static readonly CliOption Difficulty = new("--difficulty", null,
-        "With --headless: the player model through --levels, --runs seeded attempts each; one line per level (see the README).");
+        "With --headless: the player model through --levels, --runs seeded attempts each; one line per level (see docs/LEVELS.md).");
 
     public static readonly CliOption Runs = new("--runs", "N",
         $"Attempts per level of --difficulty (default {HostOptions.DefaultDifficultyRuns}).");

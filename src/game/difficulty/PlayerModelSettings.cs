@@ -33,7 +33,7 @@ public sealed record PlayerModelSettings
     /// <summary>Longest felt rhythm of a swapping group.</summary>
     public float SwapGuessMax { get; init; } = 2.3f;
 
-    /// <summary>The settings the README's figures are measured with.</summary>
+    /// <summary>The settings the figures in docs/LEVELS.md are measured with.</summary>
     public static PlayerModelSettings Default { get; } = new();
 
     /// <summary>The first setting out of its range, named, or null when every one is usable.</summary>

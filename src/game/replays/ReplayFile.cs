@@ -13,7 +13,7 @@ namespace ChromaStrike.Replays;
 /// The replay file, format 1, little-endian: the 8 bytes "CSREPLAY", a 16-bit format number, five sections each
 /// made of a 4-byte tag, a 32-bit length and that many bytes, then the CRC-32 of everything before it.
 /// "HEAD" and "END_" are UTF-8 lines of key=value; "STOR" is the stored progress; "FRAM" each frame's length (10 µs
-/// units) and check; "EVNT" the inputs. The README describes each field. Reading checks everything before a frame
+/// units) and check; "EVNT" the inputs. docs/REPLAYS.md describes each field. Reading checks everything before a frame
 /// is played and refuses a file with one message.
 /// </summary>
 public static class ReplayFile

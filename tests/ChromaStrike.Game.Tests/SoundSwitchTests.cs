@@ -90,7 +90,7 @@ public sealed class SoundSwitchTests
         kit.Scene.FindComponents(buttons);
 
         Assert.NotEmpty(buttons);
-        Assert.All(buttons, b => Assert.True(b.HandlerNames.Contains("UIClickSoundPlay"), b.GameObject.Name + " makes no click"));
+        Assert.All(buttons, b => Assert.True(b.HandlerNames.Contains(nameof(Sounds.UIClickSoundPlay)), b.GameObject.Name + " makes no click"));
     }
 
     [Fact]

@@ -58,7 +58,7 @@ public sealed partial class LevelManager
     private void StartCarrierStep(Vector3 offset, bool up, bool endsShow)
     {
         var source = targetsMoverPlace.LocalPosition;
-        carrierStep = StartRoutine("CarrierStep", CarrierStep(source, source + offset, up, endsShow));
+        carrierStep = StartRoutine(nameof(CarrierStep), CarrierStep(source, source + offset, up, endsShow));
     }
 
     private IEnumerator<Wait> CarrierStep(Vector3 source, Vector3 target, bool up, bool endsShow)

@@ -92,8 +92,8 @@ public sealed partial class LevelManager
         if (powerUpRefusalText == null) return;
         powerUpRefusalText.Value = why;
         powerUpRefusalText.GameObject.SetActive(true);
-        StopRoutine("PowerUpRefusal");
-        StartRoutine("PowerUpRefusal", HidePowerUpRefusal());
+        StopRoutine(nameof(HidePowerUpRefusal));
+        StartRoutine(nameof(HidePowerUpRefusal), HidePowerUpRefusal());
     }
 
     private IEnumerator<Wait> HidePowerUpRefusal()

@@ -17,32 +17,32 @@ public sealed partial class LevelManager
     public void Play()
     {
         ForgetOwedPlay();
-        StartRoutine("Play", PlayRoutine());
+        StartRoutine(nameof(Play), PlayRoutine());
     }
 
     public void NextLevel()
     {
         ForgetOwedPlay();
-        StartRoutine("NextLevel", PlayingCustom ? LeaveCustomRoutine() : NextLevelRoutine());
+        StartRoutine(nameof(NextLevel), PlayingCustom ? LeaveCustomRoutine() : NextLevelRoutine());
     }
 
     public void RestartLevel()
     {
         ForgetOwedPlay();
-        StartRoutine("RestartLevel", RestartLevelRoutine());
+        StartRoutine(nameof(RestartLevel), RestartLevelRoutine());
     }
 
     public void GoToMainMenu()
     {
         ForgetOwedPlay();
-        StartRoutine("GoToMainMenu", PlayingCustom ? LeaveCustomRoutine() : GoToMainMenuRoutine());
+        StartRoutine(nameof(GoToMainMenu), PlayingCustom ? LeaveCustomRoutine() : GoToMainMenuRoutine());
     }
 
     public void GoToMainMenuForLevelCompleted()
     {
         ForgetOwedPlay();
         myAds.ShowInterstitialAdsForMenu();
-        StartRoutine("GoToMainMenuForLevelCompleted", PlayingCustom ? LeaveCustomRoutine() : GoToMainMenuForLevelCompletedRoutine());
+        StartRoutine(nameof(GoToMainMenuForLevelCompleted), PlayingCustom ? LeaveCustomRoutine() : GoToMainMenuForLevelCompletedRoutine());
     }
 
     /// <summary>The end of a level's fade-in: play starts, or waits under whatever screen holds the level.</summary>

@@ -90,7 +90,7 @@ public static class DifficultyRun
         else
         {
             scene.Store.SetInt("levelIndex", level);
-            game.Click("PlayButton");
+            game.Click(ButtonNames.Play);
         }
         host.Step();
         host.StepUntil(() => SV.gameState == GameState.play && !lm.fadeFxUI.ActiveSelf, 600);
@@ -118,8 +118,8 @@ public static class DifficultyRun
                 lostInRow = SV.currentActiveRow;
             }
             // The help and rate screens can come up over play; a player closes them.
-            if (lm.helpUI.ActiveSelf) game.Click("HelpCloseButton");
-            else if (lm.rateUI.ActiveSelf) game.Click("RateCloseButton");
+            if (lm.helpUI.ActiveSelf) game.Click(ButtonNames.HelpClose);
+            else if (lm.rateUI.ActiveSelf) game.Click(ButtonNames.RateClose);
             else if (model.Decide() is float x) scene.Input.PushTap(new Vector2(x, TapY));
             host.Step();
             if (stop?.Invoke() == true) break;

@@ -17,7 +17,7 @@ public sealed class Diamond : Component
     protected override void OnTriggerEnter2D(in Contact2D contact)
     {
         if (contact.OtherTag != "weapon") return;
-        StartRoutine("Pickup", Pickup(contact.Other));
+        StartRoutine(nameof(Pickup), Pickup(contact.Other));
     }
 
     private IEnumerator<Wait> Pickup(Collider2D w)

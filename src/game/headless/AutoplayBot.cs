@@ -4,6 +4,7 @@ using ChromaStrike.Platform.Physics;
 using ChromaStrike.Platform.SceneGraph;
 using ChromaStrike.Platform.UI;
 using ChromaStrike.Play;
+using ChromaStrike.Setup;
 
 namespace ChromaStrike.Headless;
 
@@ -53,9 +54,9 @@ public sealed class AutoplayBot
     private void Flow()
     {
         if (lm.fadeFxUI.ActiveSelf) return;
-        if (lm.LevelCompletedUI.ActiveSelf) Press("NextLevelButton");
-        else if (lm.gameOverUI.ActiveSelf) Press("GameOverRestartButton");
-        else if (lm.mainUI.ActiveSelf && !lm.storeUI.ActiveSelf) Press("PlayButton");
+        if (lm.LevelCompletedUI.ActiveSelf) Press(ButtonNames.NextLevel);
+        else if (lm.gameOverUI.ActiveSelf) Press(ButtonNames.GameOverRestart);
+        else if (lm.mainUI.ActiveSelf && !lm.storeUI.ActiveSelf) Press(ButtonNames.Play);
     }
 
     /// <summary>A tap just above the shooting line at this x, for the coming frame.</summary>
@@ -67,8 +68,8 @@ public sealed class AutoplayBot
         scene.FindComponents(signals);
         MotionForecast.WatchSignals(signals, scene.Time.TimeAsDouble, redSince);
         if (!ClearAds()) return;
-        if (lm.helpUI.ActiveSelf) { Press("HelpCloseButton"); return; }
-        if (lm.rateUI.ActiveSelf) { Press("RateCloseButton"); return; }
+        if (lm.helpUI.ActiveSelf) { Press(ButtonNames.HelpClose); return; }
+        if (lm.rateUI.ActiveSelf) { Press(ButtonNames.RateClose); return; }
         if (DemoFlow && SV.gameState != GameState.play) Flow();
         if (SV.gameState != GameState.play || lm.fadeFxUI.ActiveSelf) return;
         if (UsePowerUps && AboutToLose() && TryPowerUp()) return;
@@ -100,10 +101,10 @@ public sealed class AutoplayBot
         var ads = lm.myAds;
         if (ads.adCard?.Shown is { } shown)
         {
-            if (shown.CanClose && shown.Kind != Platform.Ads.AdKind.RewardedVideo) Press("AdCloseButton");
+            if (shown.CanClose && shown.Kind != Platform.Ads.AdKind.RewardedVideo) Press(ButtonNames.AdClose);
             return false;
         }
-        if (ads.adsProblemUI.ActiveSelf) { Press("AdsProblemOkButton"); return false; }
+        if (ads.adsProblemUI.ActiveSelf) { Press(ButtonNames.AdsProblemOk); return false; }
         return !ads.adsReadyUI.ActiveSelf;
     }
 

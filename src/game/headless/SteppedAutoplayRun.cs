@@ -1,5 +1,6 @@
 using System.Globalization;
 using ChromaStrike.Platform.Store;
+using ChromaStrike.Setup;
 
 namespace ChromaStrike.Headless;
 
@@ -43,7 +44,7 @@ public static class SteppedAutoplayRun
             if (stop()) break;
             host.StepUntil(() => bot.ClearAds() && lm.mainUI.ActiveSelf && !lm.fadeFxUI.ActiveSelf, 600);
             game.Scene.Store.SetInt("levelIndex", level);
-            game.Click("PlayButton");
+            game.Click(ButtonNames.Play);
             host.Step();
             double start = game.Scene.Time.TimeAsDouble;
             int shotsBefore = bot.Shots;
@@ -64,13 +65,13 @@ public static class SteppedAutoplayRun
             host.StepUntil(bot.ClearAds, 600);
             if (result == "completed")
             {
-                game.Click("CompletedMenuButton");
+                game.Click(ButtonNames.CompletedMenu);
             }
             else if (result == "lost")
             {
-                game.Click("GameOverMenuButton");
+                game.Click(ButtonNames.GameOverMenu);
             }
-            else { lm.PausePressed(); game.Click("PauseMenuButton"); }
+            else { lm.PausePressed(); game.Click(ButtonNames.PauseMenu); }
             host.Step();
         }
         return results;

@@ -40,7 +40,7 @@ public abstract class InsideTeleporter : Component
         if (begun) return;
         begun = true;
         InsideTeleport();
-        StartRoutine("CallInsideTeleporter", CallInsideTeleporter());
+        StartRoutine(nameof(CallInsideTeleporter), CallInsideTeleporter());
     }
 
     /// <summary>The green lamp blinks this long before a swap, so the player sees it coming.</summary>

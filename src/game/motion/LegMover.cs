@@ -10,6 +10,11 @@ namespace ChromaStrike.Motion;
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Field names are the game's own.")]
 public abstract class LegMover : Component
 {
+    // Leg routine names: a mover stops a leg under the name it started it with.
+    private protected const string ToMiddle = "MoveToMiddle";
+    private protected const string ToDestination = "MoveToDestination";
+    private protected const string ToSource = "MoveToSource";
+
     public GameObject target = null!;
     public float speedDuration;
 

@@ -29,29 +29,29 @@ public sealed class Target_BigMoveX : LegMover
         speedDuration = Scene.Random.Range(SV.targetBigMoveXStaticDuration_Min, SV.targetBigMoveXStaticDuration_Max);
         if (GameObject.Name.Contains("Right", StringComparison.Ordinal)) direction = "right";
         else if (GameObject.Name.Contains("Left", StringComparison.Ordinal)) direction = "left";
-        Begin("MoveToMiddle", middleTransform);
+        Begin(ToMiddle, middleTransform);
     }
 
     public void MoveToMiddleMethod()
     {
         PlaySound();
-        StopRoutine("MoveToDestination");
-        StopRoutine("MoveToSource");
-        Begin("MoveToMiddle", middleTransform);
+        StopRoutine(ToDestination);
+        StopRoutine(ToSource);
+        Begin(ToMiddle, middleTransform);
     }
 
     public void MoveToDestinationMethod()
     {
         PlaySound();
-        StopRoutine("MoveToMiddle");
-        Begin("MoveToDestination", destinationTransform);
+        StopRoutine(ToMiddle);
+        Begin(ToDestination, destinationTransform);
     }
 
     public void MoveToSourceMethod()
     {
         PlaySound();
-        StopRoutine("MoveToMiddle");
-        Begin("MoveToSource", sourceTransform);
+        StopRoutine(ToMiddle);
+        Begin(ToSource, sourceTransform);
     }
 
     public void PlaySound()
@@ -66,20 +66,20 @@ public sealed class Target_BigMoveX : LegMover
     {
         switch (leg)
         {
-            case "MoveToMiddle" when direction == "right":
+            case ToMiddle when direction == "right":
                 MoveToDestinationMethod();
                 break;
-            case "MoveToMiddle" when direction == "left":
+            case ToMiddle when direction == "left":
                 MoveToSourceMethod();
                 break;
-            case "MoveToMiddle":
+            case ToMiddle:
                 // Neither way: it has nowhere to go next and stops for good.
                 break;
-            case "MoveToDestination":
+            case ToDestination:
                 direction = "left";
                 MoveToMiddleMethod();
                 break;
-            case "MoveToSource":
+            case ToSource:
                 direction = "right";
                 MoveToMiddleMethod();
                 break;

@@ -15,7 +15,7 @@ public sealed class Target_LittleMoveX : TwoPointShuttle
         string name = GameObject.Name;
         if (name.Contains("Static", StringComparison.Ordinal)) speedDuration = SV.targetLittleMoveXStaticDuration_Fixed;
         else if (name.Contains("Rotator", StringComparison.Ordinal)) speedDuration = SV.targetLittleMoveXRotatorDuration_Fixed;
-        Begin("MoveToDestination", destinationTransform);
+        Begin(ToDestination, destinationTransform);
     }
 
     public override void PlaySound()

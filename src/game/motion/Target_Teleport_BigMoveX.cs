@@ -16,7 +16,7 @@ public sealed class Target_Teleport_BigMoveX : TwoPointShuttle
             speedDuration = Scene.Random.Range(SV.targetBigTeleportBigMoveXStaticDuration_Min, SV.targetBigTeleportBigMoveXStaticDuration_Max);
         else if (name.Contains("InsideTeleporter", StringComparison.Ordinal))
             speedDuration = Scene.Random.Range(SV.targetInsideTeleportBigMoveXStaticDuration_Min, SV.targetInsideTeleportBigMoveXStaticDuration_Max);
-        Begin("MoveToDestination", destinationTransform);
+        Begin(ToDestination, destinationTransform);
     }
 
     public override void PlaySound()

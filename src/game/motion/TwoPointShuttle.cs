@@ -24,15 +24,15 @@ public abstract class TwoPointShuttle : LegMover
     public void MoveToSourceMethod()
     {
         PlaySound();
-        StopRoutine("MoveToDestination");
-        Begin("MoveToSource", sourceTransform);
+        StopRoutine(ToDestination);
+        Begin(ToSource, sourceTransform);
     }
 
     public void MoveToDestinationMethod()
     {
         PlaySound();
-        StopRoutine("MoveToSource");
-        Begin("MoveToDestination", destinationTransform);
+        StopRoutine(ToSource);
+        Begin(ToDestination, destinationTransform);
     }
 
     /// <summary>The sound of a turn, where this kind of shuttle has one.</summary>
@@ -42,7 +42,7 @@ public abstract class TwoPointShuttle : LegMover
 
     internal override void LegEnded(string leg)
     {
-        if (leg == "MoveToDestination") MoveToSourceMethod();
+        if (leg == ToDestination) MoveToSourceMethod();
         else MoveToDestinationMethod();
     }
 }

@@ -13,16 +13,16 @@ public sealed class TargetsMainScript : Component
     public int selfRowNumber;
     public CurrentActiveColor targetColor;
 
-    static TargetsMainScript() => NamedCalls.Register<TargetsMainScript>("InitFX", t => t.InitFX());
+    static TargetsMainScript() => NamedCalls.Register<TargetsMainScript>(nameof(InitFX), t => t.InitFX());
 
-    protected override void Awake() => Invoke("InitFX", 0.5f);
+    protected override void Awake() => Invoke(nameof(InitFX), 0.5f);
 
     public void InitFX() => LevelManager.Instance.fxs.Target_Init(GameObject, 0.5f);
 
     protected override void OnTriggerEnter2D(in Contact2D contact)
     {
         if (selfRowNumber != SV.currentActiveRow || contact.OtherTag != "weapon") return;
-        StartRoutine("Hit", Hit(contact.Other));
+        StartRoutine(nameof(Hit), Hit(contact.Other));
     }
 
     private IEnumerator<Wait> Hit(Collider2D w)

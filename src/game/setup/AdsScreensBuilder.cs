@@ -20,8 +20,8 @@ internal static class AdsScreensBuilder
         var spinner = kit.Picture("Spinner", readyPanel, "weapon_01", 0, 60, 120, 120).GameObject;
         spinner.AddComponent<Spin>().Always = true;
         kit.Label("Note", readyPanel, "Sound is off until the video ends.", 0, -70, 800, 60, 38, color: Palette.TextDim, bold: false);
-        UiKit.MainButton(ready, kit.Button("AdsReadyCloseButton", readyPanel, "ui_button_grey", 0, -210, 400, 130, "CLOSE"))
-            .OnClick("ChangeAdsClosed", ads.ChangeAdsClosed).OnClick("AdsReadyClose", ads.AdsReadyClose);
+        UiKit.MainButton(ready, kit.Button(ButtonNames.AdsReadyClose, readyPanel, "ui_button_grey", 0, -210, 400, 130, "CLOSE"))
+            .OnClick(nameof(ads.ChangeAdsClosed), ads.ChangeAdsClosed).OnClick(nameof(ads.AdsReadyClose), ads.AdsReadyClose);
         ads.adsReadyUI = ready;
 
         var problem = kit.Screen("adsProblemUI", canvas);
@@ -29,7 +29,7 @@ internal static class AdsScreensBuilder
         kit.Label("Title", problemPanel, "No video right now", 0, 190, 800, 110, 68, color: Palette.Danger);
         kit.Picture("Icon", problemPanel, "icon_video", 0, 50, 110, 110, Palette.TextDim);
         kit.Label("Note", problemPanel, "Please try again in a moment.", 0, -70, 800, 60, 38, color: Palette.TextDim, bold: false);
-        UiKit.MainButton(problem, kit.Button("AdsProblemOkButton", problemPanel, "ui_button_green", 0, -200, 360, 130, "OK"))
+        UiKit.MainButton(problem, kit.Button(ButtonNames.AdsProblemOk, problemPanel, "ui_button_green", 0, -200, 360, 130, "OK"))
             .OnClick("HideAdsProblem", () => problem.SetActive(false));
         ads.adsProblemUI = problem;
 
@@ -50,7 +50,7 @@ internal static class AdsScreensBuilder
         adCard.progress.MaxValue = 1;
         adCard.countdownText = kit.Label("Countdown", card, "", 0, -440, 1000, 80, 50);
         adCard.closeHintText = kit.Label("CloseHint", card, "", 200, 780, 620, 50, 30, TextAlign.Right, Palette.TextDim, bold: false);
-        var close = kit.Button("AdCloseButton", card, "ui_round_button", 440, 880, 120, 120, icon: "icon_close");
+        var close = kit.Button(ButtonNames.AdClose, card, "ui_round_button", 440, 880, 120, 120, icon: "icon_close");
         close.OnClick("CloseAd", adCard.CloseClicked);
         cardFocus.MainButton = close;
         adCard.closeButton = close.GameObject;

@@ -42,9 +42,9 @@ internal static class CustomPageBuilder
         page.emptyText = kit.Label("Empty", panel, "No custom levels yet: make one with EDIT in the settings.", 0, 400, 960, 60, 38,
             color: Palette.TextDim, bold: false);
         page.previous = kit.Button("CustomPreviousButton", panel, "ui_button_blue", -330, -640, 240, 120, "PREV", captionSize: 42)
-            .OnClick("PreviousPage", page.PreviousPage);
+            .OnClick(nameof(page.PreviousPage), page.PreviousPage);
         page.next = kit.Button("CustomNextButton", panel, "ui_button_blue", 330, -640, 240, 120, "NEXT", captionSize: 42)
-            .OnClick("NextPage", page.NextPage);
+            .OnClick(nameof(page.NextPage), page.NextPage);
         page.pageText = kit.Label("PageText", panel, "", 0, -640, 300, 80, 44);
         var close = kit.Button("CustomCloseButton", panel, "ui_button_grey", 0, -790, 400, 130, "CLOSE", "icon_close").OnClick("CustomClose", page.Close);
         UiKit.MainButton(screen, close);

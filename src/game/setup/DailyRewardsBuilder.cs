@@ -65,8 +65,8 @@ internal static class DailyRewardsBuilder
         row.day3GameObject = buttons[1];
         row.day7GameObject = buttons[2];
 
-        UiKit.MainButton(daily, kit.Button("DailyCloseButton", panel, "ui_button_grey", 0, -400, 400, 130, "CLOSE"))
-            .OnClick("HideDailyRewards", () => daily.SetActive(false)).OnClick("BackToGame", lm.BackToGame);
+        UiKit.MainButton(daily, kit.Button(ButtonNames.DailyClose, panel, "ui_button_grey", 0, -400, 400, 130, "CLOSE"))
+            .OnClick("HideDailyRewards", () => daily.SetActive(false)).OnClick(nameof(lm.BackToGame), lm.BackToGame);
         return daily;
     }
 }

@@ -54,7 +54,7 @@ internal static class EditorBuilder
         // The selected row.
         editor.rowText = kit.Label("RowText", screen, "", -300, -330, 440, 60, 36, TextAlign.Left, Palette.Gold);
         var colour = kit.Button("EditorColourButton", screen, "ui_button_purple", 270, -330, 440, 90, "", captionSize: 34);
-        colour.OnClick("ToggleColour", editor.ToggleColour);
+        colour.OnClick(nameof(editor.ToggleColour), editor.ToggleColour);
         editor.colourText = colour.GameObject.GetChild(0).GetComponent<Text>() ?? kit.Label("Caption", colour.GameObject, "", 0, 4, 400, 90, 34);
         string[] rowOps = { "ADD", "COPY", "UP", "DOWN", "DELETE" };
         string[] rowNames = { "EditorAddRowButton", "EditorCopyRowButton", "EditorRowUpButton", "EditorRowDownButton", "EditorDeleteRowButton" };
@@ -70,8 +70,8 @@ internal static class EditorBuilder
         editor.kindText = Stepper(kit, screen, "Kind", -270, -560, 480, editor.StepKind);
         editor.sizeText = Stepper(kit, screen, "Size", 270, -560, 480, editor.StepSize);
         editor.motionText = Stepper(kit, screen, "Motion", 0, -660, 1000, editor.StepMotion);
-        kit.Button("EditorAddGroupButton", screen, "ui_button_green", -200, -780, 500, 100, "+ GROUP", captionSize: 40).OnClick("AddGroup", editor.AddGroup);
-        kit.Button("EditorRemoveGroupButton", screen, "ui_button_orange", 300, -780, 400, 100, "- GROUP", captionSize: 40).OnClick("RemoveGroup", editor.RemoveGroup);
+        kit.Button("EditorAddGroupButton", screen, "ui_button_green", -200, -780, 500, 100, "+ GROUP", captionSize: 40).OnClick(nameof(editor.AddGroup), editor.AddGroup);
+        kit.Button("EditorRemoveGroupButton", screen, "ui_button_orange", 300, -780, 400, 100, "- GROUP", captionSize: 40).OnClick(nameof(editor.RemoveGroup), editor.RemoveGroup);
 
         UiKit.MainButton(screen, kit.Button("EditorPlayButton", screen, "ui_button_green", -350, -895, 320, 110, "PLAY", "icon_play", 44)
             .OnClick("EditorPlay", editor.Play));

@@ -15,8 +15,8 @@ internal static class InLevelBarBuilder
         var area = lm.gameArea;
         var bar = kit.Fill("LevelBar", area, Palette.Bar, 0, Layout.BarY, Layout.CanvasWidth, 180, blocksTaps: true).GameObject;
 
-        var pause = kit.Button("PauseButton", bar, "bar_pause_red", -450, 0, 112, 112);
-        pause.OnClick("PausePressed", lm.PausePressed);
+        var pause = kit.Button(ButtonNames.Pause, bar, "bar_pause_red", -450, 0, 112, 112);
+        pause.OnClick(nameof(lm.PausePressed), lm.PausePressed);
         lm.pauseSpriteGameObject = pause.GameObject;
 
         // The badges sit clear of the slider's ends, so the handle (which overhangs the track by half its width)

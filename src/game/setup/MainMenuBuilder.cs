@@ -25,14 +25,14 @@ public static class MainMenuBuilder
 
         // The level the play button starts.
         lm.mainMenuLevelText = kit.Label("MainMenuLevelText", menu, "LEVEL 1", 0, 160, 600, 90, 64, color: Palette.Gold);
-        var play = kit.Button("PlayButton", menu, "ui_button_green", 0, -20, 560, 190, "PLAY", "icon_play", 84).OnClick("Play", lm.Play);
+        var play = kit.Button(ButtonNames.Play, menu, "ui_button_green", 0, -20, 560, 190, "PLAY", "icon_play", 84).OnClick(nameof(lm.Play), lm.Play);
         menu.AddComponent<FocusScope>().MainButton = play;
 
-        var shop = kit.Button("ShopButton", menu, "ui_button_purple", 0, -235, 460, 140, "SHOP", "icon_shop");
-        shop.OnClick("StoreOpen", lm.StoreOpen);
+        var shop = kit.Button(ButtonNames.Shop, menu, "ui_button_purple", 0, -235, 460, 140, "SHOP", "icon_shop");
+        shop.OnClick(nameof(lm.StoreOpen), lm.StoreOpen);
         lm.StoreItemAvailableImage = Badge(kit, shop.GameObject, 460, 140);
 
-        var daily = kit.Button("DailyButton", menu, "ui_button_orange", 0, -385, 460, 140, "DAILY", "icon_gift");
+        var daily = kit.Button(ButtonNames.Daily, menu, "ui_button_orange", 0, -385, 460, 140, "DAILY", "icon_gift");
         daily.OnClick("ShowDailyRewards", () => screens.DailyRewards.SetActive(true));
         lm.UpgradeItemAvailableImage = Badge(kit, daily.GameObject, 460, 140);
         lm.GiftItemAvailableImage = Badge(kit, daily.GameObject, 460, 140);
@@ -48,12 +48,12 @@ public static class MainMenuBuilder
         var settings = SidePanel(kit, settingsDock, "mainMenuSettingMask");
         lm.mainMenuSettingMask = settings.GameObject;
         // Five items in the panel's open height, 110 apart.
-        var soundButton = Item(kit, settingsDock, settings, "SoundButton", "icon_sound", 190, 100, tip: "SOUND");
-        soundButton.OnClick("ToggleSound", sounds.ToggleSound);
+        var soundButton = Item(kit, settingsDock, settings, ButtonNames.Sound, "icon_sound", 190, 100, tip: "SOUND");
+        soundButton.OnClick(nameof(sounds.ToggleSound), sounds.ToggleSound);
         var soundOff = kit.Picture("SoundOffLine", soundButton.GameObject, "icon_sound_off_line", 0, 0, 76, 76).GameObject;
         sounds.soundOffLineImage = soundOff;
-        Item(kit, settingsDock, settings, "HelpButton", "icon_help", 300, 100, tip: "HELP").OnClick("ShowHelp", () => lm.helpUI.SetActive(true));
-        Item(kit, settingsDock, settings, "ShopSideButton", "icon_shop", 410, 100, tip: "SHOP").OnClick("StoreOpen", lm.StoreOpen);
+        Item(kit, settingsDock, settings, ButtonNames.Help, "icon_help", 300, 100, tip: "HELP").OnClick("ShowHelp", () => lm.helpUI.SetActive(true));
+        Item(kit, settingsDock, settings, "ShopSideButton", "icon_shop", 410, 100, tip: "SHOP").OnClick(nameof(lm.StoreOpen), lm.StoreOpen);
         Item(kit, settingsDock, settings, "EditButton", null, 520, 100, "EDIT", tip: "LEVEL EDITOR").OnClick("OpenEditor", () =>
         {
             if (SV.mainMenuSettingIsOpen) lm.SettingClick();
@@ -63,8 +63,8 @@ public static class MainMenuBuilder
         var quitConfirm = QuitConfirm(kit, canvas, exit);
         lm.quitConfirmUI = quitConfirm;
         Item(kit, settingsDock, settings, "QuitButton", "icon_quit", 630, 100, tip: "QUIT").OnClick("AskQuit", () => quitConfirm.SetActive(true));
-        var settingsButton = kit.Button("SettingsButton", settingsDock, "ui_round_button", 0, 72, 120, 120, icon: "icon_settings");
-        settingsButton.OnClick("SettingClick", lm.SettingClick);
+        var settingsButton = kit.Button(ButtonNames.Settings, settingsDock, "ui_round_button", 0, 72, 120, 120, icon: "icon_settings");
+        settingsButton.OnClick(nameof(lm.SettingClick), lm.SettingClick);
         lm.settingItemAvailableImage = Badge(kit, settingsButton.GameObject, 120, 120);
 
         // Connect panel: bottom right.
@@ -72,9 +72,9 @@ public static class MainMenuBuilder
         connectDock.AddComponent<FocusGroup>();
         var connect = SidePanel(kit, connectDock, "mainMenuConnectMask");
         lm.mainMenuConnectMask = connect.GameObject;
-        Item(kit, connectDock, connect, "RateButton", "icon_star", 200, 110, tip: "RATE", tipLeft: true).OnClick("ShowRate", () => lm.rateUI.SetActive(true));
-        Item(kit, connectDock, connect, "FreeDiamondsButton", "icon_video", 330, 110, tip: "FREE DIAMONDS", tipLeft: true).OnClick("ShowBuyDiamonds", () => screens.BuyDiamonds.SetActive(true));
-        kit.Button("ConnectButton", connectDock, "ui_round_button", 0, 72, 120, 120, icon: "icon_connect").OnClick("ConnectClick", lm.ConnectClick);
+        Item(kit, connectDock, connect, ButtonNames.Rate, "icon_star", 200, 110, tip: "RATE", tipLeft: true).OnClick("ShowRate", () => lm.rateUI.SetActive(true));
+        Item(kit, connectDock, connect, ButtonNames.FreeDiamonds, "icon_video", 330, 110, tip: "FREE DIAMONDS", tipLeft: true).OnClick(OverlaysBuilder.ShowBuyDiamonds, () => screens.BuyDiamonds.SetActive(true));
+        kit.Button(ButtonNames.Connect, connectDock, "ui_round_button", 0, 72, 120, 120, icon: "icon_connect").OnClick(nameof(lm.ConnectClick), lm.ConnectClick);
     }
 
     private static GameObject QuitConfirm(UiKit kit, GameObject canvas, ExitScript exit)
@@ -83,7 +83,7 @@ public static class MainMenuBuilder
         var panel = kit.Panel("Panel", screen, 0, 0, 820, 520).GameObject;
         kit.Label("Title", panel, "Quit the game?", 0, 140, 760, 110, 72);
         kit.Label("Note", panel, "Your progress is saved.", 0, 40, 760, 60, 40, color: Palette.TextDim, bold: false);
-        kit.Button("QuitYesButton", panel, "ui_button_purple", -180, -130, 320, 140, "QUIT").OnClick("ExitGame", exit.ExitGame);
+        kit.Button("QuitYesButton", panel, "ui_button_purple", -180, -130, 320, 140, "QUIT").OnClick(nameof(exit.ExitGame), exit.ExitGame);
         UiKit.MainButton(screen, kit.Button("QuitNoButton", panel, "ui_button_green", 180, -130, 320, 140, "STAY"))
             .OnClick("HideQuit", () => screen.SetActive(false));
         return screen;

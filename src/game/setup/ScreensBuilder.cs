@@ -7,6 +7,9 @@ namespace ChromaStrike.Setup;
 /// <summary>The screens over a level: help, rate, pause, game over and level completed.</summary>
 internal static class ScreensBuilder
 {
+    private const string HidePause = "HidePause";
+    private const string HideGameOver = "HideGameOver";
+
     public static void Build(UiKit kit, GameObject canvas, LevelManager lm, Sounds sounds)
     {
         lm.helpUI = Help(kit, canvas, lm);
@@ -43,7 +46,7 @@ internal static class ScreensBuilder
             kit.Label("Line" + i, panel, lines[i], 0, 390 - i * 50, 840, 50, 38, color: Palette.TextDim, bold: false);
         string[] dots = { "target_default_red", "target_default_green", "target_default_blue", "target_default_yellow" };
         for (int i = 0; i < dots.Length; i++) kit.Picture("Dot" + i, panel, dots[i], (i - 1.5f) * 110, -352, 72, 72);
-        UiKit.MainButton(screen, kit.Button("HelpCloseButton", panel, "ui_button_green", 0, -490, 420, 140, "GOT IT")).OnClick("HelpClose", lm.HelpClose);
+        UiKit.MainButton(screen, kit.Button(ButtonNames.HelpClose, panel, "ui_button_green", 0, -490, 420, 140, "GOT IT")).OnClick(nameof(lm.HelpClose), lm.HelpClose);
         return screen;
     }
 
@@ -59,14 +62,14 @@ internal static class ScreensBuilder
         for (int i = 0; i < 5; i++)
         {
             var star = kit.Button("Star" + i, panel, "icon_star", (i - 2) * 120, 100, 100, 100);
-            star.OnClick("RateUS", lm.RateUS);
+            star.OnClick(nameof(lm.RateUS), lm.RateUS);
             var image = star.GameObject.GetComponent<Image>()!;
             image.Color = Palette.Gold;
             stars.stars.Add(image);
         }
         lm.rateMessageText = kit.Label("Ask", panel, "A rating helps a small team a lot.", 0, -20, 840, 70, 40, color: Palette.TextDim, bold: false);
-        UiKit.MainButton(screen, kit.Button("RateButton", panel, "ui_button_green", -190, -230, 340, 140, "RATE")).OnClick("RateUS", lm.RateUS);
-        kit.Button("RateCloseButton", panel, "ui_button_grey", 190, -230, 340, 140, "LATER").OnClick("RateUIClose", lm.RateUIClose);
+        UiKit.MainButton(screen, kit.Button(ButtonNames.Rate, panel, "ui_button_green", -190, -230, 340, 140, "RATE")).OnClick(nameof(lm.RateUS), lm.RateUS);
+        kit.Button(ButtonNames.RateClose, panel, "ui_button_grey", 190, -230, 340, 140, "LATER").OnClick(nameof(lm.RateUIClose), lm.RateUIClose);
         return screen;
     }
 
@@ -75,14 +78,14 @@ internal static class ScreensBuilder
         var screen = kit.Screen("pauseUI", canvas);
         var panel = kit.Panel("Panel", screen, 0, 0, 820, 1040).GameObject;
         kit.Label("Title", panel, "Paused", 0, 400, 760, 120, 96);
-        var resume = UiKit.MainButton(screen, kit.Button("ResumeButton", panel, "ui_button_green", 0, 190, 560, 150, "RESUME", "icon_play"));
-        resume.OnClick("HidePause", () => screen.SetActive(false)).OnClick("BackToGame", lm.BackToGame);
-        var restart = kit.Button("PauseRestartButton", panel, "ui_button_blue", 0, 10, 560, 150, "RESTART", "icon_restart");
-        restart.OnClick("HidePause", () => screen.SetActive(false)).OnClick("RestartLevel", lm.RestartLevel);
-        var menu = kit.Button("PauseMenuButton", panel, "ui_button_purple", 0, -170, 560, 150, "MENU", "icon_home");
-        menu.OnClick("HidePause", () => screen.SetActive(false)).OnClick("GoToMainMenu", lm.GoToMainMenu);
-        var sound = kit.Button("PauseSoundButton", panel, "ui_round_button", 0, -370, 130, 130, icon: "icon_sound");
-        sound.OnClick("ToggleSound", sounds.ToggleSound);
+        var resume = UiKit.MainButton(screen, kit.Button(ButtonNames.Resume, panel, "ui_button_green", 0, 190, 560, 150, "RESUME", "icon_play"));
+        resume.OnClick(HidePause, () => screen.SetActive(false)).OnClick(nameof(lm.BackToGame), lm.BackToGame);
+        var restart = kit.Button(ButtonNames.PauseRestart, panel, "ui_button_blue", 0, 10, 560, 150, "RESTART", "icon_restart");
+        restart.OnClick(HidePause, () => screen.SetActive(false)).OnClick(nameof(lm.RestartLevel), lm.RestartLevel);
+        var menu = kit.Button(ButtonNames.PauseMenu, panel, "ui_button_purple", 0, -170, 560, 150, "MENU", "icon_home");
+        menu.OnClick(HidePause, () => screen.SetActive(false)).OnClick(nameof(lm.GoToMainMenu), lm.GoToMainMenu);
+        var sound = kit.Button(ButtonNames.PauseSound, panel, "ui_round_button", 0, -370, 130, 130, icon: "icon_sound");
+        sound.OnClick(nameof(sounds.ToggleSound), sounds.ToggleSound);
         sounds.soundOffLineImagePause = kit.Picture("SoundOffLinePause", sound.GameObject, "icon_sound_off_line", 0, 0, 96, 96).GameObject;
         return screen;
     }
@@ -103,8 +106,8 @@ internal static class ScreensBuilder
         lm.gameOverLiveMark = liveMark;
         lm.gameOverDetailText = kit.Label("ReasonDetail", panel, "", 0, 330, 820, 56, 34, color: Palette.Text, bold: false);
         kit.Label("Offer", panel, "Continue where you stopped?", 0, 268, 800, 56, 36, color: Palette.TextDim, bold: false);
-        var byDiamonds = UiKit.MainButton(screen, kit.Button("ContinueDiamondButton", panel, "ui_button_green", 0, 160, 600, 150));
-        byDiamonds.OnClick("ContinueLevelViaDiamond", lm.ContinueLevelViaDiamond);
+        var byDiamonds = UiKit.MainButton(screen, kit.Button(ButtonNames.ContinueDiamond, panel, "ui_button_green", 0, 160, 600, 150));
+        byDiamonds.OnClick(nameof(lm.ContinueLevelViaDiamond), lm.ContinueLevelViaDiamond);
         lm.continueDiamondButton = byDiamonds.GameObject;
         kit.Label("Caption", byDiamonds.GameObject, "CONTINUE", -80, 4, 360, 150, 54);
         kit.Picture("PriceIcon", byDiamonds.GameObject, "diamond_icon", 140, 2, 56, 56);
@@ -116,18 +119,18 @@ internal static class ScreensBuilder
         lm.continueMissingText = missing;
         var free = kit.Button("ContinueFreeDiamondsButton", panel, "ui_button_blue", 0, -45, 600, 100,
             "+" + SV.videoAdsPrice.ToString(System.Globalization.CultureInfo.InvariantCulture) + " FREE DIAMONDS", "icon_video", 38);
-        free.OnClick("CallVideoAds", () => lm.buyDiamonds.CallVideoAds());
+        free.OnClick(nameof(lm.buyDiamonds.CallVideoAds), () => lm.buyDiamonds.CallVideoAds());
         free.GameObject.SetActive(false);
         lm.continueFreeDiamondsButton = free.GameObject;
-        kit.Button("ContinueVideoButton", panel, "ui_button_orange", 0, -185, 600, 150, "WATCH VIDEO", "icon_video", 48)
-            .OnClick("ContinueLevelViaAds", lm.ContinueLevelViaAds);
+        kit.Button(ButtonNames.ContinueVideo, panel, "ui_button_orange", 0, -185, 600, 150, "WATCH VIDEO", "icon_video", 48)
+            .OnClick(nameof(lm.ContinueLevelViaAds), lm.ContinueLevelViaAds);
         var notice = kit.Label("VideoNotReady", panel, Ads.MyAds.VideoNotReadyText, 0, -295, 820, 50, 34, color: Palette.Gold);
         notice.GameObject.SetActive(false);
         lm.myAds.videoNotReadyNotices.Add(notice.GameObject);
-        var restart = kit.Button("GameOverRestartButton", panel, "ui_button_blue", -150, -440, 280, 140, icon: "icon_restart");
-        restart.OnClick("HideGameOver", () => screen.SetActive(false)).OnClick("RestartLevel", lm.RestartLevel);
-        var menu = kit.Button("GameOverMenuButton", panel, "ui_button_purple", 150, -440, 280, 140, icon: "icon_home");
-        menu.OnClick("HideGameOver", () => screen.SetActive(false)).OnClick("GoToMainMenu", lm.GoToMainMenu);
+        var restart = kit.Button(ButtonNames.GameOverRestart, panel, "ui_button_blue", -150, -440, 280, 140, icon: "icon_restart");
+        restart.OnClick(HideGameOver, () => screen.SetActive(false)).OnClick(nameof(lm.RestartLevel), lm.RestartLevel);
+        var menu = kit.Button(ButtonNames.GameOverMenu, panel, "ui_button_purple", 150, -440, 280, 140, icon: "icon_home");
+        menu.OnClick(HideGameOver, () => screen.SetActive(false)).OnClick(nameof(lm.GoToMainMenu), lm.GoToMainMenu);
         ReplayButton(kit, screen, lm, "GameOverReplayButton", -700);
         return screen;
     }
@@ -161,12 +164,12 @@ internal static class ScreensBuilder
         kit.Picture("EarnedIcon", panel, "diamond_icon", -110, 160, 110, 110);
         lm.levelEarnedText = kit.Label("EarnedText", panel, "+0", 110, 160, 240, 110, 84, TextAlign.Left, Palette.Diamond);
         kit.Label("EarnedCaption", panel, "diamonds earned", 0, 70, 800, 60, 40, color: Palette.TextDim, bold: false);
-        var next = UiKit.MainButton(screen, kit.Button("NextLevelButton", panel, "ui_button_green", 0, -120, 600, 160, "NEXT LEVEL", "icon_play", 58)).OnClick("NextLevel", lm.NextLevel);
+        var next = UiKit.MainButton(screen, kit.Button(ButtonNames.NextLevel, panel, "ui_button_green", 0, -120, 600, 160, "NEXT LEVEL", "icon_play", 58)).OnClick(nameof(lm.NextLevel), lm.NextLevel);
         lm.nextLevelButton = next.GameObject;
         lm.nextLevelCaption = next.GameObject.FindChild("Caption")?.GetComponent<Text>();
-        var menu = kit.Button("CompletedMenuButton", panel, "ui_button_purple", 0, -320, 600, 150, "MENU", "icon_home");
+        var menu = kit.Button(ButtonNames.CompletedMenu, panel, "ui_button_purple", 0, -320, 600, 150, "MENU", "icon_home");
         menu.OnClick("HideLevelCompleted", () => screen.SetActive(false))
-            .OnClick("GoToMainMenuForLevelCompleted", lm.GoToMainMenuForLevelCompleted);
+            .OnClick(nameof(lm.GoToMainMenuForLevelCompleted), lm.GoToMainMenuForLevelCompleted);
         ReplayButton(kit, screen, lm, "CompletedReplayButton", -600);
         return screen;
     }
@@ -174,7 +177,7 @@ internal static class ScreensBuilder
     // Under the panel: watch the attempt that just ended. Shown only where attempts are recorded (the window).
     private static void ReplayButton(UiKit kit, GameObject screen, LevelManager lm, string name, float y)
     {
-        var button = kit.Button(name, screen, "ui_button_grey", 0, y, 420, 130, "REPLAY", "icon_play", 50).OnClick("WatchReplay", lm.WatchReplay);
+        var button = kit.Button(name, screen, "ui_button_grey", 0, y, 420, 130, "REPLAY", "icon_play", 50).OnClick(nameof(lm.WatchReplay), lm.WatchReplay);
         button.GameObject.SetActive(false);
         lm.replayButtons.Add(button.GameObject);
     }

@@ -105,9 +105,9 @@ internal static class StoreBuilder
         // The badge shared by the upgrades and the daily rewards marks the POWER tab; DAILY has its own.
         lm.UpgradeItemAvailableImage.SetParent(tabs[2].GameObject);
         lm.UpgradeItemAvailableImage.LocalPosition = new System.Numerics.Vector3(230 / 2f - 14, 110 / 2f - 14, 0);
-        kit.Button("TabDiamonds", panel, "ui_button_orange", 385, 610, 170, 110, icon: "icon_video")
-            .OnClick("ShowBuyDiamonds", () => screens.BuyDiamonds.SetActive(true));
-        UiKit.MainButton(screen, kit.Button("StoreCloseButton", panel, "ui_button_grey", 0, -760, 420, 130, "CLOSE", "icon_close")).OnClick("StoreClose", lm.StoreClose);
+        kit.Button(ButtonNames.TabDiamonds, panel, "ui_button_orange", 385, 610, 170, 110, icon: "icon_video")
+            .OnClick(OverlaysBuilder.ShowBuyDiamonds, () => screens.BuyDiamonds.SetActive(true));
+        UiKit.MainButton(screen, kit.Button(ButtonNames.StoreClose, panel, "ui_button_grey", 0, -760, 420, 130, "CLOSE", "icon_close")).OnClick(nameof(lm.StoreClose), lm.StoreClose);
         Confirm(kit, screen, lm);
     }
 
@@ -119,8 +119,8 @@ internal static class StoreBuilder
         kit.Label("Title", panel, "Buy it?", 0, 180, 780, 100, 72);
         lm.shopConfirmText = kit.Label("Question", panel, "", 0, 60, 800, 70, 42, color: Palette.TextDim, bold: false);
         var yes = UiKit.MainButton(screen, kit.Button("ShopConfirmYesButton", panel, "ui_button_green", -190, -130, 340, 140, "BUY"));
-        yes.OnClick("ConfirmPurchaseYes", lm.ConfirmPurchaseYes);
-        kit.Button("ShopConfirmNoButton", panel, "ui_button_grey", 190, -130, 340, 140, "NO").OnClick("ConfirmPurchaseNo", lm.ConfirmPurchaseNo);
+        yes.OnClick(nameof(lm.ConfirmPurchaseYes), lm.ConfirmPurchaseYes);
+        kit.Button("ShopConfirmNoButton", panel, "ui_button_grey", 190, -130, 340, 140, "NO").OnClick(nameof(lm.ConfirmPurchaseNo), lm.ConfirmPurchaseNo);
         lm.shopConfirmUI = screen;
     }
 

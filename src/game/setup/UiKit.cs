@@ -71,7 +71,7 @@ public sealed class UiKit
     {
         var image = Picture(name, parent, sprite, x, y, w, h);
         var button = image.GameObject.AddComponent<Button>();
-        if (ClickSounds != null) button.OnClick("UIClickSoundPlay", ClickSounds.UIClickSoundPlay);
+        if (ClickSounds != null) button.OnClick(nameof(ClickSounds.UIClickSoundPlay), ClickSounds.UIClickSoundPlay);
         float textX = 0;
         if (icon != null)
         {

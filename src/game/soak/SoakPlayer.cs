@@ -5,6 +5,7 @@ using ChromaStrike.Headless;
 using ChromaStrike.Platform.Physics;
 using ChromaStrike.Platform.Random;
 using ChromaStrike.Platform.SceneGraph;
+using ChromaStrike.Setup;
 
 namespace ChromaStrike.Soak;
 
@@ -106,8 +107,8 @@ public sealed class SoakPlayer
         if (OnAds()) return;
         if (lm.fadeFxUI.ActiveSelf) return;
         if (Shown("backToGameUI")) { ComeBack(); return; }
-        if (lm.helpUI.ActiveSelf) { CloseScreen("HelpCloseButton"); return; }
-        if (lm.rateUI.ActiveSelf) { CloseScreen("RateCloseButton"); return; }
+        if (lm.helpUI.ActiveSelf) { CloseScreen(ButtonNames.HelpClose); return; }
+        if (lm.rateUI.ActiveSelf) { CloseScreen(ButtonNames.RateClose); return; }
         if (lm.storeUI.ActiveSelf) { OnShop(); return; }
         if (Shown("buyDiamondsUI")) { OnFreeDiamonds(); return; }
         if (Shown("dailyRewardsUI")) { OnDaily(); return; }
@@ -169,7 +170,7 @@ public sealed class SoakPlayer
             Did("gave up waiting for a target to reach the line");
         }
         if (lettingItReach) return;
-        if (Chance(PauseOdds)) { Press("PauseButton", "pause"); return; }
+        if (Chance(PauseOdds)) { Press(ButtonNames.Pause, "pause"); return; }
         if (Chance(BackOdds)) { Back("back key in play"); return; }
         if (Chance(FocusOdds)) { FocusLost(); return; }
         if (Chance(StrayTapOdds)) { StrayTap(); return; }
@@ -216,22 +217,22 @@ public sealed class SoakPlayer
         wrongThrowDue = false;
         int balance = scene.Store.GetInt("diamondCount");
         float roll = random.Range(0f, 1f);
-        if (roll < 0.45f && probe.FindPressable("ContinueDiamondButton") != null)
+        if (roll < 0.45f && probe.FindPressable(ButtonNames.ContinueDiamond) != null)
         {
             // Refused without a sound of payment when the balance is short; then the player tries something else.
             if (balance >= SV.continueLevelPrice) Ledger.Spend(SV.continueLevelPrice, "continue");
-            Press("ContinueDiamondButton", balance >= SV.continueLevelPrice ? "continue with diamonds" : "continue without enough diamonds");
+            Press(ButtonNames.ContinueDiamond, balance >= SV.continueLevelPrice ? "continue with diamonds" : "continue without enough diamonds");
         }
-        else if (roll < 0.55f && probe.FindPressable("ContinueVideoButton") != null)
+        else if (roll < 0.55f && probe.FindPressable(ButtonNames.ContinueVideo) != null)
         {
-            Press("ContinueVideoButton", "continue by video");
+            Press(ButtonNames.ContinueVideo, "continue by video");
         }
         else if (roll < 0.6f)
         {
             Back("back key on game over");
         }
-        else if (roll < 0.8f) { Press("GameOverRestartButton", "restart after game over"); Ended = "lost"; }
-        else { Press("GameOverMenuButton", "menu after game over"); Ended = "lost"; }
+        else if (roll < 0.8f) { Press(ButtonNames.GameOverRestart, "restart after game over"); Ended = "lost"; }
+        else { Press(ButtonNames.GameOverMenu, "menu after game over"); Ended = "lost"; }
     }
 
     private void OnCompleted()
@@ -239,8 +240,8 @@ public sealed class SoakPlayer
         float roll = random.Range(0f, 1f);
         if (roll < 0.05f) { Back("back key on level completed"); return; }
         Ended = "completed";
-        if (roll < 0.8f) Press("NextLevelButton", "next level");
-        else Press("CompletedMenuButton", "menu after level completed");
+        if (roll < 0.8f) Press(ButtonNames.NextLevel, "next level");
+        else Press(ButtonNames.CompletedMenu, "menu after level completed");
     }
 
     private void OnPause()
@@ -248,18 +249,18 @@ public sealed class SoakPlayer
         float roll = random.Range(0f, 1f);
         if (roll < 0.15f)
         {
-            Press("PauseSoundButton", "sound switched on the pause screen");
+            Press(ButtonNames.PauseSound, "sound switched on the pause screen");
         }
         else if (roll < 0.55f)
         {
-            Press("ResumeButton", "resume");
+            Press(ButtonNames.Resume, "resume");
         }
         else if (roll < 0.7f)
         {
             Back("back key on pause");
         }
-        else if (roll < 0.85f) { Press("PauseRestartButton", "restart from pause"); Ended = "left"; }
-        else { Press("PauseMenuButton", "menu from pause"); Ended = "left"; }
+        else if (roll < 0.85f) { Press(ButtonNames.PauseRestart, "restart from pause"); Ended = "left"; }
+        else { Press(ButtonNames.PauseMenu, "menu from pause"); Ended = "left"; }
     }
 
     private void OnMainMenu()
@@ -275,7 +276,7 @@ public sealed class SoakPlayer
             return;
         }
         if (roll < 0.55f) { FocusLost(); return; }
-        Press("PlayButton", "play");
+        Press(ButtonNames.Play, "play");
     }
 
     /// <summary>An ad card, the wait for a video or the no-video panel: watched, closed or acknowledged. True while one is up.</summary>
@@ -300,17 +301,17 @@ public sealed class SoakPlayer
                 closeEarly = show.Kind == Platform.Ads.AdKind.RewardedVideo && Chance(0.2f);
             }
             bool close = show.Kind == Platform.Ads.AdKind.RewardedVideo ? closeEarly && show.Elapsed > 1 : show.CanClose;
-            if (close && probe.FindPressable("AdCloseButton") != null)
+            if (close && probe.FindPressable(ButtonNames.AdClose) != null)
             {
                 closedEarly = show.Kind == Platform.Ads.AdKind.RewardedVideo;
-                Press("AdCloseButton", closedEarly ? "closed a video before its end" : "closed an ad");
+                Press(ButtonNames.AdClose, closedEarly ? "closed a video before its end" : "closed an ad");
             }
             return true;
         }
         if (Shown("adsProblemUI"))
         {
             diamondVideoAsked = false;
-            Press("AdsProblemOkButton", "no video: ok");
+            Press(ButtonNames.AdsProblemOk, "no video: ok");
             return true;
         }
         if (Shown("adsReadyUI"))
@@ -318,7 +319,7 @@ public sealed class SoakPlayer
             if (Chance(1f / 90))
             {
                 diamondVideoAsked = false;
-                Press("AdsReadyCloseButton", "stopped waiting for a video");
+                Press(ButtonNames.AdsReadyClose, "stopped waiting for a video");
             }
             return true;
         }
@@ -342,7 +343,7 @@ public sealed class SoakPlayer
             Press(DailyButtons[i], "daily: " + DailyButtons[i]);
             return;
         }
-        CloseScreen("DailyCloseButton");
+        CloseScreen(ButtonNames.DailyClose);
     }
 
     private static readonly string[] DailyButtons = { "Day1Button", "Day3Button", "Day7Button" };
@@ -356,13 +357,13 @@ public sealed class SoakPlayer
     private void OnFreeDiamonds()
     {
         // One request at a time, so the reward it books is the only one there can be.
-        if (!diamondVideoAsked && !VideoRequestPending() && Chance(0.5f) && probe.FindPressable("VideoButton") != null)
+        if (!diamondVideoAsked && !VideoRequestPending() && Chance(0.5f) && probe.FindPressable(ButtonNames.Video) != null)
         {
             diamondVideoAsked = true;
-            Press("VideoButton", "free diamonds video");
+            Press(ButtonNames.Video, "free diamonds video");
             return;
         }
-        CloseScreen("BuyDiamondsCloseButton");
+        CloseScreen(ButtonNames.BuyDiamondsClose);
     }
 
     private bool VideoRequestPending() => lm.myAds.RewardPending;
@@ -378,15 +379,15 @@ public sealed class SoakPlayer
             return;
         }
         if (roll < 0.6f && BuyOrChoose()) return;
-        CloseScreen("StoreCloseButton");
+        CloseScreen(ButtonNames.StoreClose);
     }
 
     private static readonly string[] MenuButtons =
     {
-        "HelpButton", "RateButton", "ShopButton", "DailyButton", "FreeDiamondsButton", "SettingsButton", "ConnectButton", "SoundButton",
+        ButtonNames.Help, ButtonNames.Rate, ButtonNames.Shop, ButtonNames.Daily, ButtonNames.FreeDiamonds, ButtonNames.Settings, ButtonNames.Connect, ButtonNames.Sound,
     };
 
-    private static readonly string[] ShopTabs = { "TabSKINS", "TabSTARS", "TabPOWER", "TabDiamonds" };
+    private static readonly string[] ShopTabs = { "TabSKINS", "TabSTARS", "TabPOWER", ButtonNames.TabDiamonds };
 
     /// <summary>Presses a card of the page that is open, as its button would, booking the price of what is not owned yet.</summary>
     private bool BuyOrChoose()
@@ -418,7 +419,7 @@ public sealed class SoakPlayer
     private void ComeBack()
     {
         if (random.Range(0f, 1f) < 0.3f) Back("back key over the back-to-game screen");
-        else Press("BackToGameButton", "back to game");
+        else Press(ButtonNames.BackToGame, "back to game");
     }
 
     private void FocusLost()

@@ -15,7 +15,7 @@ public sealed class Init : Component
         Scene.Log.Enabled = false;
 
         var store = Scene.Store;
-        if (!store.HasKey("levelIndex"))
+        if (!store.HasKey(ProgressKeys.LevelIndex))
         {
             foreach (var d in ProgressKeys.FirstRunDefaults)
             {

@@ -7,20 +7,20 @@ public sealed partial class LevelManager
     {
         if (diamondFlag == "add")
         {
-            Store.SetInt("diamondCount", Saturated((long)Store.GetInt("diamondCount") + newDiamondNumber));
+            Store.SetInt(ProgressKeys.DiamondCount, Saturated((long)Store.GetInt(ProgressKeys.DiamondCount) + newDiamondNumber));
             sounds.PlaySounds(sounds.getDiamond);
         }
         else if (diamondFlag == "decrease")
         {
-            Store.SetInt("diamondCount", Saturated((long)Store.GetInt("diamondCount") - newDiamondNumber));
+            Store.SetInt(ProgressKeys.DiamondCount, Saturated((long)Store.GetInt(ProgressKeys.DiamondCount) - newDiamondNumber));
         }
         Store.Save();
-        string balance = Num(Store.GetInt("diamondCount"));
+        string balance = Num(Store.GetInt(ProgressKeys.DiamondCount));
         mainMenuDiamondText.Value = balance;
         levelDiamondText.Value = balance;
         storeDiamondText.Value = balance;
         Log.Write($"new diamondText is={balance}");
-        RefreshContinueShortfall(Store.GetInt("diamondCount"));
+        RefreshContinueShortfall(Store.GetInt(ProgressKeys.DiamondCount));
         storeDiamondText.Value = balance;
     }
 

@@ -135,7 +135,7 @@ public sealed partial class LevelManager
     {
         if (levelEarnedText != null) levelEarnedText.Value = "+" + Num(levelDiamondsEarned);
         sessionLevelsCompleted++;
-        bool last = !PlayingCustom && Store.GetInt("levelIndex") == 25;
+        bool last = !PlayingCustom && Store.GetInt(ProgressKeys.LevelIndex) == 25;
         if (nextLevelCaption != null) nextLevelCaption.Value = last ? ReplayLastCaption : NextLevelCaption;
         bool firstTimeAllCleared = last && Store.GetInt(AllLevelsClearedKey) != 1;
         allLevelsClearedText?.SetActive(firstTimeAllCleared);
@@ -151,7 +151,7 @@ public sealed partial class LevelManager
         if (allClearedUI == null) return;
         string[] lines =
         {
-            "Diamonds: " + Store.GetInt("diamondCount").ToString("N0", System.Globalization.CultureInfo.InvariantCulture),
+            "Diamonds: " + Store.GetInt(ProgressKeys.DiamondCount).ToString("N0", System.Globalization.CultureInfo.InvariantCulture),
             "Levels completed this session: " + Num(sessionLevelsCompleted),
             "Stars thrown this session: " + Num(sessionThrows),
         };
@@ -161,6 +161,6 @@ public sealed partial class LevelManager
 
     public void ShowMenuLevel()
     {
-        if (mainMenuLevelText != null) mainMenuLevelText.Value = "LEVEL " + Num(Store.GetInt("levelIndex"));
+        if (mainMenuLevelText != null) mainMenuLevelText.Value = "LEVEL " + Num(Store.GetInt(ProgressKeys.LevelIndex));
     }
 }

@@ -19,7 +19,7 @@ public sealed partial class LevelManager
 
     public void ContinueLevelViaDiamond()
     {
-        int balance = Store.GetInt("diamondCount");
+        int balance = Store.GetInt(ProgressKeys.DiamondCount);
         if (balance < SV.continueLevelPrice)
         {
             RefuseContinue(continueDiamondButton ?? gameOverUI, balance);

@@ -105,7 +105,7 @@ public sealed partial class LevelManager
     /// <summary>Why a power-up cannot be used now, or null when it can.</summary>
     public string? PowerUpRefusal(bool buttonOn)
     {
-        int balance = Store.GetInt("diamondCount");
+        int balance = Store.GetInt(ProgressKeys.DiamondCount);
         if (SV.diamondShow || !buttonOn) return "Not during the diamond show";
         if (SV.gameState == GameState.userOption) return "One power-up at a time";
         if (balance < SV.optionPrice) return Num(SV.optionPrice) + " diamonds a use, you have " + Num(balance);

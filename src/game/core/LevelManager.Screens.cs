@@ -66,9 +66,9 @@ public sealed partial class LevelManager
         string link = RateLink();
         // Where nothing can open the page, the press still answers: the screen shows where to find it.
         if (!Scene.App.OpenUrl(link) && rateMessageText != null) rateMessageText.Value = "Open " + link + " in your browser.";
-        Store.SetInt("rateOk", 1);
+        Store.SetInt(ProgressKeys.RateOk, 1);
         Store.Save();
-        Log.Write($"new rateOk is={Store.GetInt("rateOk")}");
+        Log.Write($"new rateOk is={Store.GetInt(ProgressKeys.RateOk)}");
         Log.Write("goes to rate game");
     }
 

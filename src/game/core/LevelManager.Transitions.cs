@@ -75,13 +75,13 @@ public sealed partial class LevelManager
         fxs.LevelHide_Fade(fadeFxUI, 0);
         yield return Wait.For(0.5f);
 
-        int level = Store.GetInt("levelIndex");
+        int level = Store.GetInt(ProgressKeys.LevelIndex);
         if (level == 1)
         {
             helpUI.SetActive(true);
             Log.Write("helpUI show");
         }
-        if (level % 5 == 0 && Store.GetInt("rateOk") == 0) rateUI.SetActive(true);
+        if (level % 5 == 0 && Store.GetInt(ProgressKeys.RateOk) == 0) rateUI.SetActive(true);
         BeginPlay();
         Log.Write("play game in normal mode");
     }
@@ -115,7 +115,7 @@ public sealed partial class LevelManager
         yield return Wait.For(0.5f);
 
         fxs.LevelHide_Fade(fadeFxUI, 0);
-        if (Store.GetInt("levelIndex") % 5 == 0 && Store.GetInt("rateOk") == 0) rateUI.SetActive(true);
+        if (Store.GetInt(ProgressKeys.LevelIndex) % 5 == 0 && Store.GetInt(ProgressKeys.RateOk) == 0) rateUI.SetActive(true);
         BeginPlay();
         Log.Write("go to next level");
     }
@@ -181,11 +181,11 @@ public sealed partial class LevelManager
     /// <summary>One level on, stopping at the last layout, which is then played again and again.</summary>
     private void AdvanceLevelIndex()
     {
-        int level = Store.GetInt("levelIndex");
+        int level = Store.GetInt(ProgressKeys.LevelIndex);
         if (level == 25) return;
-        Store.SetInt("levelIndex", level + 1);
+        Store.SetInt(ProgressKeys.LevelIndex, level + 1);
         Store.Save();
-        Log.Write($"new level index is={Store.GetInt("levelIndex")}");
+        Log.Write($"new level index is={Store.GetInt(ProgressKeys.LevelIndex)}");
         ShowMenuLevel();
     }
 
@@ -197,7 +197,7 @@ public sealed partial class LevelManager
             nextLevelText.Value = "";
             return;
         }
-        int n = Store.GetInt("levelIndex");
+        int n = Store.GetInt(ProgressKeys.LevelIndex);
         currentLevelText.Value = Num(n);
         nextLevelText.Value = Num(n + 1);
     }
@@ -233,9 +233,9 @@ public sealed partial class LevelManager
     public void LevelCompleted()
     {
         SetGameState(GameState.gameEnded, "new game state is=");
-        Store.SetInt("levelDiamondCount", 25);
+        Store.SetInt(ProgressKeys.LevelDiamondCount, 25);
         Store.Save();
-        Log.Write($"new levelDiamondCount is={Store.GetInt("levelDiamondCount")}");
+        Log.Write($"new levelDiamondCount is={Store.GetInt(ProgressKeys.LevelDiamondCount)}");
         InitResetTargetsMoverPlacePosition();
         sliderHandleText.Value = "0";
         sounds.PlaySounds(sounds.levelCompleted);

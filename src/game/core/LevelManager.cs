@@ -150,7 +150,7 @@ public sealed partial class LevelManager : Component
     /// <summary>Shows the balance, refreshes the shop badges and shows the sound switch.</summary>
     public void Init()
     {
-        string balance = Store.GetInt("diamondCount").ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string balance = Store.GetInt(ProgressKeys.DiamondCount).ToString(System.Globalization.CultureInfo.InvariantCulture);
         mainMenuDiamondText.Value = balance;
         levelDiamondText.Value = balance;
         storeDiamondText.Value = balance;

@@ -11,28 +11,68 @@ public static class ProgressKeys
         public bool IsString => Text != null;
     }
 
-    public static readonly IReadOnlyList<Default> FirstRunDefaults = new Default[]
+    public const string LevelIndex = "levelIndex";
+    public const string DiamondCount = "diamondCount";
+    public const string LevelDiamondCount = "levelDiamondCount";
+    public const string RateOk = "rateOk";
+    public const string FirstUseTime = "firstUseTime";
+    public const string DaysRowCount = "daysRowCount";
+    public const string Day1Reward = "getDay1Reward";
+    public const string Day3Reward = "getDay3Reward";
+    public const string Day7Reward = "getDay7Reward";
+    public const string CurrentTarget = "currentTarget";
+    public const string CurrentWeapon = "currentWeapon";
+    public const string DefaultTargetOwned = "getDefaultTarget";
+
+    /// <summary>The seven days of the daily streak, "day01" to "day07".</summary>
+    public static readonly IReadOnlyList<string> DayKeys = new[] { "day01", "day02", "day03", "day04", "day05", "day06", "day07" };
+
+    /// <summary>The claimed flags of the three daily rewards: day 1, day 3, day 7.</summary>
+    public static readonly IReadOnlyList<string> DayRewardKeys = new[] { Day1Reward, Day3Reward, Day7Reward };
+
+    /// <summary>The bought flags of the target skins after the free default, in the shop's order.</summary>
+    public static readonly IReadOnlyList<string> TargetOwnedKeys = new[]
     {
-        new("levelIndex", 1),
-        new("diamondCount", 30000),
-        new("levelDiamondCount", 25),
-        new("rateOk", 0),
-        new("firstUseTime", 0),
-        new("daysRowCount", 0),
-        new("day01", 0), new("day02", 0), new("day03", 0), new("day04", 0), new("day05", 0), new("day06", 0), new("day07", 0),
-        new("getDay1Reward", 0), new("getDay3Reward", 0), new("getDay7Reward", 0),
-        new("currentTarget", 0, "default"),
-        new("currentWeapon", 0, "default"),
-        new("currentBombUpgrade", 1), new("currentRocketUpgrade", 1), new("currentLaserUpgrade", 1),
-        new("getDefaultTarget", 1),
-        new("getDiamond1Target", 0), new("getDiamond2Target", 0), new("getStarTarget", 0), new("getFootballTarget", 0),
-        new("getBasketballTarget", 0), new("getBaseballTarget", 0), new("getBilliardTarget", 0), new("getAsteroidTarget", 0),
-        new("getGlassTarget", 0),
-        new("getShuriken02Weapon", 0), new("getShuriken03Weapon", 0), new("getShuriken04Weapon", 0),
-        new("getShuriken05Weapon", 0), new("getShuriken06Weapon", 0),
-        new("getShuriken07Weapon", 0), new("getShuriken08Weapon", 0), new("getShuriken09Weapon", 0),
-        new("getShuriken10Weapon", 0), new("getShuriken11Weapon", 0), new("getShuriken12Weapon", 0),
+        "getDiamond1Target", "getDiamond2Target", "getStarTarget", "getFootballTarget", "getBasketballTarget",
+        "getBaseballTarget", "getBilliardTarget", "getAsteroidTarget", "getGlassTarget",
     };
+
+    /// <summary>The bought flags of the weapon skins after the default; the shop sells the first five.</summary>
+    public static readonly IReadOnlyList<string> WeaponOwnedKeys = new[]
+    {
+        "getShuriken02Weapon", "getShuriken03Weapon", "getShuriken04Weapon", "getShuriken05Weapon", "getShuriken06Weapon",
+        "getShuriken07Weapon", "getShuriken08Weapon", "getShuriken09Weapon", "getShuriken10Weapon", "getShuriken11Weapon",
+        "getShuriken12Weapon",
+    };
+
+    /// <summary>Day <paramref name="n"/> (1 to 7) of the streak.</summary>
+    public static string Day(int n) => DayKeys[n - 1];
+
+    public static readonly IReadOnlyList<Default> FirstRunDefaults = BuildFirstRunDefaults();
+
+    private static Default[] BuildFirstRunDefaults()
+    {
+        var all = new List<Default>
+        {
+            new(LevelIndex, 1),
+            new(DiamondCount, 30000),
+            new(LevelDiamondCount, 25),
+            new(RateOk, 0),
+            new(FirstUseTime, 0),
+            new(DaysRowCount, 0),
+        };
+        foreach (var day in DayKeys) all.Add(new(day, 0));
+        foreach (var reward in DayRewardKeys) all.Add(new(reward, 0));
+        all.Add(new(CurrentTarget, 0, "default"));
+        all.Add(new(CurrentWeapon, 0, "default"));
+        all.Add(new("currentBombUpgrade", 1));
+        all.Add(new("currentRocketUpgrade", 1));
+        all.Add(new("currentLaserUpgrade", 1));
+        all.Add(new(DefaultTargetOwned, 1));
+        foreach (var key in TargetOwnedKeys) all.Add(new(key, 0));
+        foreach (var key in WeaponOwnedKeys) all.Add(new(key, 0));
+        return all.ToArray();
+    }
 
     /// <summary>Keys the daily rewards write later; they get no first-run value.</summary>
     public static readonly IReadOnlyList<string> LastOpenedKeys = new[]
@@ -45,7 +85,7 @@ public static class ProgressKeys
     /// rule: it saturates at 0 and at the top of its range, so a negative one is damage (or the wrap of old builds).
     /// </summary>
     public static string? ValueProblem(string key, StoreValue value) =>
-        key == "diamondCount" && value is { IsInt: true, Int: < 0 }
+        key == DiamondCount && value is { IsInt: true, Int: < 0 }
             ? $"the diamond balance {value.Int} is out of range (0 to {int.MaxValue})"
             : null;
 }

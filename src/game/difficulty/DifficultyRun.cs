@@ -89,7 +89,7 @@ public static class DifficultyRun
         }
         else
         {
-            scene.Store.SetInt("levelIndex", level);
+            scene.Store.SetInt(ProgressKeys.LevelIndex, level);
             game.Click(ButtonNames.Play);
         }
         host.Step();

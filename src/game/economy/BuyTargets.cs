@@ -7,7 +7,7 @@ namespace ChromaStrike.Economy;
 public sealed class BuyTargets : Component
 {
     public void BuyTargetFromShop(int targetIndex) =>
-        SkinPage.Buy(this, LevelManager.Instance.shopTargetGameObjects, targetIndex, ShopCatalog.TargetSkins, ShopCatalog.TargetKeys, ShopCatalog.TargetPrices, "currentTarget");
+        SkinPage.Buy(this, LevelManager.Instance.shopTargetGameObjects, targetIndex, ShopCatalog.TargetSkins, ShopCatalog.TargetKeys, ShopCatalog.TargetPrices, ProgressKeys.CurrentTarget);
 
     public bool ShopTargetsIsAvailable() =>
         SkinPage.Refresh(this, LevelManager.Instance.shopTargetGameObjects, ShopCatalog.TargetSkins.Length,
@@ -15,5 +15,5 @@ public sealed class BuyTargets : Component
             SetTargetsTickImages, "ShopTargetsIsAvailable is completed", "targets is available", "targets is not available", ShopNews.TargetId);
 
     public void SetTargetsTickImages() =>
-        SkinPage.SetTicks(LevelManager.Instance.shopTargetGameObjects, ShopCatalog.TargetSkins, Scene.Store.GetString("currentTarget"));
+        SkinPage.SetTicks(LevelManager.Instance.shopTargetGameObjects, ShopCatalog.TargetSkins, Scene.Store.GetString(ProgressKeys.CurrentTarget));
 }

@@ -7,7 +7,7 @@ namespace ChromaStrike.Economy;
 public sealed class BuyWeapons : Component
 {
     public void BuyWeaponFromShop(int weaponIndex) =>
-        SkinPage.Buy(this, LevelManager.Instance.shopWeaponGameObjects, weaponIndex, ShopCatalog.WeaponSkins, ShopCatalog.WeaponKeys, ShopCatalog.WeaponPrices, "currentWeapon");
+        SkinPage.Buy(this, LevelManager.Instance.shopWeaponGameObjects, weaponIndex, ShopCatalog.WeaponSkins, ShopCatalog.WeaponKeys, ShopCatalog.WeaponPrices, ProgressKeys.CurrentWeapon);
 
     public bool ShopWeaponsIsAvailable() =>
         SkinPage.Refresh(this, LevelManager.Instance.shopWeaponGameObjects, ShopCatalog.WeaponSkins.Length,
@@ -15,5 +15,5 @@ public sealed class BuyWeapons : Component
             SetWeaponsTickImages, "ShopWeaponsIsAvailable is completed", "weapons is available", "weapons is not available", ShopNews.WeaponId);
 
     public void SetWeaponsTickImages() =>
-        SkinPage.SetTicks(LevelManager.Instance.shopWeaponGameObjects, ShopCatalog.WeaponSkins, Scene.Store.GetString("currentWeapon"));
+        SkinPage.SetTicks(LevelManager.Instance.shopWeaponGameObjects, ShopCatalog.WeaponSkins, Scene.Store.GetString(ProgressKeys.CurrentWeapon));
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using ChromaStrike.Core;
 using ChromaStrike.Platform.SceneGraph;
 using ChromaStrike.Platform.Store;
@@ -37,7 +36,7 @@ public sealed class DailyRewardsRow : Component
     /// </summary>
     public TimeSpan? FirstRewardIn()
     {
-        if (Store.GetInt(DayKey(1)) == 1 || !TryLastOpened(out var last)) return null;
+        if (Store.GetInt(ProgressKeys.Day(1)) == 1 || !TryLastOpened(out var last)) return null;
         var left = last + NewDayAfter - Now();
         return left < TimeSpan.Zero ? TimeSpan.Zero : left;
     }
@@ -47,7 +46,7 @@ public sealed class DailyRewardsRow : Component
 
     protected override void Awake()
     {
-        if (Store.GetInt("day07") == 0)
+        if (Store.GetInt(ProgressKeys.Day(7)) == 0)
         {
             SaveFirstDateAndTime();
             TimerCheckAndUpdate();
@@ -57,15 +56,15 @@ public sealed class DailyRewardsRow : Component
 
     public void SaveFirstDateAndTime()
     {
-        if (Store.GetInt("firstUseTime") == 0)
+        if (Store.GetInt(ProgressKeys.FirstUseTime) == 0)
         {
-            Store.SetInt("firstUseTime", 1);
-            Store.SetInt("daysRowCount", 0);
+            Store.SetInt(ProgressKeys.FirstUseTime, 1);
+            Store.SetInt(ProgressKeys.DaysRowCount, 0);
             StoreLastOpened(Now());
         }
         Store.Save();
-        Log.Write($"firstUseTime is={Store.GetInt("firstUseTime")}");
-        Log.Write($"new daysRowCount is={Store.GetInt("daysRowCount")}");
+        Log.Write($"firstUseTime is={Store.GetInt(ProgressKeys.FirstUseTime)}");
+        Log.Write($"new daysRowCount is={Store.GetInt(ProgressKeys.DaysRowCount)}");
         LogLastOpened("");
     }
 
@@ -114,23 +113,23 @@ public sealed class DailyRewardsRow : Component
             Log.Write($"TimeDiff.Minutes is={d.Minutes}");
             if (d >= NewDayAfter)
             {
-                int count = Store.GetInt("daysRowCount") + 1;
-                Store.SetInt("daysRowCount", count);
+                int count = Store.GetInt(ProgressKeys.DaysRowCount) + 1;
+                Store.SetInt(ProgressKeys.DaysRowCount, count);
                 Log.Write($"new daysRowCount is={count}");
                 for (int n = 1; n <= 7; n++)
-                    if (count >= n) Store.SetInt(DayKey(n), 1);
+                    if (count >= n) Store.SetInt(ProgressKeys.Day(n), 1);
                 StoreLastOpened(current);
                 LogLastOpened("New ");
             }
         }
         Store.Save();
-        for (int n = 1; n <= 7; n++) Log.Write($"{DayKey(n)} is={Store.GetInt(DayKey(n))}");
+        for (int n = 1; n <= 7; n++) Log.Write($"{ProgressKeys.Day(n)} is={Store.GetInt(ProgressKeys.Day(n))}");
     }
 
     /// <summary>A new record from now: the streak at 0; the day flags and the claimed rewards stay.</summary>
     private void StartFreshRecord()
     {
-        Store.SetInt("firstUseTime", 0);
+        Store.SetInt(ProgressKeys.FirstUseTime, 0);
         Store.Save();
         Log.Write("reset timer and date");
         SaveFirstDateAndTime();
@@ -151,9 +150,9 @@ public sealed class DailyRewardsRow : Component
 
     public bool HaveDailyRewards()
     {
-        Mark(0, day1GameObject, DayFlagsUpTo(1), "getDay1Reward");
-        Mark(1, day3GameObject, DayFlagsUpTo(3), "getDay3Reward");
-        Mark(2, day7GameObject, DayFlagsUpTo(7), "getDay7Reward");
+        Mark(0, day1GameObject, DayFlagsUpTo(1), ProgressKeys.Day1Reward);
+        Mark(1, day3GameObject, DayFlagsUpTo(3), ProgressKeys.Day3Reward);
+        Mark(2, day7GameObject, DayFlagsUpTo(7), ProgressKeys.Day7Reward);
         bool any = waiting[0] || waiting[1] || waiting[2];
         Log.Write(any ? "you have reward" : "you have not reward");
         // The badge the upgrades share, as ever, and the DAILY button's own mark: a reward waits.
@@ -163,11 +162,11 @@ public sealed class DailyRewardsRow : Component
         return any;
     }
 
-    public void Get1DayReward() => Claim("getDay1Reward", Day1Reward, "1day reward is complete", day1GameObject);
+    public void Get1DayReward() => Claim(ProgressKeys.Day1Reward, Day1Reward, "1day reward is complete", day1GameObject);
 
-    public void Get3DayReward() => Claim("getDay3Reward", Day3Reward, "3day reward is complete", day3GameObject);
+    public void Get3DayReward() => Claim(ProgressKeys.Day3Reward, Day3Reward, "3day reward is complete", day3GameObject);
 
-    public void Get7DayReward() => Claim("getDay7Reward", Day7Reward, "7day reward is complete", day7GameObject);
+    public void Get7DayReward() => Claim(ProgressKeys.Day7Reward, Day7Reward, "7day reward is complete", day7GameObject);
 
     private void Claim(string claimedKey, int amount, string done, GameObject button)
     {
@@ -199,11 +198,9 @@ public sealed class DailyRewardsRow : Component
     private bool DayFlagsUpTo(int days)
     {
         for (int n = 1; n <= days; n++)
-            if (Store.GetInt(DayKey(n)) != 1) return false;
+            if (Store.GetInt(ProgressKeys.Day(n)) != 1) return false;
         return true;
     }
-
-    internal static string DayKey(int n) => "day0" + Num(n);
 
     private DateTime Now()
     {
@@ -243,6 +240,4 @@ public sealed class DailyRewardsRow : Component
         foreach (var key in ProgressKeys.LastOpenedKeys)
             Log.Write($"{prefix}{key} is={Store.GetInt(key)}");
     }
-
-    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

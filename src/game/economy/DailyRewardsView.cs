@@ -1,4 +1,5 @@
 using System.Globalization;
+using ChromaStrike.Core;
 using ChromaStrike.Platform.SceneGraph;
 using ChromaStrike.Platform.UI;
 
@@ -9,7 +10,6 @@ public sealed class DailyRewardsView : Component
 {
     public const string Waiting = "CLAIM", Claimed = "CLAIMED", Locked = "LOCKED";
 
-    private static readonly string[] ClaimedKeys = { "getDay1Reward", "getDay3Reward", "getDay7Reward" };
 
     public Text streakText = null!;
     public List<Image> dayPips = new();
@@ -60,15 +60,15 @@ public sealed class DailyRewardsView : Component
                 : left > TimeSpan.Zero ? "Your first reward opens in " + Countdown(left)
                 : "Your first reward opens when you next start the game";
         }
-        int counted = Math.Clamp(store.GetInt("daysRowCount"), 0, 7);
+        int counted = Math.Clamp(store.GetInt(ProgressKeys.DaysRowCount), 0, 7);
         // Past the seventh day the tracker stops; the streak then reads as complete.
-        if (store.GetInt("day07") == 1) counted = 7;
+        if (store.GetInt(ProgressKeys.Day(7)) == 1) counted = 7;
         streakText.Value = "Day streak: " + counted.ToString(CultureInfo.InvariantCulture) + " of 7";
         for (int i = 0; i < dayPips.Count; i++) dayPips[i].Color = i < counted ? pipOn : pipOff;
         for (int i = 0; i < rewards.Count; i++)
         {
             var (button, state, lockIcon, tick) = rewards[i];
-            bool claimed = store.GetInt(ClaimedKeys[i]) == 1;
+            bool claimed = store.GetInt(ProgressKeys.DayRewardKeys[i]) == 1;
             bool waiting = row.IsWaiting(i);
             state.Value = claimed ? Claimed : waiting ? Waiting
                 : i == 0 && first is { } left && left > TimeSpan.Zero ? "in " + Countdown(left).Replace(" min", "m").Replace(" h ", "h ")

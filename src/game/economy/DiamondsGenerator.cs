@@ -14,9 +14,9 @@ public sealed class DiamondsGenerator : Component
         log.Write("init levelDiamondCount is=" + 25);
         SV.levelDiamondCount = 25;
         // Saved with the level's start; a show left half-way must not carry its count into this one.
-        if (Scene.Store.HasKey("levelDiamondCount") && Scene.Store.GetInt("levelDiamondCount") != 25)
+        if (Scene.Store.HasKey(ProgressKeys.LevelDiamondCount) && Scene.Store.GetInt(ProgressKeys.LevelDiamondCount) != 25)
         {
-            Scene.Store.SetInt("levelDiamondCount", 25);
+            Scene.Store.SetInt(ProgressKeys.LevelDiamondCount, 25);
             Scene.Store.Save();
         }
         // Fresh diamonds: no show is running, even if the last level was left in the middle of one.
@@ -44,7 +44,7 @@ public sealed class DiamondsGenerator : Component
     {
         if (SV.levelDiamondCount <= 0) return false;
         SV.levelDiamondCount -= 1;
-        scene.Store.SetInt("levelDiamondCount", SV.levelDiamondCount);
+        scene.Store.SetInt(ProgressKeys.LevelDiamondCount, SV.levelDiamondCount);
         scene.Store.Save();
         scene.Log.Write("new levelDiamondCount is=" + SV.levelDiamondCount);
         return SV.levelDiamondCount == 0;

@@ -1,3 +1,4 @@
+using ChromaStrike.Core;
 using ChromaStrike.Platform.Store;
 
 namespace ChromaStrike.Economy;
@@ -19,11 +20,7 @@ public static class ShopCatalog
     public static readonly string[] TargetNames =
         { "Classic", "Crystal", "Gem", "Star", "Football", "Basketball", "Baseball", "Billiard ball", "Asteroid", "Glass" };
 
-    public static readonly string?[] TargetKeys =
-    {
-        null, "getDiamond1Target", "getDiamond2Target", "getStarTarget", "getFootballTarget", "getBasketballTarget",
-        "getBaseballTarget", "getBilliardTarget", "getAsteroidTarget", "getGlassTarget",
-    };
+    public static readonly string?[] TargetKeys = [null, .. ProgressKeys.TargetOwnedKeys];
 
     public static readonly int[] TargetPrices = { 0, 0, 0, 0, SkinPrice, SkinPrice, SkinPrice, SkinPrice, SkinPrice, SkinPrice };
 
@@ -34,8 +31,7 @@ public static class ShopCatalog
 
     public static readonly string[] WeaponNames = { "Classic star", "Shuriken II", "Shuriken III", "Shuriken IV", "Shuriken V", "Shuriken VI" };
 
-    public static readonly string?[] WeaponKeys =
-        { null, "getShuriken02Weapon", "getShuriken03Weapon", "getShuriken04Weapon", "getShuriken05Weapon", "getShuriken06Weapon" };
+    public static readonly string?[] WeaponKeys = [null, .. ProgressKeys.WeaponOwnedKeys.Take(WeaponSkins.Length - 1)];
 
     public static readonly int[] WeaponPrices = { 0, SkinPrice, SkinPrice, SkinPrice, SkinPrice, SkinPrice };
 
@@ -46,12 +42,12 @@ public static class ShopCatalog
 
     public static readonly string[] UpgradeKeys = { "currentBombUpgrade", "currentRocketUpgrade", "currentLaserUpgrade" };
 
-    public static bool BalanceUnlocks(IProgressStore store) => store.GetInt("diamondCount") > BalanceUnlock;
+    public static bool BalanceUnlocks(IProgressStore store) => store.GetInt(ProgressKeys.DiamondCount) > BalanceUnlock;
 
     public static bool TargetOwned(IProgressStore store, int i) => i == 0 || store.GetInt(TargetKeys[i]!) == 1;
 
     public static bool TargetUnlocked(IProgressStore store, int i) => i == 0
-        || (TargetLevelAbove[i] > 0 ? store.GetInt("levelIndex") > TargetLevelAbove[i] : BalanceUnlocks(store));
+        || (TargetLevelAbove[i] > 0 ? store.GetInt(ProgressKeys.LevelIndex) > TargetLevelAbove[i] : BalanceUnlocks(store));
 
     public static bool WeaponOwned(IProgressStore store, int i) => i == 0 || store.GetInt(WeaponKeys[i]!) == 1;
 
@@ -60,10 +56,10 @@ public static class ShopCatalog
     public static bool UpgradeOwned(IProgressStore store, int i) => store.GetInt(UpgradeKeys[i]) == 2;
 
     public static ShopItemState TargetState(IProgressStore store, int i) =>
-        SkinState(TargetOwned(store, i), TargetUnlocked(store, i), store.GetString("currentTarget") == TargetSkins[i]);
+        SkinState(TargetOwned(store, i), TargetUnlocked(store, i), store.GetString(ProgressKeys.CurrentTarget) == TargetSkins[i]);
 
     public static ShopItemState WeaponState(IProgressStore store, int i) =>
-        SkinState(WeaponOwned(store, i), WeaponUnlocked(store, i), store.GetString("currentWeapon") == WeaponSkins[i]);
+        SkinState(WeaponOwned(store, i), WeaponUnlocked(store, i), store.GetString(ProgressKeys.CurrentWeapon) == WeaponSkins[i]);
 
     public static ShopItemState UpgradeState(IProgressStore store, int i) =>
         UpgradeOwned(store, i) ? ShopItemState.owned : BalanceUnlocks(store) ? ShopItemState.available : ShopItemState.locked;

@@ -122,7 +122,7 @@ public sealed class AutoplayBot
     // The one that takes two groups if one was upgraded, else the laser.
     private bool TryPowerUp()
     {
-        if (scene.Store.GetInt("diamondCount") < SV.optionPrice) return false;
+        if (scene.Store.GetInt(ProgressKeys.DiamondCount) < SV.optionPrice) return false;
         var button = SV.bombUpgradeNumber == 2 ? lm.bombSpriteGameObject
             : SV.rocketUpgradeNumber == 2 ? lm.rocketSpriteGameObject
             : lm.laserSpriteGameObject;

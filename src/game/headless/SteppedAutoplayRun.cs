@@ -1,4 +1,5 @@
 using System.Globalization;
+using ChromaStrike.Core;
 using ChromaStrike.Platform.Store;
 using ChromaStrike.Setup;
 
@@ -43,7 +44,7 @@ public static class SteppedAutoplayRun
         {
             if (stop()) break;
             host.StepUntil(() => bot.ClearAds() && lm.mainUI.ActiveSelf && !lm.fadeFxUI.ActiveSelf, 600);
-            game.Scene.Store.SetInt("levelIndex", level);
+            game.Scene.Store.SetInt(ProgressKeys.LevelIndex, level);
             game.Click(ButtonNames.Play);
             host.Step();
             double start = game.Scene.Time.TimeAsDouble;

@@ -19,7 +19,7 @@ public sealed class Spawner : Component
     {
         var lm = Lm;
         var log = Scene.Log;
-        int n = Scene.Store.GetInt("levelIndex");
+        int n = Scene.Store.GetInt(ProgressKeys.LevelIndex);
         int index = n - 1;
         log.Write("levelIndex is=" + index);
         SetInitlevelColorNameAndSize(index);

@@ -140,7 +140,7 @@ public sealed class TargetsParentScript : Component
     /// <summary>The picture of the stored skin, read on every call; an unknown or differently-cased name gives none.</summary>
     private Sprite? SkinPicture(List<Sprite> pictures)
     {
-        int index = Array.IndexOf(SkinNames, Scene.Store.GetString("currentTarget"));
+        int index = Array.IndexOf(SkinNames, Scene.Store.GetString(ProgressKeys.CurrentTarget));
         return index >= 0 && index < pictures.Count ? pictures[index] : null;
     }
 }

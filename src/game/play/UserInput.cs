@@ -36,7 +36,7 @@ public sealed class UserInput : Component, ITapReceiver
     public Sprite GetCurrentActiveWeaponSprite()
     {
         var lm = LevelManager.Instance;
-        string stored = Scene.Store.GetString("currentWeapon");
+        string stored = Scene.Store.GetString(ProgressKeys.CurrentWeapon);
         int index = Math.Max(0, Array.IndexOf(WeaponSkins, stored));
         Scene.Log.Write($"currentWeapon is={stored}");
         return lm.weapons[index < lm.weapons.Count ? index : 0];

@@ -114,7 +114,7 @@ public sealed class AttemptRecorder : IFrameObserver
         var store = new List<KeyValuePair<string, StoreValue>>(scene.Store.Entries);
         return new AttemptStart
         {
-            Level = scene.Store.GetInt("levelIndex"),
+            Level = scene.Store.GetInt(ProgressKeys.LevelIndex),
             Kind = kind,
             Seed = seed,
             Store = store,
@@ -137,7 +137,7 @@ public sealed class AttemptRecorder : IFrameObserver
         int cleared = 0;
         foreach (int left in SV.levelRowsItemsCountList)
             if (left == 0) cleared++;
-        int balance = LevelManager.Instance.Scene.Store.GetInt("diamondCount");
+        int balance = LevelManager.Instance.Scene.Store.GetInt(ProgressKeys.DiamondCount);
         return new AttemptEnd(outcome, cleared, balance - from.Balance, StateFingerprint.SharedState());
     }
 }

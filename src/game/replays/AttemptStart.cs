@@ -45,7 +45,7 @@ public sealed record AttemptStart
     /// <summary>Where the aim marker stood (keys and pads throw from it; it stays where the last attempt left it).</summary>
     public float AimX { get; init; }
 
-    public int Balance => StoreInt("diamondCount");
+    public int Balance => StoreInt(ProgressKeys.DiamondCount);
 
     public int StoreInt(string key)
     {

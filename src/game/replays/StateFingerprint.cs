@@ -33,7 +33,7 @@ public static class StateFingerprint
         Mix(ref h, SV.levelRowsItemsCount);
         Mix(ref h, (SV.diamondShow ? 1 : 0) | (SV.targetTriggerFlag ? 2 : 0));
         Mix(ref h, BitConverter.SingleToInt32Bits(lm.targetsMoverPlace.LocalPosition.Y));
-        Mix(ref h, lm.Scene.Store.GetInt("diamondCount"));
+        Mix(ref h, lm.Scene.Store.GetInt(ProgressKeys.DiamondCount));
         return (ushort)(h ^ (h >> 16));
     }
 

@@ -78,7 +78,7 @@ public static class SoakChecks
     /// <summary>The stored balance and every balance label show what the ledger reckons.</summary>
     public static string? Balance(IProgressStore store, LevelManager lm, SoakLedger ledger)
     {
-        int stored = store.GetInt("diamondCount");
+        int stored = store.GetInt(ProgressKeys.DiamondCount);
         if (stored != ledger.Expected)
             return $"the balance is {stored} but earned minus spent gives {ledger.Expected} ({Describe(ledger)})";
         foreach (var (label, name) in new[] { (lm.mainMenuDiamondText, "main menu"), (lm.levelDiamondText, "level bar"), (lm.storeDiamondText, "shop") })

@@ -181,7 +181,7 @@ public sealed class SoakPlayer
             {
                 // Paid only with the price in hand; the press lands at the start of the next frame, before anything
                 // else changes. During a hit it waits for the hit and is paid only if it runs then.
-                if (scene.Store.GetInt("diamondCount") >= SV.optionPrice)
+                if (scene.Store.GetInt(ProgressKeys.DiamondCount) >= SV.optionPrice)
                 {
                     if (SV.targetTriggerFlag)
                     {
@@ -215,7 +215,7 @@ public sealed class SoakPlayer
     {
         lettingItReach = false;
         wrongThrowDue = false;
-        int balance = scene.Store.GetInt("diamondCount");
+        int balance = scene.Store.GetInt(ProgressKeys.DiamondCount);
         float roll = random.Range(0f, 1f);
         if (roll < 0.45f && probe.FindPressable(ButtonNames.ContinueDiamond) != null)
         {
@@ -339,7 +339,7 @@ public sealed class SoakPlayer
         for (int i = 0; i < DailyButtons.Length; i++)
         {
             if (probe.FindPressable(DailyButtons[i]) == null || !Chance(0.6f)) continue;
-            if (scene.Store.GetInt(DailyKeys[i]) != 1) Ledger.Earn(DailyAmounts[i], "daily rewards");
+            if (scene.Store.GetInt(ProgressKeys.DayRewardKeys[i]) != 1) Ledger.Earn(DailyAmounts[i], "daily rewards");
             Press(DailyButtons[i], "daily: " + DailyButtons[i]);
             return;
         }
@@ -347,7 +347,6 @@ public sealed class SoakPlayer
     }
 
     private static readonly string[] DailyButtons = { "Day1Button", "Day3Button", "Day7Button" };
-    private static readonly string[] DailyKeys = { "getDay1Reward", "getDay3Reward", "getDay7Reward" };
 
     private static readonly int[] DailyAmounts =
     {
@@ -407,7 +406,7 @@ public sealed class SoakPlayer
         Add(lm.shopUpgradeGameObjects, _ => Economy.ShopCatalog.SkinPrice, "upgrade");
         if (cards.Count == 0) return false;
         var (button, cost, what) = cards[random.Range(0, cards.Count)];
-        if (cost > 0 && store.GetInt("diamondCount") < cost) return false;
+        if (cost > 0 && store.GetInt(ProgressKeys.DiamondCount) < cost) return false;
         if (cost > 0) Ledger.Spend(cost, "shop");
         button.Press();
         // A dear purchase is asked once first: the restless player says yes.
@@ -485,7 +484,7 @@ public sealed class SoakPlayer
     {
         actions[what] = actions.GetValueOrDefault(what) + 1;
         trail.Enqueue(string.Create(CultureInfo.InvariantCulture,
-            $"{scene.Time.TimeAsDouble:0.00}s level {scene.Store.GetInt("levelIndex")} row {SV.currentActiveRow} {SV.gameState}: {what}"));
+            $"{scene.Time.TimeAsDouble:0.00}s level {scene.Store.GetInt(ProgressKeys.LevelIndex)} row {SV.currentActiveRow} {SV.gameState}: {what}"));
         while (trail.Count > 25) trail.Dequeue();
     }
 }

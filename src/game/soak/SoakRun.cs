@@ -35,7 +35,7 @@ public static class SoakRun
         host.StepUntil(() => lm.mainUI.ActiveSelf && !lm.fadeFxUI.ActiveSelf, 600);
         int launches = 1;
         double earlierSeconds = 0; // game time of the launches before this one
-        int startBalance = store.GetInt("diamondCount");
+        int startBalance = store.GetInt(ProgressKeys.DiamondCount);
         var ledger = new SoakLedger(startBalance);
         var player = new SoakPlayer(game, unchecked(seed * 31 + 7), ledger);
         var levelPick = new SeededRandom(unchecked(seed * 17 + 3));
@@ -51,7 +51,7 @@ public static class SoakRun
         SoakFault? fault = null;
 
         SoakFault Fault(string kind, string detail) =>
-            new(kind, detail, done + 1, store.GetInt("levelIndex"), earlierSeconds + scene.Time.TimeAsDouble, player.Trail.ToList());
+            new(kind, detail, done + 1, store.GetInt(ProgressKeys.LevelIndex), earlierSeconds + scene.Time.TimeAsDouble, player.Trail.ToList());
 
         while (done < attempts && fault == null && !(stop?.Invoke() ?? false))
         {
@@ -59,7 +59,7 @@ public static class SoakRun
             // A level picked on the menu, as a level select would: every level gets played, not only the last.
             if (atMenu && levelPick.Range(0f, 1f) < 0.02f)
             {
-                store.SetInt("levelIndex", levelPick.Range(1, SV.numberOfLevels + 1));
+                store.SetInt(ProgressKeys.LevelIndex, levelPick.Range(1, SV.numberOfLevels + 1));
                 store.Save();
             }
             // Closed on the menu and started again later: the store is read back from its files, as at a launch.
@@ -120,7 +120,7 @@ public static class SoakRun
                 if (SV.gameMode == GameMode.normalPlayMode)
                 {
                     levelStarts++;
-                    int level = store.GetInt("levelIndex");
+                    int level = store.GetInt(ProgressKeys.LevelIndex);
                     if (!levelObjects.TryAdd(level, objects) && levelObjects[level] != objects)
                         fault = Fault("leak", $"level {level} starts with {objects} objects; its first start had {levelObjects[level]}");
                     else fault = Problem("tables", SoakChecks.Tables(scene, targets), Fault);

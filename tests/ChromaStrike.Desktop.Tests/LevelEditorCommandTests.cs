@@ -52,18 +52,36 @@ public sealed class LevelEditorCommandTests : IDisposable
         string broken = MoverAndTeleporter.Replace("\"2_Targets_Right\"", "\"4_Targets_Ring\"", StringComparison.Ordinal)
             .Replace("[\"1_Target\", \"1_Target\", \"1_Target\"], \"anchors\": [-302, 0, 302], \"SC\": false, \"SR\": false},\n    {\"groups\": [\"1_Target\", \"2_Targets_BigTeleporter_Left\"]",
                 "[], \"anchors\": [], \"SC\": false, \"SR\": false},\n    {\"groups\": [\"1_Target\", \"2_Targets_BigTeleporter_Left\"]", StringComparison.Ordinal);
-        var refused = Check(File("broken.json", broken));
+        string brokenPath = File("broken.json", broken);
+        var refused = Check(brokenPath);
 
         Assert.Equal(ExitCodes.BadLevelData, refused.ExitCode);
         var lines = refused.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.True(lines.Length == 2, refused.Stderr);
-        Assert.StartsWith("ChromaStrike: row 1, field \"groups\": group 1 (\"4_Targets_Ring\") goes only in a same-colour row", lines[0], StringComparison.Ordinal);
-        Assert.Equal("ChromaStrike: row 2, field \"groups\": a row with no group", lines[1]);
+        Assert.StartsWith($"ChromaStrike: --check-level {brokenPath}: row 1, field \"groups\": group 1 (\"4_Targets_Ring\") goes only in a same-colour row", lines[0], StringComparison.Ordinal);
+        Assert.Equal($"ChromaStrike: --check-level {brokenPath}: row 2, field \"groups\": a row with no group", lines[1]);
         Assert.Equal("", refused.Stdout);
 
         var missing = Check(Path.Combine(scratch.Path, "none.json"));
         Assert.Equal(ExitCodes.BadInput, missing.ExitCode);
         Assert.Equal($"ChromaStrike: --check-level {Path.Combine(scratch.Path, "none.json")}: no such file", missing.Stderr.Trim());
+    }
+
+    [Theory]
+    [InlineData(new byte[] { (byte)'{', (byte)'b' }, ExitCodes.BadLevelData, "malformed JSON at line 1, position 2")]
+    [InlineData(new byte[] { 0xFF, 0xFE, (byte)'{', 0, (byte)'}', 0 }, ExitCodes.BadInput, "the file is UTF-16 text: save it as UTF-8")]
+    [InlineData(new byte[] { 0xFE, 0xFF, 0, (byte)'{', 0, (byte)'}' }, ExitCodes.BadInput, "the file is UTF-16 text: save it as UTF-8")]
+    [InlineData(new byte[] { (byte)'{', 0xC3, (byte)'}' }, ExitCodes.BadInput, "not UTF-8 text")]
+    public void AFileThatIsNotALevel_IsRefusedInOneLineNamingTheFile(byte[] bytes, int exitCode, string reason)
+    {
+        string path = Path.Combine(scratch.Path, "odd.json");
+        System.IO.File.WriteAllBytes(path, bytes);
+
+        var run = Check(path);
+
+        Assert.Equal(exitCode, run.ExitCode);
+        string line = Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"ChromaStrike: --check-level {path}: {reason}", line, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -84,6 +102,7 @@ public sealed class LevelEditorCommandTests : IDisposable
     [InlineData("--edit", "my level")]
     [InlineData("--headless", "--edit")]
     [InlineData("--autoplay", "--edit", "3")]
+    [InlineData("--edit", "3", "--replay", "a.replay")]
     [InlineData("--check-level", "a.json")]
     [InlineData("--headless", "--check-level", "a.json", "--autoplay")]
     [InlineData("--headless", "--check-level")]

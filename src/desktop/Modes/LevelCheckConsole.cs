@@ -15,7 +15,7 @@ internal static class LevelCheckConsole
             Console.Error.WriteLine($"ChromaStrike: {problem}");
             return ExitCodes.BadInput;
         }
-        return LevelCheck.Run(text, content, Console.Out, Console.Error, firstSeed, stop);
+        return LevelCheck.Run(text, content, Console.Out, Console.Error, firstSeed, stop, $"--check-level {path}");
     }
 
     private static string? ReadFile(string path, out string? problem)
@@ -48,6 +48,11 @@ internal static class LevelCheckConsole
 
     private static string? Decode(byte[] bytes, string path, out string? problem)
     {
+        if (Platform.Files.BoundedFile.Utf16Refusal(bytes) is string utf16)
+        {
+            problem = $"--check-level {path}: the file {utf16}";
+            return null;
+        }
         problem = null;
         try
         {

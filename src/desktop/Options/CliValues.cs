@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 
 namespace ChromaStrike.Desktop.Options;
 
@@ -30,7 +31,10 @@ public sealed class CliValues
             value = parsed;
             return true;
         }
-        problem = $"{option.Name} needs a whole number ({option.ValueName}), not '{text}'.";
+        // A string of digits past int's range is a number, only too large: say so rather than "not a number".
+        problem = BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var big)
+            ? (big.Sign < 0 ? $"{option.Name} {text} is too small: at least {int.MinValue}." : $"{option.Name} {text} is too large: at most {int.MaxValue}.")
+            : $"{option.Name} needs a whole number ({option.ValueName}), not '{text}'.";
         return false;
     }
 

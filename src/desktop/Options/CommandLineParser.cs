@@ -144,6 +144,7 @@ public static class CommandLineParser
         {
             if (values.Has(CliOptions.Headless) || values.Has(CliOptions.Autoplay))
                 return "--edit opens the editor in the window: leave out --headless and --autoplay.";
+            if (values.Has(CliOptions.Replay)) return "--edit and --replay each take the window: give one of them.";
             bool number = int.TryParse(edit, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int level);
             if (number && level is < 1 or > 25) return $"--edit {edit}: the shipped levels are 1 to 25.";
             if (!number && edit.Length > 0 && !Editor.CustomLevelFolder.IsValidName(edit))

@@ -105,6 +105,7 @@ public sealed class CustomLevelFolder
         string name = System.IO.Path.GetFileNameWithoutExtension(path);
         if (BoundedFile.Read(path, MaxFileBytes, out string? problem) is not byte[] bytes)
             return new CustomLevel(name, path, null, $"{file}: {Reason(problem)}");
+        if (BoundedFile.Utf16Refusal(bytes) is string utf16) return new CustomLevel(name, path, null, $"{file}: the file {utf16}");
         string text;
         try
         {

@@ -14,12 +14,16 @@ public static class LevelCheck
     public const string RatingPrefix = "rating: ";
 
     /// <summary>Runs the checks and writes their lines; returns the exit code: 0 passed, 1 the bot lost, 7 refused.</summary>
-    public static int Run(string levelJson, string? contentDirectory, TextWriter output, TextWriter error, int firstSeed = 1, Func<bool>? stop = null)
+    /// <param name="source">Names the level in each refusal line ("--check-level FILE"), so a line read alone in a
+    /// log still says which file it is about.</param>
+    public static int Run(string levelJson, string? contentDirectory, TextWriter output, TextWriter error, int firstSeed = 1,
+        Func<bool>? stop = null, string source = "")
     {
         var refusals = LevelLibrary.Check(levelJson, "", new TemplateCatalog(new Platform.UI.SpriteLibrary()));
         if (refusals.Count > 0)
         {
-            foreach (string line in refusals) error.WriteLine("ChromaStrike: " + line);
+            string lead = source.Length == 0 ? "ChromaStrike: " : $"ChromaStrike: {source}: ";
+            foreach (string line in refusals) error.WriteLine(lead + line);
             return Core.ExitCodes.BadLevelData;
         }
         output.WriteLine(RulesPassed);

@@ -36,8 +36,21 @@ public static class BoundedFile
     }
 
     /// <summary>The text (UTF-8, a stray byte replaced), or null with the reason.</summary>
-    public static string? ReadText(string path, int maxBytes, out string? problem) =>
-        Read(path, maxBytes, out problem) is byte[] bytes ? new UTF8Encoding(false, false).GetString(bytes) : null;
+    public static string? ReadText(string path, int maxBytes, out string? problem)
+    {
+        if (Read(path, maxBytes, out problem) is not byte[] bytes) return null;
+        problem = Utf16Refusal(bytes);
+        return problem == null ? new UTF8Encoding(false, false).GetString(bytes) : null;
+    }
+
+    /// <summary>
+    /// A file saved as UTF-16 (an editor's "Unicode") decodes as UTF-8 into noise that a parser then reports byte
+    /// by byte; its byte-order mark says plainly what it is, so say that instead.
+    /// </summary>
+    public static string? Utf16Refusal(ReadOnlySpan<byte> bytes) =>
+        bytes.Length >= 2 && ((bytes[0] == 0xFF && bytes[1] == 0xFE) || (bytes[0] == 0xFE && bytes[1] == 0xFF))
+            ? "is UTF-16 text: save it as UTF-8"
+            : null;
 
     /// <summary>Why the file cannot be read as one (missing, a folder, a pipe or device, too large), or null.</summary>
     public static string? Refusal(string path, int maxBytes)

@@ -14,7 +14,7 @@ public sealed class AllClearedTests
     private static JsonObject Labels(GameTestKit kit) => StateDump.Capture(kit.Game)["labels"]!.AsObject();
 
     [Fact]
-    public void ClearingLevel25TheFirstTime_IsAScreenOfItsOwn_WithTheTotals_NoAdOverIt_ThenNextSaysPlay25Again()
+    public void ClearingLevel25TheFirstTime_IsAScreenOfItsOwn_WithTheTotals_NoAdOverIt_ThenNextSaysPlayAgain()
     {
         var kit = Start(interstitials: true);
         kit.StartLevel(25);

@@ -33,7 +33,7 @@ public sealed partial class LevelManager
     public Text? nextLevelCaption;
 
     public const string NextLevelCaption = "NEXT LEVEL";
-    public const string ReplayLastCaption = "PLAY 25 AGAIN";
+    public const string ReplayLastCaption = "PLAY AGAIN";
 
     /// <summary>This run of the game so far: stars thrown, levels completed.</summary>
     public int sessionThrows;

@@ -7,7 +7,7 @@
 #   GAME=/path/to/ChromaStrike benchmarks/measure-desktop.sh   # another build of the game (a release, an old one)
 #   BEFORE=/path/to/old/ChromaStrike benchmarks/measure-desktop.sh  # also an older build, in the same rounds
 #
-# Every program prints one "perf" line (CHROMASTRIKE_PERF=1, see src/desktop/Hosting/PerfReport.cs and
+# Every program prints one "perf" line (CHROMASTRIKE_PERF=1, see src/desktop/Diagnostics/PerfReport.cs and
 # benchmarks/LoveScene/main.lua): start-up from the launcher's clock to the first presented frame, resident
 # memory after the warm-up and at its peak, CPU seconds per wall second over the measured stretch, frame work
 # and the gaps between presented frames. Each round runs, in turn:

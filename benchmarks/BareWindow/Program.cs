@@ -2,7 +2,7 @@
 // circle (or CHROMASTRIKE_PERF_CIRCLES moving ones, as many as the game draws), paced to 30 fps by raylib's
 // own SetTargetFPS. CHROMASTRIKE_PERF=1 makes it print the same figures as the game (see PerfReport) and exit.
 using System.Globalization;
-using ChromaStrike.Desktop.Hosting;
+using ChromaStrike.Desktop.Diagnostics;
 using Raylib_cs;
 
 StartupTimeline.Mark("main");

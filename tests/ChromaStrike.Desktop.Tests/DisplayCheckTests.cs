@@ -1,4 +1,6 @@
-using ChromaStrike.Desktop.Hosting;
+using ChromaStrike.Desktop.Diagnostics;
+using ChromaStrike.Desktop.Window;
+
 
 namespace ChromaStrike.Tests.Desktop;
 

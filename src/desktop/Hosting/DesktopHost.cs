@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using ChromaStrike.Core;
+using ChromaStrike.Desktop.Diagnostics;
+using ChromaStrike.Desktop.Input;
 using ChromaStrike.Desktop.Modes;
 using ChromaStrike.Desktop.Options;
 using ChromaStrike.Desktop.Rendering;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using ChromaStrike.Desktop.Audio;
+using ChromaStrike.Desktop.Diagnostics;
 using ChromaStrike.Desktop.Options;
 using ChromaStrike.Desktop.Rendering;
 using ChromaStrike.Desktop.Window;

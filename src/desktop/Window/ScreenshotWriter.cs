@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace ChromaStrike.Desktop.Hosting;
+namespace ChromaStrike.Desktop.Window;
 
 /// <summary>Saves what the window shows as a PNG at exactly the path given (raylib's own screenshot drops the folder).</summary>
 internal static unsafe class ScreenshotWriter

@@ -1,6 +1,6 @@
 using ChromaStrike.Platform.Files;
 
-namespace ChromaStrike.Desktop.Hosting;
+namespace ChromaStrike.Desktop.Diagnostics;
 
 /// <summary>
 /// The local clock's zone file is read whole by the runtime the first time local time is asked for: a TZ naming

@@ -1,6 +1,7 @@
+using ChromaStrike.Desktop.Diagnostics;
 using Raylib_cs;
 
-namespace ChromaStrike.Desktop.Hosting;
+namespace ChromaStrike.Desktop.Window;
 
 /// <summary>
 /// The display check, on a thread of its own from the start of the program: once the display is known to open,

@@ -1,7 +1,7 @@
 using System.Runtime;
 using System.Runtime.InteropServices;
 
-namespace ChromaStrike.Desktop.Hosting;
+namespace ChromaStrike.Desktop.Diagnostics;
 
 /// <summary>
 /// Keeps what building the game leaves behind from staying resident: the throwaway warm-up scene and the

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace ChromaStrike.Desktop.Hosting;
+namespace ChromaStrike.Desktop.Window;
 
 /// <summary>Asks Xlib whether an X display can be opened, the way the window will open it.</summary>
 internal static partial class X11Display

@@ -1,4 +1,4 @@
-namespace ChromaStrike.Desktop.Hosting;
+namespace ChromaStrike.Desktop.Diagnostics;
 
 /// <summary>
 /// Standard output and error that never throw: a console on a full disk, /dev/full or a closed descriptor drops

@@ -1,4 +1,6 @@
-namespace ChromaStrike.Desktop.Hosting;
+using ChromaStrike.Desktop.Window;
+
+namespace ChromaStrike.Desktop.Diagnostics;
 
 /// <summary>Tells, before any window is tried, that there is no display to open one on.</summary>
 public static class DisplayCheck

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace ChromaStrike.Desktop.Hosting;
+namespace ChromaStrike.Desktop.Diagnostics;
 
 /// <summary>
 /// Where start-up time goes, asked for with CHROMASTRIKE_PERF=1: the milliseconds from the launcher's clock

@@ -4,7 +4,7 @@ using ChromaStrike.Desktop.Window;
 using ChromaStrike.Platform.SceneGraph;
 using Raylib_cs;
 
-namespace ChromaStrike.Desktop.Hosting;
+namespace ChromaStrike.Desktop.Input;
 
 /// <summary>
 /// Turns the window's input into scene input: a click or a new touch is a tap at the world point under it

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace ChromaStrike.Desktop.Hosting;
+namespace ChromaStrike.Desktop.Diagnostics;
 
 /// <summary>
 /// Start-up, memory, CPU and frame-time figures, asked for with CHROMASTRIKE_PERF=1: the time from process

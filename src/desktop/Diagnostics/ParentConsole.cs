@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace ChromaStrike.Desktop.Hosting;
+namespace ChromaStrike.Desktop.Diagnostics;
 
 /// <summary>
 /// The Windows build is a windowed program, so Windows opens no console beside the game; started from a command

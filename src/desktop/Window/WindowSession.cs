@@ -2,7 +2,7 @@ using ChromaStrike.Desktop.Modes;
 using ChromaStrike.Platform.SceneGraph;
 using ChromaStrike.Platform.Store;
 
-namespace ChromaStrike.Desktop.Hosting;
+namespace ChromaStrike.Desktop.Window;
 
 /// <summary>
 /// What a window plays, opened on another thread while the window itself opens: the progress store (and the

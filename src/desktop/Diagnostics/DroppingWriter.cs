@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace ChromaStrike.Desktop.Hosting;
+namespace ChromaStrike.Desktop.Diagnostics;
 
 /// <summary>A writer that passes everything on and drops what the writer under it fails to write.</summary>
 public sealed class DroppingWriter(TextWriter inner) : TextWriter

@@ -87,21 +87,8 @@ public static class DesktopApp
         using (folderLock)
         {
             if (options.Soak is int soakAttempts) return ConsoleRuns.RunSoak(soakAttempts, seed, options.DataDir, options.FrameSeconds, ads);
-            FileProgressStore fileStore;
-            try
-            {
-                fileStore = OpenStore(options);
-            }
-            catch (ProgressStoreRefusedException e)
-            {
-                Console.Error.WriteLine($"ChromaStrike: {e.Message}");
-                return ExitCodes.StoreRefused;
-            }
-
-            using (fileStore)
-            {
-                return RunHeadless(options, game, fileStore, seed, ads);
-            }
+            using var fileStore = OpenStoreOrSayWhy(options);
+            return fileStore == null ? ExitCodes.StoreRefused : RunHeadless(options, game, fileStore, seed, ads);
         }
     }
 
@@ -259,6 +246,20 @@ public static class DesktopApp
     // Saves go to a writer thread so that a frame never waits on the disk; disposing flushes the last one.
     private static FileProgressStore OpenStore(HostOptions options) =>
         new(options.DataDir, Report, SaveMode.Background, ProgressKeys.ValueProblem);
+
+    /// <summary>The store, or null once the line saying why it cannot be opened is written.</summary>
+    private static FileProgressStore? OpenStoreOrSayWhy(HostOptions options)
+    {
+        try
+        {
+            return OpenStore(options);
+        }
+        catch (ProgressStoreRefusedException e)
+        {
+            Console.Error.WriteLine($"ChromaStrike: {e.Message}");
+            return null;
+        }
+    }
 
     private static string FolderInUse(HostOptions options, string? problem) => problem == null
         ? $"ChromaStrike: the progress folder {options.DataDir} is in use by another copy of the game; " +

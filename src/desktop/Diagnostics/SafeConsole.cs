@@ -8,6 +8,7 @@ public static class SafeConsole
 {
     private static int installed;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA2000", Justification = "They are the console for the rest of the process.")]
     public static void Install()
     {
         if (Interlocked.Exchange(ref installed, 1) == 1) return;

@@ -18,7 +18,7 @@ internal static partial class StartupMemory
     public static void ShareOneHeap()
     {
         if (!OperatingSystem.IsLinux()) return;
-        try { mallopt(ArenaMaxOption, 1); }
+        try { _ = mallopt(ArenaMaxOption, 1); } // 0 if refused: the heaps then stay per thread, as without it
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { /* not glibc */ }
     }
 
@@ -28,7 +28,7 @@ internal static partial class StartupMemory
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         if (!OperatingSystem.IsLinux()) return;
-        try { malloc_trim(0); }
+        try { _ = malloc_trim(0); } // 1 if it released memory, 0 if there was none to release
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { /* not glibc */ }
     }
 
@@ -36,7 +36,7 @@ internal static partial class StartupMemory
     public static void TrimNativeHeap()
     {
         if (!OperatingSystem.IsLinux()) return;
-        try { malloc_trim(0); }
+        try { _ = malloc_trim(0); } // 1 if it released memory, 0 if there was none to release
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { /* not glibc */ }
     }
 

@@ -214,10 +214,21 @@ internal sealed class DesktopStartup
     }
 
     /// <param name="coverageOnly">Whether the renderer has the coverage shader, so the atlases can be one channel.</param>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA2000", Justification = "The set returned owns both faces and disposes them.")]
     public FontSet UploadFonts(bool coverageOnly)
     {
         launched.Wait();
-        return new(FontLoader.Upload(regular!.Result, "regular", report, coverageOnly), FontLoader.Upload(bold!.Result, "bold", report, coverageOnly));
+        var regularFont = FontLoader.Upload(regular!.Result, "regular", report, coverageOnly);
+        try
+        {
+            return new(regularFont, FontLoader.Upload(bold!.Result, "bold", report, coverageOnly));
+        }
+        catch
+        {
+            // The regular face is on the graphics card already: a failed bold upload must not strand it.
+            regularFont.Dispose();
+            throw;
+        }
     }
 
     private void DiscardFonts()

@@ -13,6 +13,7 @@ public sealed class QuitSignals : IDisposable
     private readonly PosixSignalRegistration[] registrations;
     private volatile int received;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA2000", Justification = "Kept in the array and disposed with the instance.")]
     public QuitSignals()
     {
         registrations =

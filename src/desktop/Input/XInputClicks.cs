@@ -34,15 +34,20 @@ internal sealed unsafe class XInputClicks : IDisposable
             int major = 2, minor = 0;
             if (!XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) || XIQueryVersion(display, ref major, ref minor) != 0)
             {
-                XCloseDisplay(display);
+                _ = XCloseDisplay(display); // always 0
                 return null;
             }
             byte* bits = stackalloc byte[2];
             bits[0] = 0;
             bits[1] = 1 << (XIRawButtonPress - 8);
             var mask = new XIEventMask { DeviceId = XIAllMasterDevices, MaskLength = 2, Mask = bits };
-            XISelectEvents(display, XDefaultRootWindow(display), &mask, 1);
-            XFlush(display);
+            if (XISelectEvents(display, XDefaultRootWindow(display), &mask, 1) != 0)
+            {
+                // No raw presses would ever arrive: raylib alone it is.
+                _ = XCloseDisplay(display);
+                return null;
+            }
+            _ = XFlush(display); // always 1
             return new XInputClicks(display, opcode);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -59,7 +64,7 @@ internal sealed unsafe class XInputClicks : IDisposable
         byte* ev = stackalloc byte[192];
         while (XPending(display) > 0)
         {
-            XNextEvent(display, ev);
+            _ = XNextEvent(display, ev); // always 0; XPending said one is there
             var cookie = (XGenericEventCookie*)ev;
             if (cookie->Type != GenericEvent || cookie->Extension != opcode) continue;
             if (!XGetEventData(display, cookie)) continue;
@@ -74,7 +79,7 @@ internal sealed unsafe class XInputClicks : IDisposable
     public void Dispose()
     {
         if (display == IntPtr.Zero) return;
-        XCloseDisplay(display);
+        _ = XCloseDisplay(display);
         display = IntPtr.Zero;
     }
 

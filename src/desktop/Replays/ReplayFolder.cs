@@ -54,7 +54,14 @@ internal sealed partial class ReplayFolder : IReplaySink, IDisposable
     public void Dispose()
     {
         queue.CompleteAdding();
-        if (!thread.Join(TimeSpan.FromSeconds(10))) report("the last replays were not all written in 10 s");
+        if (!thread.Join(TimeSpan.FromSeconds(10)))
+        {
+            // The writer still runs and still uses both: they go with the process instead.
+            report("the last replays were not all written in 10 s");
+            return;
+        }
+        queue.Dispose();
+        idle.Dispose();
     }
 
     private void Run()

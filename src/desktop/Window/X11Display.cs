@@ -16,13 +16,14 @@ internal static partial class X11Display
 
     /// <summary>
     /// Opens the display for another thread's use and keeps it open: its handle, 0 when it cannot be opened,
-    /// null when there is no Xlib. Xlib is made thread-safe first, as it must be before a second thread calls it.
+    /// null when there is no Xlib (or it cannot be made thread-safe, as it must be before a second thread calls it).
     /// </summary>
     public static nint? OpenShared(string name)
     {
         try
         {
-            XInitThreads();
+            // Without thread-safe Xlib a second thread must not call it while the window opens: ask nothing.
+            if (XInitThreads() == 0) return null;
             return XOpenDisplay(name);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -41,7 +42,7 @@ internal static partial class X11Display
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 
-    public static void Close(nint display) => XCloseDisplay(display);
+    public static void Close(nint display) => _ = XCloseDisplay(display); // always 0
 
     [LibraryImport("libX11.so.6")]
     private static partial int XInitThreads();

@@ -25,6 +25,7 @@ public sealed class ProgressFolderLock : IDisposable
     /// null when another copy holds it, else why the lock cannot be taken (progress.lock a folder, read-only...).
     /// A folder that cannot be made throws <see cref="DataFolderException"/>.
     /// </summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA2000", Justification = "The folder's lock is handed to the lock returned, or let go in the finally.")]
     public static bool TryAcquire(string directory, out ProgressFolderLock held, out string? problem)
     {
         string full = Path.GetFullPath(directory);
@@ -33,38 +34,44 @@ public sealed class ProgressFolderLock : IDisposable
         problem = null;
         MakeFolder(full);
 
-        var folderLock = FolderFlock.TryTake(full);
+        FolderFlock? folderLock = FolderFlock.TryTake(full);
         if (folderLock is null)
         {
             return false;
         }
 
-        StoreFileKind kind = FileKindProbe.Kind(path, followLinks: false);
-        if (kind is not (StoreFileKind.Missing or StoreFileKind.Regular))
-        {
-            folderLock.Dispose();
-            problem = kind == StoreFileKind.Directory ? $"{path} is a folder, not a file"
-                : kind == StoreFileKind.SymbolicLink ? $"{path} is a symbolic link"
-                : $"{path} is not a regular file";
-            return false;
-        }
-
+        // Every way out but the one that hands it over lets the folder's lock go, an unexpected throw included.
         try
         {
-            // FileShare.None is an exclusive flock() on Unix and a sharing lock on Windows.
-            held = new ProgressFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None), folderLock);
-            return true;
+            StoreFileKind kind = FileKindProbe.Kind(path, followLinks: false);
+            if (kind is not (StoreFileKind.Missing or StoreFileKind.Regular))
+            {
+                problem = kind == StoreFileKind.Directory ? $"{path} is a folder, not a file"
+                    : kind == StoreFileKind.SymbolicLink ? $"{path} is a symbolic link"
+                    : $"{path} is not a regular file";
+                return false;
+            }
+
+            try
+            {
+                // FileShare.None is an exclusive flock() on Unix and a sharing lock on Windows.
+                held = new ProgressFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None), folderLock);
+                folderLock = null;
+                return true;
+            }
+            catch (IOException e) when (IsHeldElsewhere(e))
+            {
+                return false;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                problem = e is UnauthorizedAccessException ? $"{path} cannot be opened for writing (read-only?)" : $"{path}: {e.Message}";
+                return false;
+            }
         }
-        catch (IOException e) when (IsHeldElsewhere(e))
+        finally
         {
-            folderLock.Dispose();
-            return false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            folderLock.Dispose();
-            problem = e is UnauthorizedAccessException ? $"{path} cannot be opened for writing (read-only?)" : $"{path}: {e.Message}";
-            return false;
+            folderLock?.Dispose();
         }
     }
 

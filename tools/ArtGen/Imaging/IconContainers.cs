@@ -26,7 +26,7 @@ public static class IconContainers
     {
         int count = IcoSizes.Length;
         using var stream = new MemoryStream();
-        var writer = new BinaryWriter(stream); // little-endian, as the format is
+        using var writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true); // little-endian, as the format is
         void U16(int v) => writer.Write((ushort)v);
         void U32(int v) => writer.Write((uint)v);
 

@@ -56,18 +56,15 @@ public sealed partial class LevelManager
         SetSprite(nextLevel_NumSpriteGameObject, nextLevel_NumSprites[i]);
         levelNumberLineSpriteGameObject.GetComponent<Image>()!.Color = ColorTints[i];
         shootPlaceSpriteGameObject.GetComponent<Image>()!.Color = ColorTints[i];
-        SetGradeSprite(bombSpriteGameObject, SV.bombUpgradeNumber, bombUpgrade1Sprites, bombUpgrade2Sprites, i);
-        SetGradeSprite(rocketSpriteGameObject, SV.rocketUpgradeNumber, rocketUpgrade1Sprites, rocketUpgrade2Sprites, i);
-        SetGradeSprite(laserSpriteGameObject, SV.laserUpgradeNumber, laserUpgrade1Sprites, laserUpgrade2Sprites, i);
+        foreach (var p in PowerUps.PowerUpCatalog.InBar)
+        {
+            // A grade the game never sets keeps the picture it has.
+            if (p.Grade >= 1 && p.Grade <= PowerUps.PowerUp.TopGrade)
+                SetSprite(powerUpButtons[p.Kind], powerUpButtons.GradeSprites(p.Kind, p.Grade)[i]);
+        }
         ShowLiveColour(i);
         Log.Write($"all item colors are changed to= {SV.currentActiveColor}");
     }
 
     private static void SetSprite(Platform.SceneGraph.GameObject go, Sprite sprite) => go.GetComponent<Image>()!.Sprite = sprite;
-
-    private static void SetGradeSprite(Platform.SceneGraph.GameObject go, int grade, List<Sprite> grade1, List<Sprite> grade2, int i)
-    {
-        if (grade == 1) SetSprite(go, grade1[i]);
-        else if (grade == 2) SetSprite(go, grade2[i]);
-    }
 }

@@ -46,15 +46,16 @@ public sealed partial class LevelManager : Component
     public GameObject gameArea = null!;
     public GameObject targetsMoverPlace = null!;
     public GameObject diamondPlaceRow = null!;
-    public GameObject bombFx = null!;
-    public GameObject rocketFx = null!;
-    public GameObject laserFx = null!;
-    public GameObject bombShooterUpgrade1Sprite = null!;
-    public GameObject bombShooterUpgrade2Sprite = null!;
-    public GameObject rocketShooterUpgrade1Sprite = null!;
-    public GameObject rocketShooterUpgrade2Sprite = null!;
-    public GameObject laserShooterUpgrade1Sprite = null!;
-    public GameObject laserShooterUpgrade2Sprite = null!;
+    // The effect and grade objects of each power-up are its button.
+    public GameObject bombFx => bombSpriteGameObject;
+    public GameObject rocketFx => rocketSpriteGameObject;
+    public GameObject laserFx => laserSpriteGameObject;
+    public GameObject bombShooterUpgrade1Sprite => bombSpriteGameObject;
+    public GameObject bombShooterUpgrade2Sprite => bombSpriteGameObject;
+    public GameObject rocketShooterUpgrade1Sprite => rocketSpriteGameObject;
+    public GameObject rocketShooterUpgrade2Sprite => rocketSpriteGameObject;
+    public GameObject laserShooterUpgrade1Sprite => laserSpriteGameObject;
+    public GameObject laserShooterUpgrade2Sprite => laserSpriteGameObject;
     public DiamondsGenerator diamondsGenerator = null!;
     public GameObject userShootPlaceTransform = null!;
     public Text mainMenuDiamondText = null!;
@@ -93,20 +94,21 @@ public sealed partial class LevelManager : Component
     public GameObject nextLevel_NumSpriteGameObject = null!;
     public GameObject levelNumberLineSpriteGameObject = null!;
     public GameObject shootPlaceSpriteGameObject = null!;
-    public GameObject bombSpriteGameObject = null!;
-    public GameObject rocketSpriteGameObject = null!;
-    public GameObject laserSpriteGameObject = null!;
+    public readonly PowerUps.PowerUpButtons powerUpButtons = new();
+    public GameObject bombSpriteGameObject { get => powerUpButtons[OptionName.bomb]; set => powerUpButtons[OptionName.bomb] = value; }
+    public GameObject rocketSpriteGameObject { get => powerUpButtons[OptionName.rocket]; set => powerUpButtons[OptionName.rocket] = value; }
+    public GameObject laserSpriteGameObject { get => powerUpButtons[OptionName.laser]; set => powerUpButtons[OptionName.laser] = value; }
     public List<Sprite> backgrounds = new();
     public List<Sprite> pauseSprites = new();
     public List<Sprite> diamondSprites = new();
     public List<Sprite> currentLevel_NumSprites = new();
     public List<Sprite> nextLevel_NumSprites = new();
-    public List<Sprite> bombUpgrade1Sprites = new();
-    public List<Sprite> bombUpgrade2Sprites = new();
-    public List<Sprite> rocketUpgrade1Sprites = new();
-    public List<Sprite> rocketUpgrade2Sprites = new();
-    public List<Sprite> laserUpgrade1Sprites = new();
-    public List<Sprite> laserUpgrade2Sprites = new();
+    public List<Sprite> bombUpgrade1Sprites => powerUpButtons.GradeSprites(OptionName.bomb, 1);
+    public List<Sprite> bombUpgrade2Sprites => powerUpButtons.GradeSprites(OptionName.bomb, 2);
+    public List<Sprite> rocketUpgrade1Sprites => powerUpButtons.GradeSprites(OptionName.rocket, 1);
+    public List<Sprite> rocketUpgrade2Sprites => powerUpButtons.GradeSprites(OptionName.rocket, 2);
+    public List<Sprite> laserUpgrade1Sprites => powerUpButtons.GradeSprites(OptionName.laser, 1);
+    public List<Sprite> laserUpgrade2Sprites => powerUpButtons.GradeSprites(OptionName.laser, 2);
     public Text currentLevelText = null!;
     public Text nextLevelText = null!;
     public Text sliderHandleText = null!;
@@ -184,9 +186,7 @@ public sealed partial class LevelManager : Component
 
     private void SetOptionsInteractable(bool value)
     {
-        bombSpriteGameObject.GetComponent<Button>()!.Interactable = value;
-        rocketSpriteGameObject.GetComponent<Button>()!.Interactable = value;
-        laserSpriteGameObject.GetComponent<Button>()!.Interactable = value;
+        foreach (var p in PowerUps.PowerUpCatalog.InBar) powerUpButtons[p.Kind].GetComponent<Button>()!.Interactable = value;
     }
 
     public void ActiveUserInputPlace() => userInputsPlace.GetComponent<BoxCollider2D>()!.Enabled = true;

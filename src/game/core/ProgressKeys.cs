@@ -65,9 +65,8 @@ public static class ProgressKeys
         foreach (var reward in DayRewardKeys) all.Add(new(reward, 0));
         all.Add(new(CurrentTarget, 0, "default"));
         all.Add(new(CurrentWeapon, 0, "default"));
-        all.Add(new("currentBombUpgrade", 1));
-        all.Add(new("currentRocketUpgrade", 1));
-        all.Add(new("currentLaserUpgrade", 1));
+        // Each power-up's grade key lives in its catalogue entry.
+        foreach (var power in PowerUps.PowerUpCatalog.InBar) all.Add(new(power.GradeKey, 1));
         all.Add(new(DefaultTargetOwned, 1));
         foreach (var key in TargetOwnedKeys) all.Add(new(key, 0));
         foreach (var key in WeaponOwnedKeys) all.Add(new(key, 0));

@@ -11,9 +11,10 @@ public sealed class Sounds : Component
     public AudioSource getDiamond = null!;
     public AudioSource moveWeapon_01 = null!;
     public AudioSource moveWeapon_02 = null!;
-    public AudioSource bomb = null!;
-    public AudioSource rocket = null!;
-    public AudioSource laser = null!;
+    private readonly AudioSource?[] powerUps = new AudioSource?[PowerUps.PowerUpCatalog.All.Length];
+    public AudioSource bomb { get => PowerUp(OptionName.bomb); set => SetPowerUp(OptionName.bomb, value); }
+    public AudioSource rocket { get => PowerUp(OptionName.rocket); set => SetPowerUp(OptionName.rocket, value); }
+    public AudioSource laser { get => PowerUp(OptionName.laser); set => SetPowerUp(OptionName.laser, value); }
     public AudioSource notEnoughDiamond = null!;
     public AudioSource levelCompleted = null!;
     public AudioSource bigMove = null!;
@@ -25,6 +26,12 @@ public sealed class Sounds : Component
     public AudioSource wrongColour = null!;
     public GameObject soundOffLineImage = null!;
     public GameObject soundOffLineImagePause = null!;
+
+    /// <summary>A power-up's clip; a kind the catalogue does not have is a fault.</summary>
+    public AudioSource PowerUp(OptionName kind) =>
+        powerUps[(int)PowerUps.PowerUpCatalog.Of(kind).Kind] ?? throw new InvalidOperationException($"no clip loaded for the {kind}");
+
+    public void SetPowerUp(OptionName kind, AudioSource source) => powerUps[(int)PowerUps.PowerUpCatalog.Of(kind).Kind] = source;
 
     /// <summary>Plays the clip from its start (restarting it) while sound is on.</summary>
     public void PlaySounds(AudioSource sound)

@@ -4,7 +4,7 @@ using ChromaStrike.Platform.UI;
 
 namespace ChromaStrike.Economy;
 
-/// <summary>The shop page of power-up upgrades, in the order bomb, rocket, laser; each is bought once.</summary>
+/// <summary>The shop page of power-up upgrades, in the bar's order; each is bought once.</summary>
 public sealed class BuyUpgrades : Component
 {
     public void BuyUpgradesFromShop(int upgradeIndex)
@@ -13,15 +13,10 @@ public sealed class BuyUpgrades : Component
         var lm = LevelManager.Instance;
         if (upgradeIndex >= 0 && upgradeIndex < ShopCatalog.UpgradeKeys.Length)
         {
-            string key = ShopCatalog.UpgradeKeys[upgradeIndex];
-            store.SetInt(key, 2);
-            Scene.Log.Write($"new {key} is={store.GetInt(key)}");
-            switch (upgradeIndex)
-            {
-                case 0: SV.bombUpgradeNumber = 2; break;
-                case 1: SV.rocketUpgradeNumber = 2; break;
-                default: SV.laserUpgradeNumber = 2; break;
-            }
+            var power = ShopCatalog.Upgrades[upgradeIndex];
+            store.SetInt(power.GradeKey, PowerUps.PowerUp.TopGrade);
+            Scene.Log.Write($"new {power.GradeKey} is={store.GetInt(power.GradeKey)}");
+            power.Grade = PowerUps.PowerUp.TopGrade;
             lm.UpdateDiamondText("decrease", ShopCatalog.SkinPrice);
         }
         store.Save();

@@ -1,5 +1,7 @@
+using System.Collections.Immutable;
 using ChromaStrike.Core;
 using ChromaStrike.Platform.Store;
+using ChromaStrike.PowerUps;
 
 namespace ChromaStrike.Economy;
 
@@ -35,12 +37,14 @@ public static class ShopCatalog
 
     public static readonly int[] WeaponPrices = { 0, SkinPrice, SkinPrice, SkinPrice, SkinPrice, SkinPrice };
 
-    /// <summary>Upgrade page order: bomb, rocket, laser.</summary>
-    public static readonly string[] UpgradePowers = { "bomb", "rocket", "laser" };
+    /// <summary>The upgrade page: each power-up's top grade, in the bar's order.</summary>
+    public static readonly ImmutableArray<PowerUp> Upgrades = PowerUpCatalog.InBar;
 
-    public static readonly string[] UpgradeNames = { "Bomb x2", "Rocket x2", "Laser x2" };
+    public static readonly string[] UpgradePowers = Upgrades.Select(p => p.Name).ToArray();
 
-    public static readonly string[] UpgradeKeys = { "currentBombUpgrade", "currentRocketUpgrade", "currentLaserUpgrade" };
+    public static readonly string[] UpgradeNames = Upgrades.Select(p => p.ShopName).ToArray();
+
+    public static readonly string[] UpgradeKeys = Upgrades.Select(p => p.GradeKey).ToArray();
 
     public static bool BalanceUnlocks(IProgressStore store) => store.GetInt(ProgressKeys.DiamondCount) > BalanceUnlock;
 
@@ -53,7 +57,7 @@ public static class ShopCatalog
 
     public static bool WeaponUnlocked(IProgressStore store, int i) => i == 0 || BalanceUnlocks(store);
 
-    public static bool UpgradeOwned(IProgressStore store, int i) => store.GetInt(UpgradeKeys[i]) == 2;
+    public static bool UpgradeOwned(IProgressStore store, int i) => store.GetInt(UpgradeKeys[i]) == PowerUp.TopGrade;
 
     public static ShopItemState TargetState(IProgressStore store, int i) =>
         SkinState(TargetOwned(store, i), TargetUnlocked(store, i), store.GetString(ProgressKeys.CurrentTarget) == TargetSkins[i]);

@@ -42,8 +42,10 @@ public sealed class ActionDelivery : IInputDelivery
 
     public void PowerUp(int slot)
     {
-        if (slot is < 0 or > 2) throw new ArgumentOutOfRangeException(nameof(slot), slot, "power-ups are 0 to 2");
-        Send(InputAction.PowerUp1 + slot);
+        var bar = PowerUps.PowerUpCatalog.InBar;
+        if (slot < 0 || slot >= bar.Length || bar[slot].Key is not { } key)
+            throw new ArgumentOutOfRangeException(nameof(slot), slot, "no power-up key for this slot of the bar");
+        Send(key);
     }
 
     public bool Press(string name)

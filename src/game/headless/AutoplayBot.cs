@@ -119,15 +119,16 @@ public sealed class AutoplayBot
         return false;
     }
 
-    // The one that takes two groups if one was upgraded, else the laser.
+    // The first upgraded one in the bar, as it takes more groups; with none upgraded, the first kind (the laser).
     private bool TryPowerUp()
     {
         if (scene.Store.GetInt(ProgressKeys.DiamondCount) < SV.optionPrice) return false;
-        var button = SV.bombUpgradeNumber == 2 ? lm.bombSpriteGameObject
-            : SV.rocketUpgradeNumber == 2 ? lm.rocketSpriteGameObject
-            : lm.laserSpriteGameObject;
-        if (button.GetComponent<Button>() is not { CanPress: true }) return false;
-        Delivery.PowerUp(button == lm.bombSpriteGameObject ? 0 : button == lm.rocketSpriteGameObject ? 1 : 2);
+        var bar = PowerUps.PowerUpCatalog.InBar;
+        var pick = PowerUps.PowerUpCatalog.All[0];
+        for (int i = bar.Length - 1; i >= 0; i--)
+            if (bar[i].Grade > 1) pick = bar[i];
+        if (lm.powerUpButtons[pick.Kind].GetComponent<Button>() is not { CanPress: true }) return false;
+        Delivery.PowerUp(pick.Slot);
         PowerUpsUsed++;
         return true;
     }

@@ -18,7 +18,7 @@ public interface IInputDelivery
     /// <summary>Nothing to throw this frame; an aim may still move towards where the next throw is likely.</summary>
     void AimAt(float x);
 
-    /// <summary>Presses a power-up: 0 bomb, 1 rocket, 2 laser, as the bar orders them.</summary>
+    /// <summary>Presses a power-up by its slot in the bar, from the left (0 is the bomb).</summary>
     void PowerUp(int slot);
 
     /// <summary>Works towards pressing the named button; true when the press goes this frame.</summary>

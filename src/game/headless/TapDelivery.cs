@@ -31,15 +31,10 @@ public sealed class TapDelivery : IInputDelivery
 
     public void PowerUp(int slot)
     {
-        var lm = LevelManager.Instance;
-        var button = slot switch
-        {
-            0 => lm.bombSpriteGameObject,
-            1 => lm.rocketSpriteGameObject,
-            2 => lm.laserSpriteGameObject,
-            _ => throw new ArgumentOutOfRangeException(nameof(slot), slot, "power-ups are 0 to 2"),
-        };
-        Press(button.Name);
+        var bar = PowerUps.PowerUpCatalog.InBar;
+        if (slot < 0 || slot >= bar.Length)
+            throw new ArgumentOutOfRangeException(nameof(slot), slot, $"power-ups are 0 to {bar.Length - 1}");
+        Press(LevelManager.Instance.powerUpButtons[bar[slot].Kind].Name);
     }
 
     public bool Press(string name)

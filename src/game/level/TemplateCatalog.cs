@@ -135,18 +135,20 @@ public sealed partial class TemplateCatalog
         t.AddComponent(new Image { FillWhenEmpty = true, RoundWhenEmpty = true });
         t.AddComponent(new CircleCollider2D { Radius = size * 0.47f });
         t.AddComponent<TargetsMainScript>();
-        // Three effect objects in power-up order, hidden until a power-up uses them.
-        var effects = new GameObject("Effects") { Size = new Vector2(size) };
+        // One effect object per power-up, in kind order, hidden until a power-up uses it.
+        var effects = new GameObject(EffectsHolder) { Size = new Vector2(size) };
         effects.SetParent(t);
-        foreach (var fx in new[] { "laser", "rocket", "bomb" })
+        foreach (var p in PowerUps.PowerUpCatalog.All)
         {
             // Larger than the target and already a third grown, so a use shows at once over the whole group.
-            var e = new GameObject(fx + "Fx") { Size = new Vector2(size * 2.2f), LocalScale = new Vector3(0.35f) };
+            var e = new GameObject(p.EffectObject) { Size = new Vector2(size * 2.2f), LocalScale = new Vector3(0.35f) };
             e.SetActive(false);
             e.SetParent(effects);
         }
         return t;
     }
+
+    private const string EffectsHolder = "Effects";
 
     /// <summary>Gives the effect objects their pictures once the sprite library exists.</summary>
     internal void AttachEffectPictures()
@@ -155,8 +157,15 @@ public sealed partial class TemplateCatalog
 
         void Walk(GameObject go)
         {
-            if (go.Name.EndsWith("Fx", StringComparison.Ordinal) && go.GetComponent<Image>() == null)
-                go.AddComponent<Image>().Sprite = sprites.Get("fx_" + go.Name[..^2]);
+            if (go.Name == EffectsHolder)
+            {
+                foreach (var p in PowerUps.PowerUpCatalog.All)
+                {
+                    var fx = go.GetChild((int)p.Kind);
+                    if (fx.GetComponent<Image>() == null) fx.AddComponent<Image>().Sprite = sprites.Get(p.EffectPicture);
+                }
+                return;
+            }
             foreach (var child in go.Children) Walk(child);
         }
     }

@@ -21,10 +21,8 @@ public sealed class PlayControls : Component, IActionReceiver
         if (actions.Pressed == 0) return;
         if (actions.WasPressed(InputAction.Throw)) Throw();
         var lm = LevelManager.Instance;
-        // In the bar's order: bomb, rocket, laser.
-        if (actions.WasPressed(InputAction.PowerUp1)) PressAsTap(lm.bombSpriteGameObject);
-        if (actions.WasPressed(InputAction.PowerUp2)) PressAsTap(lm.rocketSpriteGameObject);
-        if (actions.WasPressed(InputAction.PowerUp3)) PressAsTap(lm.laserSpriteGameObject);
+        foreach (var p in PowerUps.PowerUpCatalog.InBar)
+            if (p.Key is { } key && actions.WasPressed(key)) PressAsTap(lm.powerUpButtons[p.Kind]);
     }
 
     /// <summary>A throw from the marker: a tap on the shooting line at its x.</summary>

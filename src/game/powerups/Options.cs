@@ -6,7 +6,7 @@ using ChromaStrike.Platform.SceneGraph;
 namespace ChromaStrike.PowerUps;
 
 /// <summary>
-/// The laser, rocket and bomb buttons: a paid use removes the first group of the live row (grade 1) or the
+/// The power-up buttons: a paid use removes the first group of the live row (grade 1) or the
 /// first two, one after the other (grade 2), keeping the level tables as a run of hits would.
 /// </summary>
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Field names are the game's own.")]
@@ -20,10 +20,10 @@ public sealed class Options : Component
 
     private static LevelManager Lm => LevelManager.Instance;
 
-    /// <summary>Bound to the three buttons: laser 0, rocket 1, bomb 2.</summary>
+    /// <summary>Bound to the buttons, each passing its kind's number; a number no power-up has keeps the last kind.</summary>
     public void OptionClick(int number)
     {
-        if (number >= 0 && number <= 2) optionName = (OptionName)number;
+        if (PowerUpCatalog.ByNumber(number) is { } p) optionName = p.Kind;
         RunOption();
     }
 
@@ -81,26 +81,19 @@ public sealed class Options : Component
         return button.ActiveInHierarchy && button.GetComponent<Platform.UI.Button>() is { Interactable: true };
     }
 
-    private static GameObject ButtonOf(OptionName name) => name switch
-    {
-        OptionName.rocket => Lm.rocketSpriteGameObject,
-        OptionName.bomb => Lm.bombSpriteGameObject,
-        _ => Lm.laserSpriteGameObject,
-    };
+    private static GameObject ButtonOf(OptionName name) => Lm.powerUpButtons[name];
 
-    /// <summary>Loads the grades from the store; a stored value other than 1 or 2 leaves the grade as it is.</summary>
+    /// <summary>Loads the grades from the store, in the bar's order; a stored value that is no grade leaves the grade as it is.</summary>
     public void SetOptionUpgradeUtility()
     {
-        SV.bombUpgradeNumber = LoadGrade("currentBombUpgrade", SV.bombUpgradeNumber);
-        SV.rocketUpgradeNumber = LoadGrade("currentRocketUpgrade", SV.rocketUpgradeNumber);
-        SV.laserUpgradeNumber = LoadGrade("currentLaserUpgrade", SV.laserUpgradeNumber);
+        foreach (var p in PowerUpCatalog.InBar) p.Grade = LoadGrade(p.GradeKey, p.Grade);
     }
 
     private int LoadGrade(string key, int grade)
     {
         int stored = Scene.Store.GetInt(key);
         Scene.Log.Write($"init {key} is={stored}");
-        if (stored == 1 || stored == 2) grade = stored;
+        if (stored >= 1 && stored <= PowerUps.PowerUp.TopGrade) grade = stored;
         Scene.Log.Write($"new {key} is={grade}");
         return grade;
     }
@@ -108,27 +101,18 @@ public sealed class Options : Component
     public void PlaySound()
     {
         var sounds = Lm.sounds;
-        sounds.PlaySounds(optionName switch
-        {
-            OptionName.rocket => sounds.rocket,
-            OptionName.bomb => sounds.bomb,
-            _ => sounds.laser,
-        });
+        sounds.PlaySounds(sounds.PowerUp(optionName));
     }
 
-    public int Grade => optionName switch
-    {
-        OptionName.rocket => SV.rocketUpgradeNumber,
-        OptionName.bomb => SV.bombUpgradeNumber,
-        _ => SV.laserUpgradeNumber,
-    };
+    public int Grade => PowerUpCatalog.Of(optionName).Grade;
 
     private IEnumerator<Wait> PowerUp()
     {
         int grade = Grade;
-        if (grade == 1 || grade == 2)
+        // Each grade takes that many groups; a grade the game never sets takes none.
+        if (grade >= 1 && grade <= PowerUps.PowerUp.TopGrade)
         {
-            Scene.Log.Write(grade == 1 ? "option upgrade 1 active" : "option upgrade 2 active");
+            Scene.Log.Write($"option upgrade {grade} active");
             for (int pick = 0; pick < grade; pick++)
             {
                 var e = FirstGroupOfLiveRow();
@@ -159,7 +143,7 @@ public sealed class Options : Component
     {
         var area = Lm.gameArea;
         var tweens = Scene.Tweens;
-        var sprite = Scene.Sprites.Get(optionName switch { OptionName.rocket => "fx_rocket", OptionName.bomb => "fx_bomb", _ => "fx_laser" });
+        var sprite = Scene.Sprites.Get(PowerUpCatalog.Of(optionName).EffectPicture);
         Walk(e);
 
         void Walk(GameObject go)

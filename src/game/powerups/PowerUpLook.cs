@@ -25,9 +25,7 @@ public sealed class PowerUpLook : Component
         var lm = LevelManager.Instance;
         bool afford = balance >= SV.optionPrice;
         bool off = !afford || SV.gameState == GameState.userOption;
-        Show(lm.bombSpriteGameObject, off, afford);
-        Show(lm.rocketSpriteGameObject, off, afford);
-        Show(lm.laserSpriteGameObject, off, afford);
+        foreach (var p in PowerUpCatalog.InBar) Show(lm.powerUpButtons[p.Kind], off, afford);
     }
 
     private static void Show(GameObject button, bool off, bool afford)

@@ -21,11 +21,11 @@ public static class GameSetup
     public const string GameWebPage = "https://chromastrike.game/";
 
     public static readonly string[] ClipNames =
-    {
-        "UIClick", "getDiamond", "moveWeapon_01", "moveWeapon_02", "bomb", "rocket", "laser", "notEnoughDiamond",
-        "levelCompleted", "bigMove", "littleMove", "bigTeleport", "insideTeleport", "gameOver",
+    [
+        "UIClick", "getDiamond", "moveWeapon_01", "moveWeapon_02", .. PowerUps.PowerUpCatalog.InBar.Select(p => p.Clip),
+        "notEnoughDiamond", "levelCompleted", "bigMove", "littleMove", "bigTeleport", "insideTeleport", "gameOver",
         "hit", "wrongColour",
-    };
+    ];
 
     /// <summary>The folder holding levels/, art/ and sound/: next to the program, or found upwards from it.</summary>
     public static string FindContentDirectory()
@@ -188,9 +188,7 @@ public static class GameSetup
         sounds.getDiamond = sources["getDiamond"];
         sounds.moveWeapon_01 = sources["moveWeapon_01"];
         sounds.moveWeapon_02 = sources["moveWeapon_02"];
-        sounds.bomb = sources["bomb"];
-        sounds.rocket = sources["rocket"];
-        sounds.laser = sources["laser"];
+        foreach (var p in PowerUps.PowerUpCatalog.InBar) sounds.SetPowerUp(p.Kind, sources[p.Clip]);
         sounds.notEnoughDiamond = sources["notEnoughDiamond"];
         sounds.levelCompleted = sources["levelCompleted"];
         sounds.bigMove = sources["bigMove"];

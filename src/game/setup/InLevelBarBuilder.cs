@@ -2,6 +2,7 @@ using System.Numerics;
 using ChromaStrike.Core;
 using ChromaStrike.Platform.SceneGraph;
 using ChromaStrike.Platform.UI;
+using ChromaStrike.PowerUps;
 
 namespace ChromaStrike.Setup;
 
@@ -50,41 +51,31 @@ internal static class InLevelBarBuilder
             lm.diamondSprites.Add(kit.Sprite("bar_diamond_" + c));
             lm.currentLevel_NumSprites.Add(kit.Sprite("bar_level_current_" + c));
             lm.nextLevel_NumSprites.Add(kit.Sprite("bar_level_next_" + c));
-            lm.bombUpgrade1Sprites.Add(kit.Sprite("power_bomb_1_" + c));
-            lm.bombUpgrade2Sprites.Add(kit.Sprite("power_bomb_2_" + c));
-            lm.rocketUpgrade1Sprites.Add(kit.Sprite("power_rocket_1_" + c));
-            lm.rocketUpgrade2Sprites.Add(kit.Sprite("power_rocket_2_" + c));
-            lm.laserUpgrade1Sprites.Add(kit.Sprite("power_laser_1_" + c));
-            lm.laserUpgrade2Sprites.Add(kit.Sprite("power_laser_2_" + c));
+            foreach (var p in PowerUpCatalog.InBar)
+            {
+                for (int grade = 1; grade <= PowerUp.TopGrade; grade++)
+                    lm.powerUpButtons.GradeSprites(p.Kind, grade).Add(kit.Sprite(p.GradePicture(grade, c)));
+            }
         }
 
         // The power-ups sit under the shooting line, out of the way of throws.
         var powers = kit.Node("PowerUps", area, 0, -830, Layout.CanvasWidth, 140);
-        lm.bombSpriteGameObject = PowerButton(kit, powers, "BombButton", "power_bomb_1_red", 180);
-        lm.rocketSpriteGameObject = PowerButton(kit, powers, "RocketButton", "power_rocket_1_red", 320);
-        lm.laserSpriteGameObject = PowerButton(kit, powers, "LaserButton", "power_laser_1_red", 460);
+        foreach (var p in PowerUpCatalog.InBar)
+            lm.powerUpButtons[p.Kind] = PowerButton(kit, powers, p.ButtonName, p.GradePicture(1, Colors[0]), FirstButtonX + p.Slot * ButtonSpacing);
         // Why a press did nothing, beside the buttons, for a moment.
         var refusal = kit.Label("PowerUpRefusal", powers, "", -215, 0, 640, 100, 30, color: Palette.Danger);
         refusal.GameObject.SetActive(false);
         lm.powerUpRefusalText = refusal;
-        powers.AddComponent<PowerUps.PowerUpLook>();
+        powers.AddComponent<PowerUpLook>();
         // On an object of its own, always active, so the stored grades load when the scene starts.
-        var options = kit.Node("Options", null).AddComponent<PowerUps.Options>();
-        Bind(lm.laserSpriteGameObject, options, OptionName.laser);
-        Bind(lm.rocketSpriteGameObject, options, OptionName.rocket);
-        Bind(lm.bombSpriteGameObject, options, OptionName.bomb);
-        lm.bombShooterUpgrade1Sprite = lm.bombSpriteGameObject;
-        lm.rocketShooterUpgrade1Sprite = lm.rocketSpriteGameObject;
-        lm.laserShooterUpgrade1Sprite = lm.laserSpriteGameObject;
-        lm.bombShooterUpgrade2Sprite = lm.bombSpriteGameObject;
-        lm.rocketShooterUpgrade2Sprite = lm.rocketSpriteGameObject;
-        lm.laserShooterUpgrade2Sprite = lm.laserSpriteGameObject;
-        lm.bombFx = lm.bombSpriteGameObject;
-        lm.rocketFx = lm.rocketSpriteGameObject;
-        lm.laserFx = lm.laserSpriteGameObject;
+        var options = kit.Node("Options", null).AddComponent<Options>();
+        foreach (var p in PowerUpCatalog.All) Bind(lm.powerUpButtons[p.Kind], options, p.Kind);
     }
 
-    private static void Bind(GameObject button, PowerUps.Options options, OptionName name) =>
+    private const float FirstButtonX = 180;
+    private const float ButtonSpacing = 140;
+
+    private static void Bind(GameObject button, Options options, OptionName name) =>
         button.GetComponent<Button>()!.OnClick("OptionClick", () => options.OptionClick((int)name))
             .OnRefused(() =>
             {
@@ -96,7 +87,7 @@ internal static class InLevelBarBuilder
     private static GameObject PowerButton(UiKit kit, GameObject parent, string name, string sprite, float x)
     {
         var button = kit.Button(name, parent, sprite, x, 0, 120, 120);
-        kit.Label("Price", button.GameObject, "200", 0, -72, 120, 36, 30, color: Palette.Diamond);
+        kit.Label("Price", button.GameObject, SV.optionPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), 0, -72, 120, 36, 30, color: Palette.Diamond);
         return button.GameObject;
     }
 }

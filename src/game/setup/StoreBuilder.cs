@@ -73,7 +73,8 @@ internal static class StoreBuilder
         for (int i = 0; i < ShopCatalog.UpgradePowers.Length; i++)
         {
             int index = i;
-            var item = UpgradeCard(kit, upgradesContent, "Upgrade_" + ShopCatalog.UpgradePowers[i], "power_" + ShopCatalog.UpgradePowers[i] + "_2_blue", i);
+            var item = UpgradeCard(kit, upgradesContent, "Upgrade_" + ShopCatalog.UpgradePowers[i],
+                ShopCatalog.Upgrades[i].GradePicture(PowerUps.PowerUp.TopGrade, "blue"), i);
             item.GetComponent<Button>()!.OnClick("BuyUpgradesFromShop", () => lm.ConfirmPurchase(
                 ShopCatalog.UpgradeOwned(lm.Scene.Store, index) ? 0 : ShopCatalog.SkinPrice, ShopCatalog.UpgradeNames[index],
                 () => lm.buyUpgrades.BuyUpgradesFromShop(index)));

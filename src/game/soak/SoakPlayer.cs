@@ -23,7 +23,7 @@ public sealed class SoakPlayer
 
     private const float PowerUpOdds = 1f / 2500;
 
-    private static readonly string[] PowerUps = { "LaserButton", "RocketButton", "BombButton" };
+    private static readonly string[] PowerUps = ChromaStrike.PowerUps.PowerUpCatalog.All.Select(p => p.ButtonName).ToArray();
 
     /// <summary>Longest wait for a target to reach the line: high rows may hover above it for good.</summary>
     private const double LetItReachSeconds = 120;

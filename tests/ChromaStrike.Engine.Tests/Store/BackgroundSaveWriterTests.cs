@@ -1,6 +1,6 @@
 using ChromaStrike.Platform.Store;
 
-namespace ChromaStrike.Tests.Platform.Store;
+namespace ChromaStrike.Engine.Tests.Store;
 
 /// <summary>The writer thread: only the newest snapshot waits, a flush covers the write in progress, nothing is lost at the end.</summary>
 public sealed class BackgroundSaveWriterTests

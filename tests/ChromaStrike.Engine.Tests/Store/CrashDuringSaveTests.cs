@@ -1,6 +1,6 @@
 using ChromaStrike.Platform.Store;
 
-namespace ChromaStrike.Tests.Platform.Store;
+namespace ChromaStrike.Engine.Tests.Store;
 
 /// <summary>A child process killed at seeded points of a save, including mid-write of the temp file, with the disk
 /// work on the calling thread or on the writer thread.</summary>

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace ChromaStrike.Tests.Platform.Store;
+namespace ChromaStrike.Engine.Tests.Store;
 
 /// <summary>Runs the StoreCrashWriter child, which applies changes and saves (mode: immediate, background,
 /// background-each), dying at a chosen file operation.</summary>

@@ -1,7 +1,7 @@
 using System.Text;
 using ChromaStrike.Platform.Store;
 
-namespace ChromaStrike.Tests.Platform.Store;
+namespace ChromaStrike.Engine.Tests.Store;
 
 /// <summary>Torn, corrupted and hand-edited files: detected, reported, moved aside, and the backup used instead.</summary>
 public sealed class DamagedFileTests

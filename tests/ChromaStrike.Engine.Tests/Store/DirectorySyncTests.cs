@@ -1,6 +1,6 @@
 using ChromaStrike.Platform.Store;
 
-namespace ChromaStrike.Tests.Platform.Store;
+namespace ChromaStrike.Engine.Tests.Store;
 
 /// <summary>The libc call that makes renames durable actually runs on Linux.</summary>
 public sealed class DirectorySyncTests

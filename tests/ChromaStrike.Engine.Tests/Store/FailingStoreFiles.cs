@@ -1,6 +1,6 @@
 using ChromaStrike.Platform.Store;
 
-namespace ChromaStrike.Tests.Platform.Store;
+namespace ChromaStrike.Engine.Tests.Store;
 
 /// <summary>The real file system, except that the operation named in <see cref="FailOn"/> throws, like a full or read-only disk.</summary>
 internal sealed class FailingStoreFiles : IStoreFiles

@@ -1,4 +1,4 @@
-namespace ChromaStrike.Tests.Platform.Store;
+namespace ChromaStrike.Engine.Tests.Store;
 
 /// <summary>A clock stopped at one instant, so the names given to damaged files are known in advance.</summary>
 internal sealed class FixedClock(DateTimeOffset now) : TimeProvider

@@ -1,6 +1,6 @@
 using ChromaStrike.Platform.Store;
 
-namespace ChromaStrike.Tests.Platform.Store;
+namespace ChromaStrike.Engine.Tests.Store;
 
 /// <summary>What a load makes of the folder it finds, and how the next save treats the backup afterwards.</summary>
 public sealed class LoadRecoveryTests

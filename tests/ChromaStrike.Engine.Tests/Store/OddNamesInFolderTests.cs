@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using ChromaStrike.Platform.Store;
 
-namespace ChromaStrike.Tests.Platform.Store;
+namespace ChromaStrike.Engine.Tests.Store;
 
 /// <summary>
 /// Names in the progress folder that are not regular files: links to endless devices, named pipes, folders, oversized

@@ -1,7 +1,7 @@
 using System.Text;
 using ChromaStrike.Platform.Store;
 
-namespace ChromaStrike.Tests.Platform.Store;
+namespace ChromaStrike.Engine.Tests.Store;
 
 /// <summary>The file text itself: the documented layout, and hand-written files the reader must accept or refuse.</summary>
 public sealed class ProgressFileFormatTests

@@ -1,6 +1,6 @@
 using ChromaStrike.Platform.Store;
 
-namespace ChromaStrike.Tests.Platform.Store;
+namespace ChromaStrike.Engine.Tests.Store;
 
 /// <summary>One holder per progress folder: the lock goes with its holder, and no way round it lets a second in.</summary>
 public sealed class ProgressFolderLockTests

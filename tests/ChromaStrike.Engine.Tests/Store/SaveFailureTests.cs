@@ -1,6 +1,6 @@
 using ChromaStrike.Platform.Store;
 
-namespace ChromaStrike.Tests.Platform.Store;
+namespace ChromaStrike.Engine.Tests.Store;
 
 /// <summary>A save that hits a full or read-only disk: reported once, nothing thrown, values kept, the disk left loadable.</summary>
 public sealed class SaveFailureTests

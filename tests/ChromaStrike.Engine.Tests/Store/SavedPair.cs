@@ -1,6 +1,6 @@
 using ChromaStrike.Platform.Store;
 
-namespace ChromaStrike.Tests.Platform.Store;
+namespace ChromaStrike.Engine.Tests.Store;
 
 /// <summary>The bytes of two real saves: the older one ends up as the backup, the newer as the main file.</summary>
 internal sealed class SavedPair

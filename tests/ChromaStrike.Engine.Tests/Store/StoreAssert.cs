@@ -1,6 +1,6 @@
 using ChromaStrike.Platform.Store;
 
-namespace ChromaStrike.Tests.Platform.Store;
+namespace ChromaStrike.Engine.Tests.Store;
 
 /// <summary>Checks a store against the model through every read the interface offers.</summary>
 internal static class StoreAssert

@@ -1,7 +1,7 @@
 using System.Globalization;
 using ChromaStrike.Platform.Store;
 
-namespace ChromaStrike.Tests.Platform.Store;
+namespace ChromaStrike.Engine.Tests.Store;
 
 /// <summary>One random write (set int, set text or delete) that can be applied to a store, the model, or sent to the crash writer.</summary>
 internal sealed record StoreChange(string Kind, string Key, StoreValue Value)

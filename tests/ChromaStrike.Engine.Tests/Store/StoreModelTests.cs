@@ -1,6 +1,6 @@
 using ChromaStrike.Platform.Store;
 
-namespace ChromaStrike.Tests.Platform.Store;
+namespace ChromaStrike.Engine.Tests.Store;
 
 /// <summary>Random writes, saves and reloads against the list model: what was read must always be what the model holds.</summary>
 public sealed class StoreModelTests

@@ -1,6 +1,6 @@
 using ChromaStrike.Platform.Store;
 
-namespace ChromaStrike.Tests.Platform.Store;
+namespace ChromaStrike.Engine.Tests.Store;
 
 /// <summary>The read rules and key order of both stores, and text that must survive the file unchanged.</summary>
 public sealed class StoreSemanticsTests

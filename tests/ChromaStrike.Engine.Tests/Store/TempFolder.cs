@@ -1,4 +1,4 @@
-namespace ChromaStrike.Tests.Platform.Store;
+namespace ChromaStrike.Engine.Tests.Store;
 
 /// <summary>A fresh folder under the system temp path, deleted on dispose.</summary>
 internal sealed class TempFolder : IDisposable

@@ -1,8 +1,0 @@
-namespace ChromaStrike.Tests.Game;
-
-/// <summary>The game keeps its shared state in statics, so game tests run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class GameCollection
-{
-    public const string Name = "Game";
-}

@@ -2,7 +2,7 @@ using ChromaStrike.Desktop.Diagnostics;
 using ChromaStrike.Desktop.Tests.Support;
 using ChromaStrike.Desktop.Window;
 
-namespace ChromaStrike.Desktop.Tests.Hosting;
+namespace ChromaStrike.Desktop.Tests.Diagnostics;
 
 /// <summary>No display, or an X display that cannot be opened, is one line before any window is tried.</summary>
 public sealed class DisplayCheckTests

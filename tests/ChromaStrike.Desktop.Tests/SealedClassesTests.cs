@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
-namespace ChromaStrike.Tests.Desktop;
+namespace ChromaStrike.Desktop.Tests;
 
 /// <summary>
 /// Classes are sealed unless something derives from them: a class left open by accident invites a subclass

@@ -1,11 +1,12 @@
 using ChromaStrike.Core;
+using ChromaStrike.Game.Tests.Support;
 using ChromaStrike.Headless;
 using ChromaStrike.Platform.Input;
 using ChromaStrike.Platform.UI;
 using ChromaStrike.PowerUps;
 using ChromaStrike.Setup;
 
-namespace ChromaStrike.Tests.Game;
+namespace ChromaStrike.Game.Tests.PowerUps;
 
 /// <summary>Every power-up in the catalogue reaches everything that lists power-ups; a kind it lacks is a fault.</summary>
 [Collection(GameCollection.Name)]

@@ -1,4 +1,5 @@
 using ChromaStrike.Core;
+using ChromaStrike.Game.Tests.Play;
 using ChromaStrike.Game.Tests.Support;
 using ChromaStrike.Headless;
 using ChromaStrike.Platform.Input;
@@ -113,7 +114,7 @@ public sealed class PowerUpCatalogTests
         kit.StartLevel(2);
         var colour = LevelManager.ColorNames[(int)SV.currentActiveColor];
         Assert.Equal(p.GradePicture(PowerUp.TopGrade, colour), kit.Lm.powerUpButtons[kind].GetComponent<Image>()!.Sprite!.Name);
-        Assert.Equal(Economy.ShopItemState.owned, Economy.ShopCatalog.UpgradeState(kit.Store, p.Slot));
+        Assert.Equal(ChromaStrike.Economy.ShopItemState.owned, ChromaStrike.Economy.ShopCatalog.UpgradeState(kit.Store, p.Slot));
     }
 
     [Fact]

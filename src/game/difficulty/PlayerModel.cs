@@ -35,8 +35,8 @@ public sealed class PlayerModel
     private readonly SeededRandom random;
     private readonly List<TargetsMainScript> targets = new();
     private readonly List<Economy.Diamond> diamonds = new();
-    private readonly List<InsideTeleporter> signals = new();
-    private readonly Dictionary<InsideTeleporter, double> swapSeen = new();
+    private readonly List<ITargetMotion> signals = new();
+    private readonly Dictionary<ITargetMotion, double> swapSeen = new();
     private Planned? planned;
 
     private readonly record struct Planned(float X, double At, bool Diamond);
@@ -145,25 +145,20 @@ public sealed class PlayerModel
     }
 
     /// <summary>What a person sees of a teleport: the group shrinking away, or the swap lamps lit red.</summary>
-    private static bool VisiblyTeleporting(GameObject target)
-    {
-        var group = target.Parent?.Parent;
-        var root = group?.Parent;
-        if (group?.GetComponent<InsideTeleporter>() is { } inside && MotionForecast.IsRed(inside)) return true;
-        if (root == null) return false;
-        foreach (var child in root.Children)
-            if (child.GetComponent<Target_Teleport_Big>() != null && child.GetComponent<BoxCollider2D>() is not { Enabled: true }) return true;
-        return false;
-    }
+    private static bool VisiblyTeleporting(GameObject target) => MotionForecast.JumpShowing(target);
 
     /// <summary>The star lands before the group swaps again, as far as the model can tell: it waits to see one first.</summary>
     private bool BeforeSwap(GameObject target, double landing, float rhythm)
     {
-        if (target.Parent?.Parent?.GetComponent<InsideTeleporter>() is not { } inside) return true;
-        return swapSeen.TryGetValue(inside, out double seen) && landing < seen + rhythm;
+        foreach (var motion in new TargetMotions(target))
+        {
+            if (motion.JumpPeriod == null) continue;
+            if (!swapSeen.TryGetValue(motion, out double seen) || landing >= seen + rhythm) return false;
+        }
+        return true;
     }
 
-    private static bool Turning(GameObject target) => target.Parent?.GetComponent<Target_Rotate>() is { isRunning: true };
+    private static bool Turning(GameObject target) => MotionForecast.Turning(target);
 
     private float? LowestDiamond()
     {

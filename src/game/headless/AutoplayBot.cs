@@ -193,8 +193,8 @@ public sealed class AutoplayBot
     private static float Drift(GameObject go, Vector2 then) => MathF.Abs(then.X - go.WorldPosition.X);
 
     /// <summary>Swaps seen starting, by group, so the bot knows when the next one may come.</summary>
-    private readonly Dictionary<Motion.InsideTeleporter, double> redSince = new();
-    private readonly List<Motion.InsideTeleporter> signals = new();
+    private readonly Dictionary<Motion.ITargetMotion, double> redSince = new();
+    private readonly List<Motion.ITargetMotion> signals = new();
 
     private static bool Standing(TargetsMainScript t) =>
         t.GameObject.ActiveInHierarchy && t.GameObject.GetComponent<CircleCollider2D>() is { Enabled: true };

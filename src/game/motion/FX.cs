@@ -57,10 +57,13 @@ public sealed class FX : Component
     public void Option_Destroyer_FX(GameObject fx, float duration) =>
         Tweens.Transient().Append(Tween.Scale(fx, Vector3.One, duration));
 
+    /// <summary>The scale a big teleport shrinks its group to while it carries it off.</summary>
+    public const float BigTeleportShrunk = 0.1f;
+
     public void BigTeleport_FX(GameObject target, Vector3 destination, float scaleDuration, float MoveDuration)
     {
         Tweens.Transient()
-            .Append(Tween.Scale(target, 0.1f, scaleDuration))
+            .Append(Tween.Scale(target, BigTeleportShrunk, scaleDuration))
             .PrependInterval(scaleDuration)
             .Append(Tween.LocalMoveX(target, destination.X, MoveDuration))
             .Append(Tween.Scale(target, 1f, scaleDuration));
@@ -135,7 +138,26 @@ public sealed class FX : Component
                 : Tween.LocalMoveX(swapTargets[k], swapPlaces[k].X, duration);
             if (k == 0) seq.Append(tween); else seq.Insert(0, tween);
         }
+        swapCount = count;
+        swapWhole = whole;
+    }
+
+    private int swapCount;
+    private bool swapWhole;
+
+    /// <summary>
+    /// Hands over the swap just started, target k bound for place k, so its teleporter can tell where its targets
+    /// are going; the number of targets, 0 when none is waiting. Keeps nothing afterwards.
+    /// </summary>
+    internal int TakeSwap(GameObject[] targets, Vector3[] places, out bool whole)
+    {
+        int n = swapCount;
+        whole = swapWhole;
+        Array.Copy(swapTargets, targets, n);
+        Array.Copy(swapPlaces, places, n);
         Array.Clear(swapTargets);
+        swapCount = 0;
+        return n;
     }
 
     public void Weapon_Collide_DestroyFX(GameObject go, float duration) =>

@@ -11,7 +11,7 @@ namespace ChromaStrike.Motion;
 /// for a second. The two kinds differ only in the move: along the line, or whole positions inside a turning group.
 /// </summary>
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Field names are the game's own.")]
-public abstract class InsideTeleporter : Component
+public abstract class InsideTeleporter : Component, ITargetMotion
 {
     public GameObject mainTarget = null!;
     public GameObject lightPlace = null!;
@@ -23,6 +23,13 @@ public abstract class InsideTeleporter : Component
     private Vector3[] places = new Vector3[4];
     private SwapRun? swap;
 
+    // The last swap: who went where from where, and when, so a forecast can follow it.
+    private GameObject[] swapped = new GameObject[4];
+    private Vector3[] swapFrom = new Vector3[4], swapTo = new Vector3[4];
+    private int swappedCount;
+    private bool swappedWhole;
+    private double swapStart;
+
     protected override void OnCloned(CloneMap map)
     {
         mainTarget = map.Remap(mainTarget)!;
@@ -32,6 +39,10 @@ public abstract class InsideTeleporter : Component
         collected = new GameObject[4];
         places = new Vector3[4];
         swap = null;
+        swapped = new GameObject[4];
+        swapFrom = new Vector3[4];
+        swapTo = new Vector3[4];
+        swappedCount = 0;
         LightIsRed = false;
     }
 
@@ -141,6 +152,34 @@ public abstract class InsideTeleporter : Component
                 break;
         }
         Array.Clear(collected);
+        Array.Clear(swapped);
+        swappedCount = fx.TakeSwap(swapped, swapTo, out swappedWhole);
+        swapStart = Scene.Time.TimeAsDouble;
+        for (int k = 0; k < swappedCount; k++) swapFrom[k] = swapped[k].LocalPosition;
+    }
+
+    public bool JumpShowing =>
+        lightPlace.ChildCount > 1 && lightSprites.Count > 0
+        && lightPlace.GetChild(1).GetComponent<Image>()?.Sprite == lightSprites[0];
+
+    // When the next swap comes is drawn afresh each time; only its shortest wait is known.
+    public float? JumpPeriod => SV.insideTeleportGreenLightTime_Min;
+
+    public bool Lands(GameObject target, in Lookahead look, out Vector3 local)
+    {
+        local = default;
+        if (!look.Jumps) return false;
+        for (int k = 0; k < swappedCount; k++)
+        {
+            if (!ReferenceEquals(swapped[k], target)) continue;
+            // The swap's tweens are linear; once over, the target stays at its new place until the next swap.
+            float f = Math.Clamp((float)((look.Now + look.Ahead - swapStart) / SV.targetInsideTeleportDuration), 0f, 1f);
+            var start = swapFrom[k];
+            var end = swappedWhole ? swapTo[k] : start with { X = swapTo[k].X };
+            local = start + (end - start) * f;
+            return true;
+        }
+        return false;
     }
 
     protected abstract void Move4(FX fx, int mode, GameObject t1, GameObject t2, GameObject t3, GameObject t4, Vector3 p1, Vector3 p2, Vector3 p3, Vector3 p4);

@@ -85,4 +85,9 @@ public sealed class Target_BigMoveX : LegMover
                 break;
         }
     }
+
+    // The way it faces now decides the end after the middle, as the forecast has always taken it.
+    internal override GameObject? GoalAfter(GameObject goal) =>
+        goal != middleTransform ? middleTransform
+        : direction == "right" ? destinationTransform : direction == "left" ? sourceTransform : null;
 }

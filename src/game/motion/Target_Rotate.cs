@@ -1,3 +1,4 @@
+using System.Numerics;
 using ChromaStrike.Core;
 using ChromaStrike.Platform.Physics;
 using ChromaStrike.Platform.SceneGraph;
@@ -9,7 +10,7 @@ namespace ChromaStrike.Motion;
 /// Groups standing in place (parent named "Static_Rotator") spin faster than those that also travel.
 /// </summary>
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Field names are the game's own.")]
-public sealed class Target_Rotate : Component
+public sealed class Target_Rotate : Component, ITargetMotion
 {
     public bool isRunning = true;
     public Rigidbody2D? rb2d;
@@ -38,6 +39,19 @@ public sealed class Target_Rotate : Component
         var holder = GameObject;
         float upright = -holder.LocalRotation;
         for (int i = 0; i < holder.ChildCount; i++) holder.GetChild(i).LocalRotation = upright;
+    }
+
+    public bool Turns => isRunning;
+
+    public Vector2 Carry(GameObject target, Vector2 at, in Lookahead look)
+    {
+        if (!isRunning) return at;
+        // Turns on physics steps, so by the steps that fit in the time ahead, about the holder's centre.
+        int steps = (int)MathF.Round(look.Ahead / Platform.Time.GameTime.FixedStep);
+        float angle = rotationSpeed * steps * Platform.Time.GameTime.FixedStep * (MathF.PI / 180f);
+        var c = GameObject.WorldPosition;
+        var centre = new Vector2(c.X, c.Y);
+        return centre + Vector2.Transform(at - centre, Matrix3x2.CreateRotation(angle));
     }
 
     protected override void FixedUpdate()

@@ -12,7 +12,7 @@ namespace ChromaStrike.Motion;
 /// Sits on the teleporter object itself, whose box collider is the trigger.
 /// </summary>
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Field names are the game's own.")]
-public sealed class Target_Teleport_Big : Component
+public sealed class Target_Teleport_Big : Component, ITargetMotion, ILegLift
 {
     public GameObject instantiate_Target_01 = null!;
     public GameObject instantiate_Target_02 = null!;
@@ -128,6 +128,8 @@ public sealed class Target_Teleport_Big : Component
             switch (stage++)
             {
                 case 0:
+                    t.liftedAt = t.Scene.Time.TimeAsDouble;
+                    t.liftedFrom = t.mainTarget.LocalPosition.X;
                     t.PlaySound();
                     foreach (var target in t.targets)
                     {
@@ -157,6 +159,102 @@ public sealed class Target_Teleport_Big : Component
             wait = default;
             return false;
         }
+    }
+
+    /// <summary>Disarmed: a teleport is under way or has just been, and the group may be anywhere on its way back.</summary>
+    public bool JumpShowing => GameObject.GetComponent<BoxCollider2D>() is not { Enabled: true };
+
+    /// <summary>The main target's box, carried on by its shuttle, touches the armed teleporter within the look ahead.</summary>
+    public bool JumpDue(in Lookahead look)
+    {
+        if (GameObject.GetComponent<BoxCollider2D>() is not { Enabled: true } box) return false;
+        float slide = GameObject.Parent?.GetComponent<LegMover>() is { } shuttle ? shuttle.Slide(look) : 0;
+        var main = mainTarget;
+        float x = main.WorldPosition.X + slide;
+        float scale = main.WorldMatrix.Scale.X;
+        float reach = (MainTargetBox / 2 + box.Size.X / 2) * scale + 0.25f;
+        float lo = MathF.Min(main.WorldPosition.X, x) - reach, hi = MathF.Max(main.WorldPosition.X, x) + reach;
+        float tx = GameObject.WorldPosition.X;
+        return tx >= lo && tx <= hi;
+    }
+
+    // When the teleport under way took the group, and from where along the row.
+    private double liftedAt = double.NaN;
+    private float liftedFrom;
+
+    /// <summary>Seconds the shuttle is held: the group shrinks away, slides to the destination and starts to grow.</summary>
+    private static float HoldSeconds => 2 * SV.bigTeleportScaleFX_Duration + SV.bigTeleportMoveFX_Duration;
+
+    bool ILegLift.Lifts(LegMover mover) => ReferenceEquals(mover.GameObject, mainParent) && ReferenceEquals(mover.target, mainTarget);
+
+    LiftState ILegLift.Foresee() => new()
+    {
+        Since = teleport is { IsBusy: true } && Scene.Time.TimeAsDouble - liftedAt < HoldSeconds ? liftedAt : double.NaN,
+        From = liftedFrom,
+        Took = liftedAt,
+        // Once it has fired it comes back somewhere nobody can tell, so only an armed one is foreseen.
+        Armed = !JumpShowing,
+    };
+
+    bool ILegLift.Holds(double time, float frame, ref float x, ref LiftState state)
+    {
+        if (double.IsNaN(state.Since))
+        {
+            if (!state.Armed || !Touches(x)) return false;
+            // The contact is found on the frame after the group got there.
+            state.Since = state.Took = time;
+            state.From = x;
+            state.Armed = false;
+        }
+        double held = time - state.Since;
+        float destination = teleportDestination.LocalPosition.X;
+        if (held >= HoldSeconds)
+        {
+            // The effect puts the group down last in the frame the shuttle is let go, so its step starts a frame later.
+            x = destination;
+            state.Since = double.NaN;
+            return true;
+        }
+        // It slides once the group has shrunk away.
+        float slide = (float)((held - 2 * SV.bigTeleportScaleFX_Duration) / SV.bigTeleportMoveFX_Duration);
+        if (slide > 0) x = state.From + (destination - state.From) * MathF.Min(slide, 1);
+        return true;
+    }
+
+    /// <summary>
+    /// With jumps: the group shrinks away before it leaves and grows back where it lands, about its own centre,
+    /// so a target drawn away from the centre is drawn closer to it meanwhile.
+    /// </summary>
+    public Vector2 Carry(GameObject target, Vector2 at, in Lookahead look)
+    {
+        if (!look.Jumps || target.Parent?.Parent != mainTarget || GameObject.Parent?.GetComponent<LegMover>() is not { } shuttle) return at;
+        float slide = shuttle.Slide(look, out var lifted);
+        float now = mainTarget.LocalScale.X, then = ScaleAt(look.Now + look.Ahead - lifted.Took);
+        if (now <= 0 || now == then) return at;
+        var c = mainTarget.WorldPosition;
+        var centre = new Vector2(c.X + slide, c.Y);
+        return centre + (at - centre) * (then / now);
+    }
+
+    /// <summary>The group's scale this long after a teleport took it (NaN: none did), as the effect runs it.</summary>
+    private static float ScaleAt(double since)
+    {
+        float scale = SV.bigTeleportScaleFX_Duration, move = SV.bigTeleportMoveFX_Duration;
+        if (double.IsNaN(since) || since < scale || since >= 3 * scale + move) return 1;
+        if (since < 2 * scale) return 1 + (FX.BigTeleportShrunk - 1) * (float)((since - scale) / scale);
+        if (since < 2 * scale + move) return FX.BigTeleportShrunk;
+        return FX.BigTeleportShrunk + (1 - FX.BigTeleportShrunk) * (float)((since - 2 * scale - move) / scale);
+    }
+
+    /// <summary>The main target's box, at local x along its row, overlaps the teleporter's.</summary>
+    private bool Touches(float x)
+    {
+        if (GameObject.GetComponent<BoxCollider2D>() is not { } box) return false;
+        var main = mainTarget;
+        float scale = main.Parent == null ? 1 : main.Parent.WorldMatrix.Scale.X;
+        float worldX = main.WorldPosition.X + (x - main.LocalPosition.X) * scale;
+        float reach = (MainTargetBox / 2 + box.Size.X / 2) * MathF.Abs(main.WorldMatrix.Scale.X);
+        return MathF.Abs(worldX - GameObject.WorldPosition.X) < reach;
     }
 
     public void PlaySound()

@@ -45,4 +45,6 @@ public abstract class TwoPointShuttle : LegMover
         if (leg == ToDestination) MoveToSourceMethod();
         else MoveToDestinationMethod();
     }
+
+    internal override GameObject? GoalAfter(GameObject goal) => goal == destinationTransform ? sourceTransform : destinationTransform;
 }

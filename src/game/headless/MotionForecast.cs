@@ -31,8 +31,9 @@ internal static class MotionForecast
             }
         }
         // The carriers come first, innermost first (a turn about the holder, then the root's slide), then the
-        // props beside the group, such as a teleporter that shrinks it away.
-        foreach (var motion in new TargetMotions(target)) at = motion.Carry(target, at, look);
+        // props beside the group, which can only move it by a jump (a teleporter shrinking it away).
+        var motions = new TargetMotions(target);
+        while (motions.MoveNext() && (motions.Carries || look.Jumps)) at = motions.Current.Carry(target, at, look);
         return at;
     }
 

@@ -15,6 +15,7 @@ public interface ITargetMotion
     /// <summary>
     /// <paramref name="at"/> is where the forecast has <paramref name="target"/> so far (its place now, moved by the
     /// motions of the objects between it and this one); returns it moved on by this motion over the look ahead.
+    /// A motion beside the group rather than on a carrier can only move it by a jump: it is asked only with jumps.
     /// </summary>
     Vector2 Carry(GameObject target, Vector2 at, in Lookahead look) => at;
 

@@ -1,12 +1,13 @@
 using System.Numerics;
 using ChromaStrike.Core;
+using ChromaStrike.Game.Tests.Support;
 using ChromaStrike.Headless;
 using ChromaStrike.Motion;
 using ChromaStrike.Platform.Physics;
 using ChromaStrike.Platform.SceneGraph;
 using ChromaStrike.Play;
 
-namespace ChromaStrike.Tests.Game;
+namespace ChromaStrike.Game.Tests.Motion;
 
 /// <summary>
 /// Every motion kind answers where its targets will be: the forecast, jumps included, against where the targets

@@ -114,7 +114,7 @@ public static class DesktopApp
         {
             // Where code is compiled as it first runs, the game is built once ahead in a throwaway scene, so the
             // real build and the first level find theirs compiled; a natively compiled build has nothing to warm.
-            Action? prepare = RuntimeFeature.IsDynamicCodeCompiled ? () => GameSetup.Prepare(GameSetup.FindContentDirectory()) : null;
+            Func<PreparedGame>? prepare = RuntimeFeature.IsDynamicCodeCompiled ? () => GameSetup.Prepare(GameSetup.FindContentDirectory()) : null;
             Replay? replay = null;
             if (options.ReplayPath is string path && (replay = ReplayFileReader.Read(path, GameVersion.Current, out string? refused)) == null)
             {
@@ -136,7 +136,7 @@ public static class DesktopApp
         if (!TryReadAds(options, out var ads, out int adsExit)) throw new StartRefusedException(adsExit);
         // Watching a replay file opens no progress at all: the game under it starts on a store of its own in
         // memory, so neither the progress nor the daily streak can change.
-        if (options.ReplayPath != null) return new WindowSession(new MemoryProgressStore(), null, scene => BuildGame(scene, ads), null);
+        if (options.ReplayPath != null) return new WindowSession(new MemoryProgressStore(), null, (scene, prepared) => BuildGame(scene, ads, prepared), null);
         ProgressFolderLock folderLock;
         try
         {
@@ -186,9 +186,9 @@ public static class DesktopApp
         {
             driver = scene => new WindowAutoplayDriver(new AutoplayBot(scene, LevelManager.Instance), Console.Out);
         }
-        return new WindowSession(fileStore, folderLock, scene =>
+        return new WindowSession(fileStore, folderLock, (scene, prepared) =>
         {
-            var lm = BuildGame(scene, ads, options.DataDir);
+            var lm = BuildGame(scene, ads, prepared, options.DataDir);
             lm.levelChecker = new LevelCheckProcess();
             if (editing?.Layout is { } layout) lm.levelEditor.Open(Editor.LevelDraft.From(layout, lm.templateCatalog.Widths), editing.Name, null);
             else if (options.Edit is string edit) lm.levelEditor.OpenNew(edit.Length > 0 ? int.Parse(edit, CultureInfo.InvariantCulture) : null);
@@ -212,10 +212,11 @@ public static class DesktopApp
     }
 
     /// <summary>The game's own scene, built from the content next to the program.</summary>
+    /// <param name="prepared">The start-up's preparation of the build, or null when there was none.</param>
     /// <param name="dataDir">The progress folder, whose <c>levels/</c> holds the player's own levels; null for none.</param>
-    public static LevelManager BuildGame(Scene scene, AdsConfig ads, string? dataDir = null)
+    public static LevelManager BuildGame(Scene scene, AdsConfig ads, PreparedGame? prepared, string? dataDir = null)
     {
-        var lm = GameSetup.Build(scene, GameSetup.FindContentDirectory(), ads);
+        var lm = prepared != null ? GameSetup.Build(scene, prepared, ads) : GameSetup.Build(scene, GameSetup.FindContentDirectory(), ads);
         if (dataDir != null) lm.customLevelFolder = Editor.CustomLevelFolder.Under(dataDir);
         return lm;
     }

@@ -13,6 +13,7 @@ using ChromaStrike.Platform.Replay;
 using ChromaStrike.Platform.SceneGraph;
 using ChromaStrike.Platform.Store;
 using ChromaStrike.Replays;
+using ChromaStrike.Setup;
 using Raylib_cs;
 
 namespace ChromaStrike.Desktop.Hosting;
@@ -34,7 +35,7 @@ public sealed class DesktopHost
 
     private readonly HostOptions options;
     private readonly Func<WindowSession> open;
-    private readonly Action? prepare;
+    private readonly Func<PreparedGame>? prepare;
     private readonly IDisposable? displayProbe;
     private readonly Action<string> report = line => Console.Error.WriteLine(line);
     private QuitSignals? signals;
@@ -47,7 +48,7 @@ public sealed class DesktopHost
     /// <param name="displayProbe">The connection that loaded the graphics driver early; closed once the window is open.</param>
     /// <param name="prepare">Work the scene's build can have done beforehand, run on yet another thread meanwhile, or none.</param>
     /// <param name="startReplay">A replay the window opens on (--replay FILE); leaving it closes the window.</param>
-    internal DesktopHost(HostOptions options, Func<WindowSession> open, Action? prepare = null, IDisposable? displayProbe = null,
+    internal DesktopHost(HostOptions options, Func<WindowSession> open, Func<PreparedGame>? prepare = null, IDisposable? displayProbe = null,
         Replay? startReplay = null)
     {
         this.startReplay = startReplay;
@@ -121,7 +122,7 @@ public sealed class DesktopHost
             using var replays = options.IsScripted || startReplay != null ? null : new ReplayFolder(options.DataDir, report);
             var recorder = replays == null ? null : new AttemptRecorder(scene, LevelManager.Instance, GameVersion.Current, replays);
             var sound = audio;
-            Func<Replay, ReplayWatch> watch = replay => ReplayWatch.Start(replay, session.Build, sound, options.Log, LevelManager.Instance);
+            Func<Replay, ReplayWatch> watch = replay => ReplayWatch.Start(replay, scene => session.Build(scene, startup.Prepared), sound, options.Log, LevelManager.Instance);
             int code = Loop(scene, appHost, window, new SceneRenderer(fonts, sceneLog, pictures.Textures, copyShader, coverageShader), pictures, driver,
                 recorder != null, watch);
             store.Save();

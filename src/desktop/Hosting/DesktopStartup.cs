@@ -10,6 +10,7 @@ using ChromaStrike.Platform.Replay;
 using ChromaStrike.Platform.SceneGraph;
 using ChromaStrike.Platform.Store;
 using ChromaStrike.Platform.Time;
+using ChromaStrike.Setup;
 using Raylib_cs;
 
 namespace ChromaStrike.Desktop.Hosting;
@@ -33,7 +34,7 @@ internal sealed class DesktopStartup
     private Scene? scene;
     private WindowSettings? remembered;
 
-    private DesktopStartup(HostOptions options, Func<WindowSession> open, Action? prepare, Action<string> report)
+    private DesktopStartup(HostOptions options, Func<WindowSession> open, Func<PreparedGame>? prepare, Action<string> report)
     {
         this.options = options;
         this.report = report;
@@ -56,17 +57,20 @@ internal sealed class DesktopStartup
 
     public DesktopAppHost AppHost { get; }
 
+    /// <summary>The game's preparation the scene was built from (null without one); read once the scene is built.</summary>
+    public PreparedGame? Prepared { get; private set; }
+
     /// <summary>Lines for the game's log, switched like its own; dropped until the scene exists.</summary>
     public Action<string> SceneLog => line => scene?.Log.Write(line);
 
     /// <param name="open">Opens what the window plays (on the start-up thread); may refuse with a <see cref="StartRefusedException"/>.</param>
     /// <param name="prepare">The game's preparation for its build, on a thread of its own meanwhile, or none.</param>
-    public static DesktopStartup Begin(HostOptions options, Func<WindowSession> open, Action? prepare, Action<string> report) =>
+    public static DesktopStartup Begin(HostOptions options, Func<WindowSession> open, Func<PreparedGame>? prepare, Action<string> report) =>
         new(options, open, prepare, report);
 
     // The start-up thread: fonts, pictures and the game's preparation set going, then what the window plays,
     // the sound device once the run is sure to start, and the game's scene once all are done.
-    private Scene Run(Func<WindowSession> open, Action? prepare)
+    private Scene Run(Func<WindowSession> open, Func<PreparedGame>? prepare)
     {
         try
         {
@@ -81,9 +85,9 @@ internal sealed class DesktopStartup
         }
     }
 
-    private Scene Build(Func<WindowSession> open, Action? prepare)
+    private Scene Build(Func<WindowSession> open, Func<PreparedGame>? prepare)
     {
-        var prepared = prepare == null ? Task.CompletedTask : Task.Run(prepare);
+        var preparing = prepare == null ? Task.FromResult<PreparedGame?>(null) : Task.Run<PreparedGame?>(prepare);
         string content = Path.Combine(AppContext.BaseDirectory, "content");
         try
         {
@@ -106,10 +110,10 @@ internal sealed class DesktopStartup
             () => clock.Elapsed.TotalSeconds, quiet: !options.Log));
         try
         {
-            prepared.GetAwaiter().GetResult();
+            Prepared = preparing.GetAwaiter().GetResult();
             StartupTimeline.Mark("prepared");
             var fresh = CreateScene(opened.Store, sound.GetAwaiter().GetResult());
-            opened.Build(fresh);
+            opened.Build(fresh, Prepared);
             StartupTimeline.Mark("built");
             // The first screen's pictures, decoded here rather than in the first frame.
             var firstScreen = new DrawList();

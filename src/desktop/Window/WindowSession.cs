@@ -1,6 +1,7 @@
 using ChromaStrike.Desktop.Modes;
 using ChromaStrike.Platform.SceneGraph;
 using ChromaStrike.Platform.Store;
+using ChromaStrike.Setup;
 
 namespace ChromaStrike.Desktop.Window;
 
@@ -15,9 +16,9 @@ public sealed class WindowSession : IDisposable
 
     /// <param name="store">The progress store handed to the scene and saved when the game closes.</param>
     /// <param name="folderLock">Released after the store is disposed.</param>
-    /// <param name="build">Fills the new scene (the game's set-up).</param>
+    /// <param name="build">Fills the new scene (the game's set-up), from the start-up's preparation when there was one.</param>
     /// <param name="makeDriver">Once the scene is built: something that plays it (a script, the autoplayer), or none.</param>
-    public WindowSession(IProgressStore store, IDisposable? folderLock, Action<Scene> build, Func<Scene, IFrameDriver?>? makeDriver)
+    public WindowSession(IProgressStore store, IDisposable? folderLock, Action<Scene, PreparedGame?> build, Func<Scene, IFrameDriver?>? makeDriver)
     {
         Store = store;
         this.folderLock = folderLock;
@@ -27,7 +28,7 @@ public sealed class WindowSession : IDisposable
 
     public IProgressStore Store { get; }
 
-    public Action<Scene> Build { get; }
+    public Action<Scene, PreparedGame?> Build { get; }
 
     public Func<Scene, IFrameDriver?>? MakeDriver { get; }
 

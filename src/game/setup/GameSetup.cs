@@ -38,30 +38,34 @@ public static class GameSetup
         throw new LevelDataException("content folder not found next to the program (levels/ missing)");
     }
 
-    private static (string Directory, LevelLibrary Levels)? prepared;
-
     /// <summary>Most frames the throwaway build runs to reach a level in play (about five seconds of game time).</summary>
     private const int WarmFrames = 150;
 
     /// <summary>
     /// Reads the levels, builds the whole game once in a throwaway headless scene and plays it into its first
-    /// level, so that a window can do this on another thread while it opens: the real build then finds the
-    /// levels read and its code, spawning included, compiled.
-    /// Must finish before <see cref="Build"/> runs (they share the game's static state).
+    /// level, so that a window can do this on another thread while it opens: the real build, handed what this
+    /// returns, then finds the levels read and its code, spawning included, compiled.
+    /// Must finish before any <see cref="Build(Platform.SceneGraph.Scene, string, AdsConfig?, LevelLibrary?)"/> runs
+    /// (they share the game's static state).
     /// </summary>
-    public static void Prepare(string contentDirectory)
+    public static PreparedGame Prepare(string contentDirectory)
     {
         var scratch = new Platform.SceneGraph.Scene();
         var catalog = new TemplateCatalog(scratch.Sprites);
-        prepared = (contentDirectory, LevelLibrary.Load(Path.Combine(contentDirectory, "levels"), catalog));
-        var lm = Build(scratch, contentDirectory, new AdsConfig());
+        var prepared = new PreparedGame(contentDirectory, LevelLibrary.Load(Path.Combine(contentDirectory, "levels"), catalog));
+        var lm = Build(scratch, prepared, new AdsConfig());
         scratch.Frame(1f / 30f);
         // Into a level too, so that spawning and play are compiled before the player's first level asks for them.
         lm.Play();
         for (int frame = 0; frame < WarmFrames && SV.gameState != GameState.play; frame++) scratch.Frame(1f / 30f);
         LevelManager.ResetRegistration();
         SV.Reset();
+        return prepared;
     }
+
+    /// <summary>The game's scene from what <see cref="Prepare"/> made: its content folder and its levels, not read again.</summary>
+    public static LevelManager Build(Platform.SceneGraph.Scene scene, PreparedGame prepared, AdsConfig? ads = null) =>
+        Build(scene, prepared.ContentDirectory, ads, prepared.Levels);
 
     /// <param name="ads">The ads set-up; null reads <c>ads.json</c> from the content folder (defaults without one).</param>
     /// <param name="levels">The levels to play instead of the content folder's (already checked); null reads them.</param>
@@ -69,9 +73,7 @@ public static class GameSetup
     {
         ads ??= DefaultAdsConfig(contentDirectory);
         var catalog = new TemplateCatalog(scene.Sprites);
-        levels ??= prepared is { } p && p.Directory == contentDirectory
-            ? p.Levels
-            : LevelLibrary.Load(Path.Combine(contentDirectory, "levels"), catalog);
+        levels ??= LevelLibrary.Load(Path.Combine(contentDirectory, "levels"), catalog);
 
         SV.Reset();
         LevelManager.ResetRegistration();

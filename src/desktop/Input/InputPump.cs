@@ -13,7 +13,8 @@ namespace ChromaStrike.Desktop.Input;
 /// raylib keeps only the button state of the latest poll, so a click whose press and release fall between
 /// two polls would vanish; the loop therefore polls several times while it waits for a frame, and this
 /// class gathers what each poll saw until the frame takes it. A press and release within one poll is still
-/// lost to raylib; where the X server can tell us about raw presses, those it missed become taps too.
+/// lost to raylib; where the X server can tell us about raw presses, those it missed become taps too, where the
+/// pointer was when the server's report was read.
 /// </summary>
 internal sealed class InputPump : IDisposable
 {
@@ -70,8 +71,8 @@ internal sealed class InputPump : IDisposable
             }
             else
             {
-                int missed = matcher.Sample(System.Diagnostics.Stopwatch.GetTimestamp(), raw, clicked ? 1 : 0);
-                for (; missed > 0; missed--) Note(view, Raylib.GetMousePosition());
+                int missed = matcher.Sample(System.Diagnostics.Stopwatch.GetTimestamp(), raw, clicked ? 1 : 0, Raylib.GetMousePosition());
+                for (int i = 0; i < missed; i++) Note(view, matcher.MissedAt(i));
             }
         }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using ChromaStrike.Desktop.Input;
 
 namespace ChromaStrike.Desktop.Tests.Input;
@@ -44,6 +45,20 @@ public sealed class ClickMatcherTests
         Assert.Equal(0, matcher.Sample(60, 0, 1));
         Assert.Equal(0, matcher.Sample(70, 1, 0));
         Assert.Equal(0, matcher.Sample(200, 0, 0));
+    }
+
+    [Fact]
+    public void MissedPress_KeepsItsOwnPlace_AndAClickSeenByBothAfterItIsOneTap()
+    {
+        var matcher = new ClickMatcher(50);
+        Vector2 bar = new(10, 400), view = new(650, 400);
+
+        // A short click on a bar that raylib missed, then a click in the view that both see.
+        Assert.Equal(0, matcher.Sample(0, 1, 0, bar));
+        Assert.Equal(0, matcher.Sample(10, 1, 1, view));
+        Assert.Equal(1, matcher.Sample(50, 0, 0, view));
+        Assert.Equal(bar, matcher.MissedAt(0));
+        Assert.Equal(0, matcher.Sample(200, 0, 0, view));
     }
 
     [Fact]

@@ -1,0 +1,68 @@
+using ChromaStrike.Editor;
+using ChromaStrike.Level;
+using ChromaStrike.Game.Tests.Support;
+
+namespace ChromaStrike.Game.Tests.Level;
+
+/// <summary>The level table in docs/LEVELS.md says what the level files hold, so a changed level cannot leave it behind.</summary>
+[Collection(GameCollection.Name)]
+public sealed class LevelLayoutTableTests
+{
+    private const string BlockName = "level-layouts";
+
+    // The kinds of motion as the table names them, in its order.
+    private static readonly string[] Kinds = { "big mover", "little mover", "rotator", "big teleporter", "inside teleporter" };
+
+    [Fact]
+    public void The_table_lists_each_levels_rows_groups_targets_and_kinds_of_motion()
+    {
+        var kit = new GameTestKit();
+        string expected = Table(kit.Lm.levelLibrary!.Levels);
+
+        string written = Block(File.ReadAllText(LevelsDoc()), BlockName);
+
+        Assert.True(expected == written, $"docs/LEVELS.md's \"{BlockName}\" table differs from the level files, which say:\n{expected}");
+    }
+
+    private static string LevelsDoc() => Path.Combine(GameTestKit.ContentDirectory, "..", "docs", "LEVELS.md");
+
+    private static string Table(IReadOnlyList<LevelLayout> levels)
+    {
+        var lines = new List<string> { "| level | rows | groups | targets | motion |", "|---|---|---|---|---|" };
+        foreach (var level in levels)
+        {
+            var kinds = level.Rows.SelectMany(r => r.Groups).SelectMany(KindsOf).ToHashSet();
+            string motion = kinds.Count == 0 ? "none" : string.Join(", ", Kinds.Where(kinds.Contains));
+            lines.Add($"| {level.Number} | {level.Rows.Count} | {level.GroupCount} | {level.TargetCount} | {motion} |");
+        }
+        return string.Join("\n", lines);
+    }
+
+    private static IEnumerable<string> KindsOf(string template)
+    {
+        var choice = TemplateChoices.Describe(template);
+        if (choice.Kind == "turning") yield return "rotator";
+        string? own = choice.Motion switch
+        {
+            TemplateChoices.Still => null,
+            "big mover right" or "big mover left" => "big mover",
+            "big teleporter right" or "big teleporter left" => "big teleporter",
+            TemplateChoices.LittleMover => "little mover",
+            "rotator" or "wheel" => "rotator",
+            "inside teleporter" => "inside teleporter",
+            "inside teleporter shuttle" => "inside teleporter",
+            _ => throw new ArgumentException($"no kind of motion in the table for \"{choice.Motion}\" ({template})", nameof(template)),
+        };
+        if (own != null) yield return own;
+        if (choice.Motion == "inside teleporter shuttle") yield return "little mover";
+    }
+
+    private static string Block(string text, string name)
+    {
+        string begin = $"<!-- BEGIN {name} -->\n", end = $"\n<!-- END {name} -->";
+        int from = text.IndexOf(begin, StringComparison.Ordinal);
+        int to = from < 0 ? -1 : text.IndexOf(end, from, StringComparison.Ordinal);
+        Assert.True(from >= 0 && to > from, $"docs/LEVELS.md has no \"{name}\" block");
+        return text[(from + begin.Length)..to].Replace("\r", "", StringComparison.Ordinal);
+    }
+}

@@ -6,7 +6,7 @@
 
 Each block is written whole by this script; edit the words here, not in the docs. The level layouts table is
 not measured here: a game test checks it against the level files. Takes two to four minutes (Release build,
-the autoplayer over 20 seeds, the player model over 100 attempts a level, three soaks). On a machine shared with
+the autoplayer over 20 seeds, the player model over 100 attempts a level, three soaks, two level checks). On a machine shared with
 timing work, keep it off those cores (taskset -c 0-10 benchmarks/doc-figures.py).
 """
 import os
@@ -53,18 +53,18 @@ def autoplay(release, debug):
             if result != "completed":
                 sys.exit(f"doc-figures: the autoplayer lost level {level} on seed {seed}")
             times.setdefault(int(level), []).append(float(seconds))
-    out, release_wall, _ = run(release, "--headless", "--autoplay", "--levels", "1-25")
+    out, release_wall, _ = run(release, "--headless", "--autoplay", "--levels", "1-25", "--seed", "1")
     completed = re.search(r"^completed (\d+)/(\d+)", out, re.M)
     game_seconds = sum(float(s) for s in re.findall(r"^level \d+ \S+ ([\d.]+)s", out, re.M))
-    _, debug_wall, _ = run(debug, "--headless", "--autoplay", "--levels", "1-25")
-    block = (f"`dotnet run -c Release --project src/desktop -- --headless --autoplay --levels 1-25` completes "
+    _, debug_wall, _ = run(debug, "--headless", "--autoplay", "--levels", "1-25", "--seed", "1")
+    block = (f"`dotnet run -c Release --project src/desktop -- --headless --autoplay --levels 1-25 --seed 1` completes "
              f"{completed[1]}/{completed[2]} ({num(game_seconds, 0)} game seconds of play) in {num(release_wall)} s, "
              f"start-up included; {num(debug_wall)} s from a Debug build.")
     return {level: statistics.median(t) for level, t in times.items()}, block
 
 
 def difficulty(release, bot):
-    out, _, _ = run(release, "--headless", "--difficulty", "--levels", "1-25", "--runs", "100")
+    out, wall, _ = run(release, "--headless", "--difficulty", "--levels", "1-25", "--runs", "100")
     rows = ["| level | bot median time | model win rate | model median time | model throws per target | first loss (lost runs) |",
             "|---|---|---|---|---|---|"]
     pattern = (r"^level (\d+): win rate (\d+) %, median time (\S+) s, throws per target ([\d.]+), "
@@ -73,7 +73,16 @@ def difficulty(release, bot):
         median = "-" if median == "-" else median + " s"
         lost = "none" if loss == "none" else f"{loss} ({wrong} wrong colour, {line} line)"
         rows.append(f"| {level} | {bot[int(level)]:.1f} s | {rate} % | {median} | {throws} | {lost} |")
-    return "\n".join(rows)
+    return "\n".join(rows), f"{num(wall, 0)} s"
+
+
+def editor_check(debug):
+    """What the editor's SAVE waits for: the level rules, the perfect bot on 10 seeds, the model's rating."""
+    walls = []
+    for level in ("level01", "level25"):
+        _, wall, _ = run(debug, "--headless", "--check-level", os.path.join("content", "levels", level + ".json"))
+        walls.append(wall)
+    return f"{num(walls[0], 0)} s for level 1 and {num(walls[1], 0)} s for level 25"
 
 
 def soak(release):
@@ -119,6 +128,8 @@ TOLERANCES = {
     "soak": [(0.10, 3)],
     "soak-cost": [(1.0, 0)],
     "ads-rate": [(0.30, 3)],
+    "difficulty-cost": [(1.0, 0)],
+    "editor-check-cost": [(1.0, 0)],
 }
 
 NUMBER = re.compile(r"\d[\d,]*(?:\.\d+)?")
@@ -162,8 +173,11 @@ def main():
     release, debug = build("Release"), build("Debug")
     bot, autoplay_block = autoplay(release, debug)
     soak_block, soak_cost = soak(release)
+    level_figures, difficulty_cost = difficulty(release, bot)
     measured = {
-        "level-figures": difficulty(release, bot),
+        "level-figures": level_figures,
+        "difficulty-cost": difficulty_cost,
+        "editor-check-cost": editor_check(debug),
         "autoplay": autoplay_block,
         "soak": soak_block,
         "soak-cost": soak_cost,

@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-
 using ChromaStrike.Desktop.Tests.Support;
 
 namespace ChromaStrike.Desktop.Tests.Options;

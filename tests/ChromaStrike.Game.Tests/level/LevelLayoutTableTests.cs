@@ -1,6 +1,6 @@
 using ChromaStrike.Editor;
-using ChromaStrike.Level;
 using ChromaStrike.Game.Tests.Support;
+using ChromaStrike.Level;
 
 namespace ChromaStrike.Game.Tests.Level;
 

@@ -61,7 +61,7 @@ internal static class InLevelBarBuilder
         // The power-ups sit under the shooting line, out of the way of throws.
         var powers = kit.Node("PowerUps", area, 0, -830, Layout.CanvasWidth, 140);
         foreach (var p in PowerUpCatalog.InBar)
-            lm.powerUpButtons[p.Kind] = PowerButton(kit, powers, p.ButtonName, p.GradePicture(1, Colors[0]), FirstButtonX + p.Slot * ButtonSpacing);
+            lm.powerUpButtons[p.Kind] = PowerButton(kit, powers, p.ButtonName, p.GradePicture(1, Colors[0]), LastButtonX - (PowerUpCatalog.InBar.Length - 1 - p.Slot) * ButtonSpacing);
         // Why a press did nothing, beside the buttons, for a moment.
         var refusal = kit.Label("PowerUpRefusal", powers, "", -215, 0, 640, 100, 30, color: Palette.Danger);
         refusal.GameObject.SetActive(false);
@@ -72,7 +72,8 @@ internal static class InLevelBarBuilder
         foreach (var p in PowerUpCatalog.All) Bind(lm.powerUpButtons[p.Kind], options, p.Kind);
     }
 
-    private const float FirstButtonX = 180;
+    // The buttons line up from the right edge, so a longer bar grows towards the refusal text.
+    private const float LastButtonX = 460;
     private const float ButtonSpacing = 140;
 
     private static void Bind(GameObject button, Options options, OptionName name) =>

@@ -6,7 +6,7 @@ using ArtGen.Painters.Common;
 namespace ArtGen.Painters.PowerUps;
 
 /// <summary>
-/// power_P_G_C: the bomb, rocket and laser buttons per grade and colour. Grade 2 shrinks the face a
+/// power_P_G_C: every power-up's button per grade and colour. Grade 2 shrinks the face a
 /// little to make room for a golden double ring with two stars, and enlarges the symbol.
 /// </summary>
 public sealed class PowerUpPainter : IPainter
@@ -20,19 +20,13 @@ public sealed class PowerUpPainter : IPainter
 
     public IEnumerable<Picture> Paint()
     {
-        (string Name, Action<Canvas, Vector2, float> Icon)[] powers =
-        [
-            ("bomb", PowerIcons.Bomb),
-            ("rocket", PowerIcons.Rocket),
-            ("laser", PowerIcons.Laser),
-        ];
-        foreach (var (name, icon) in powers)
+        foreach (var power in PowerUpArtBook.All)
         {
             foreach (var grade in new[] { 1, 2 })
             {
                 foreach (var colour in GameColour.All)
                 {
-                    yield return new Picture($"power_{name}_{grade}_{colour.Name}", Button(icon, grade, colour.Base));
+                    yield return new Picture($"power_{power.Name}_{grade}_{colour.Name}", Button(power.Icon, grade, colour.Base));
                 }
             }
         }

@@ -263,7 +263,7 @@ public sealed class ShopTests
         int clips = kit.Game.Host.Audio.Played.Count;
         kit.Lm.buyTargets.BuyTargetFromShop(10);
         kit.Lm.buyWeapons.BuyWeaponFromShop(-1);
-        kit.Lm.buyUpgrades.BuyUpgradesFromShop(3);
+        kit.Lm.buyUpgrades.BuyUpgradesFromShop(ShopCatalog.Upgrades.Length);
 
         Assert.Equal(30000, Balance(kit));
         Assert.Equal("default", kit.Store.GetString("currentTarget"));

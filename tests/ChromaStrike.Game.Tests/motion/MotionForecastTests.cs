@@ -29,11 +29,14 @@ public sealed class MotionForecastTests
         return stage.Catalog.Widths.Keys.Where(name => Motions(stage.Catalog[name]).Count > 0).Order().ToList();
     }
 
-    public static TheoryData<string> Moving() => new(MovingTemplates());
+    // One test over the templates: listing them takes a game, which test discovery should not start.
+    [Fact]
+    public void TheForecast_IsWhereEveryTargetReallyIs_ASecondOrLessLater()
+    {
+        foreach (var template in MovingTemplates()) WalkForward(template);
+    }
 
-    [Theory]
-    [MemberData(nameof(Moving))]
-    public void TheForecast_IsWhereEveryTargetReallyIs_ASecondOrLessLater(string template)
+    private static void WalkForward(string template)
     {
         var stage = new MotionStage();
         var root = Start(stage, template);
@@ -59,7 +62,7 @@ public sealed class MotionForecastTests
                 }
             }
         }
-        Assert.True(compared > 0);
+        Assert.True(compared > 0, template);
     }
 
     [Theory]

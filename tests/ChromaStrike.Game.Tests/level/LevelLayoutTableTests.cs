@@ -32,7 +32,9 @@ public sealed class LevelLayoutTableTests
         foreach (var level in levels)
         {
             var kinds = level.Rows.SelectMany(r => r.Groups).SelectMany(KindsOf).ToHashSet();
-            string motion = kinds.Count == 0 ? "none" : string.Join(", ", Kinds.Where(kinds.Contains));
+            // A kind the table does not know yet goes after the known ones, by its editor name.
+            var order = Kinds.Where(kinds.Contains).Concat(kinds.Except(Kinds).Order(StringComparer.Ordinal));
+            string motion = kinds.Count == 0 ? "none" : string.Join(", ", order);
             lines.Add($"| {level.Number} | {level.Rows.Count} | {level.GroupCount} | {level.TargetCount} | {motion} |");
         }
         return string.Join("\n", lines);
@@ -51,7 +53,7 @@ public sealed class LevelLayoutTableTests
             "rotator" or "wheel" => "rotator",
             "inside teleporter" => "inside teleporter",
             "inside teleporter shuttle" => "inside teleporter",
-            _ => throw new ArgumentException($"no kind of motion in the table for \"{choice.Motion}\" ({template})", nameof(template)),
+            _ => choice.Motion,
         };
         if (own != null) yield return own;
         if (choice.Motion == "inside teleporter shuttle") yield return "little mover";

@@ -1,8 +1,9 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
+using ChromaStrike.Desktop.Tests.Support;
 using Raylib_cs;
 
-namespace ChromaStrike.Tests.Desktop;
+namespace ChromaStrike.Desktop.Tests;
 
 /// <summary>
 /// A raylib call that gives something back is never a bare statement: a status (an export, a mapping) must be

@@ -44,9 +44,6 @@ public sealed partial class LevelManager
     /// <summary>Diamonds shot in the attempt being played.</summary>
     public int levelDiamondsEarned;
 
-    /// <summary>Set once level 25 has been completed, so the all-cleared note shows a single time.</summary>
-    public const string AllLevelsClearedKey = "allLevelsCleared";
-
     public const string WrongColourReason = "Wrong colour";
     public const string LineReason = "A target reached the line";
 
@@ -137,11 +134,11 @@ public sealed partial class LevelManager
         sessionLevelsCompleted++;
         bool last = !PlayingCustom && Store.GetInt(ProgressKeys.LevelIndex) == 25;
         if (nextLevelCaption != null) nextLevelCaption.Value = last ? ReplayLastCaption : NextLevelCaption;
-        bool firstTimeAllCleared = last && Store.GetInt(AllLevelsClearedKey) != 1;
+        bool firstTimeAllCleared = last && Store.GetInt(ProgressKeys.AllLevelsCleared) != 1;
         allLevelsClearedText?.SetActive(firstTimeAllCleared);
         if (!firstTimeAllCleared) return;
         ShowAllCleared();
-        Store.SetInt(AllLevelsClearedKey, 1);
+        Store.SetInt(ProgressKeys.AllLevelsCleared, 1);
         Store.Save();
         Log.Write("all levels are cleared");
     }

@@ -24,6 +24,12 @@ public static class ProgressKeys
     public const string CurrentWeapon = "currentWeapon";
     public const string DefaultTargetOwned = "getDefaultTarget";
 
+    /// <summary>Set once level 25 is first cleared, so the all-cleared note shows a single time; no first-run value.</summary>
+    public const string AllLevelsCleared = "allLevelsCleared";
+
+    /// <summary>What the shop had to buy when last opened ("t4,w2,u0"); no first-run value.</summary>
+    public const string ShopSeen = "shopSeen";
+
     /// <summary>The seven days of the daily streak, "day01" to "day07".</summary>
     public static readonly IReadOnlyList<string> DayKeys = new[] { "day01", "day02", "day03", "day04", "day05", "day06", "day07" };
 
@@ -44,6 +50,9 @@ public static class ProgressKeys
         "getShuriken07Weapon", "getShuriken08Weapon", "getShuriken09Weapon", "getShuriken10Weapon", "getShuriken11Weapon",
         "getShuriken12Weapon",
     };
+
+    /// <summary>The grade of a power-up by its lower-case name: "currentLaserUpgrade" for "laser".</summary>
+    public static string PowerUpGrade(string name) => "current" + char.ToUpperInvariant(name[0]) + name[1..] + "Upgrade";
 
     /// <summary>Day <paramref name="n"/> (1 to 7) of the streak.</summary>
     public static string Day(int n) => DayKeys[n - 1];

@@ -1,15 +1,14 @@
+using ChromaStrike.Core;
 using ChromaStrike.Platform.Store;
 
 namespace ChromaStrike.Economy;
 
 /// <summary>
-/// What the shop had open to buy when it was last opened (store key "shopSeen", ids like "t4", "w2", "u0"), so the
+/// What the shop had open to buy when it was last opened (its store key, ids like "t4", "w2", "u0"), so the
 /// red marks light only for what has become buyable since.
 /// </summary>
 public static class ShopNews
 {
-    public const string SeenKey = "shopSeen";
-
     public static string TargetId(int i) => "t" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public static string WeaponId(int i) => "w" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -32,7 +31,7 @@ public static class ShopNews
     /// <summary>Open to buy now and not when the shop was last opened.</summary>
     public static bool IsNew(IProgressStore store, string id)
     {
-        string seen = store.HasKey(SeenKey) ? store.GetString(SeenKey) : "";
+        string seen = store.HasKey(ProgressKeys.ShopSeen) ? store.GetString(ProgressKeys.ShopSeen) : "";
         foreach (var part in seen.Split(','))
             if (part == id) return false;
         return true;
@@ -41,7 +40,7 @@ public static class ShopNews
     /// <summary>The shop is open: what it shows now counts as seen.</summary>
     public static void Seen(IProgressStore store)
     {
-        store.SetString(SeenKey, string.Join(",", Available(store)));
+        store.SetString(ProgressKeys.ShopSeen, string.Join(",", Available(store)));
         store.Save();
     }
 }

@@ -35,7 +35,7 @@ public sealed class Options : Component
             Lm.RefusePowerUp(ButtonOf(optionName), why);
             return;
         }
-        if (Scene.Store.GetInt("diamondCount") < SV.optionPrice || SV.gameState != GameState.play) return;
+        if (Scene.Store.GetInt(ProgressKeys.DiamondCount) < SV.optionPrice || SV.gameState != GameState.play) return;
         // Not while a hit is being resolved: the use would draw a new live colour and the hit would then take that
         // colour's name instead of its own. The press is the player's, made in play: it waits for the hit instead.
         if (SV.targetTriggerFlag)

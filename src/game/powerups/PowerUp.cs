@@ -15,12 +15,12 @@ public sealed class PowerUp
     private readonly Func<int> readGrade;
     private readonly Action<int> writeGrade;
 
-    public PowerUp(OptionName kind, string name, string shopName, string gradeKey, Func<int> readGrade, Action<int> writeGrade)
+    public PowerUp(OptionName kind, string name, string shopName, Func<int> readGrade, Action<int> writeGrade)
     {
         Kind = kind;
         Name = name;
         ShopName = shopName;
-        GradeKey = gradeKey;
+        GradeKey = ProgressKeys.PowerUpGrade(name);
         this.readGrade = readGrade;
         this.writeGrade = writeGrade;
     }

@@ -12,9 +12,9 @@ public static class PowerUpCatalog
 {
     public static readonly ImmutableArray<PowerUp> All =
     [
-        new(OptionName.laser, "laser", "Laser x2", "currentLaserUpgrade", () => SV.laserUpgradeNumber, g => SV.laserUpgradeNumber = g),
-        new(OptionName.rocket, "rocket", "Rocket x2", "currentRocketUpgrade", () => SV.rocketUpgradeNumber, g => SV.rocketUpgradeNumber = g),
-        new(OptionName.bomb, "bomb", "Bomb x2", "currentBombUpgrade", () => SV.bombUpgradeNumber, g => SV.bombUpgradeNumber = g),
+        new(OptionName.laser, "laser", "Laser x2", () => SV.laserUpgradeNumber, g => SV.laserUpgradeNumber = g),
+        new(OptionName.rocket, "rocket", "Rocket x2", () => SV.rocketUpgradeNumber, g => SV.rocketUpgradeNumber = g),
+        new(OptionName.bomb, "bomb", "Bomb x2", () => SV.bombUpgradeNumber, g => SV.bombUpgradeNumber = g),
     ];
 
     /// <summary>Left to right in the bar, and so on the shop's page, in the store's first-run order and on the keys.</summary>

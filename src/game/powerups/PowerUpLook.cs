@@ -18,7 +18,7 @@ public sealed class PowerUpLook : Component
 
     protected override void Update()
     {
-        int balance = Scene.Store.GetInt("diamondCount");
+        int balance = Scene.Store.GetInt(ProgressKeys.DiamondCount);
         if (balance == shownBalance && SV.gameState == shownState) return;
         shownBalance = balance;
         shownState = SV.gameState;

@@ -210,7 +210,7 @@ public sealed class FeedbackTests
 
         kit.Lm.LevelCompleted();
         Assert.True(kit.Lm.allLevelsClearedText!.ActiveSelf);
-        Assert.Equal(1, kit.Store.GetInt(LevelManager.AllLevelsClearedKey));
+        Assert.Equal(1, kit.Store.GetInt(ProgressKeys.AllLevelsCleared));
 
         kit.Click("NextLevelButton");
         kit.Wait(2);

@@ -24,17 +24,13 @@ public sealed class GameProbe
     public long ClipsDumped { get; set; }
 
     /// <summary>Names of the screens a dump reports, in scene order.</summary>
-    public static readonly string[] ScreenNames =
-    {
-        "mainUI", "gameArea", "helpUI", "rateUI", "pauseUI", "gameOverUI", "LevelCompletedUI", "storeUI",
-        "buyDiamondsUI", "dailyRewardsUI", "customUI", "editorUI", "backToGameUI", "fadeFxUI", "adsReadyUI", "adsProblemUI", "adCardUI", "shopConfirmUI", "quitConfirmUI", "allClearedUI",
-    };
+    public static readonly string[] ScreenNames = Setup.ScreenNames.InSceneOrder;
 
     public IEnumerable<string> ShownScreens()
     {
         foreach (var name in ScreenNames)
         {
-            var go = name == "gameArea" ? Controller.gameArea : Scene.Find(name);
+            var go = name == Setup.ScreenNames.GameArea ? Controller.gameArea : Scene.Find(name);
             if (go != null && go.ActiveInHierarchy) yield return name;
         }
     }

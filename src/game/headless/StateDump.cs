@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 using ChromaStrike.Core;
 using ChromaStrike.Platform.SceneGraph;
 using ChromaStrike.Platform.UI;
+using ChromaStrike.Setup;
 
 namespace ChromaStrike.Headless;
 
@@ -82,8 +83,8 @@ public static class StateDump
     private static JsonObject Ads(Ads.MyAds ads)
     {
         var panels = new JsonArray();
-        if (ads.adsReadyUI.ActiveSelf) panels.Add((JsonNode?)"adsReadyUI");
-        if (ads.adsProblemUI.ActiveSelf) panels.Add((JsonNode?)"adsProblemUI");
+        if (ads.adsReadyUI.ActiveSelf) panels.Add((JsonNode?)ScreenNames.AdsReady);
+        if (ads.adsProblemUI.ActiveSelf) panels.Add((JsonNode?)ScreenNames.AdsProblem);
         var waits = new JsonArray();
         foreach (var w in ads.RunningWaits()) waits.Add((JsonNode?)w);
         JsonObject? showing = null;

@@ -14,7 +14,7 @@ internal static class AdsScreensBuilder
 {
     public static AdCard Build(UiKit kit, GameObject canvas, MyAds ads, IReadOnlyList<IAdShowSource> networks)
     {
-        var ready = kit.Screen("adsReadyUI", canvas);
+        var ready = kit.Screen(ScreenNames.AdsReady, canvas);
         var readyPanel = kit.Panel("Panel", ready, 0, 0, 860, 660).GameObject;
         kit.Label("Title", readyPanel, "Getting a video", 0, 220, 800, 110, 72);
         var spinner = kit.Picture("Spinner", readyPanel, "weapon_01", 0, 60, 120, 120).GameObject;
@@ -24,7 +24,7 @@ internal static class AdsScreensBuilder
             .OnClick(nameof(ads.ChangeAdsClosed), ads.ChangeAdsClosed).OnClick(nameof(ads.AdsReadyClose), ads.AdsReadyClose);
         ads.adsReadyUI = ready;
 
-        var problem = kit.Screen("adsProblemUI", canvas);
+        var problem = kit.Screen(ScreenNames.AdsProblem, canvas);
         var problemPanel = kit.Panel("Panel", problem, 0, 0, 860, 620).GameObject;
         kit.Label("Title", problemPanel, "No video right now", 0, 190, 800, 110, 68, color: Palette.Danger);
         kit.Picture("Icon", problemPanel, "icon_video", 0, 50, 110, 110, Palette.TextDim);
@@ -33,7 +33,7 @@ internal static class AdsScreensBuilder
             .OnClick("HideAdsProblem", () => problem.SetActive(false));
         ads.adsProblemUI = problem;
 
-        var card = kit.Fill("adCardUI", canvas, Palette.Fade, 0, 0, Layout.CanvasWidth, Layout.CanvasHeight, blocksTaps: true).GameObject;
+        var card = kit.Fill(ScreenNames.AdCard, canvas, Palette.Fade, 0, 0, Layout.CanvasWidth, Layout.CanvasHeight, blocksTaps: true).GameObject;
         var cardFocus = card.AddComponent<FocusScope>();
         card.SetActive(false);
         var adCard = kit.Node("AdCard", canvas).AddComponent<AdCard>();

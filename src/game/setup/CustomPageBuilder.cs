@@ -12,7 +12,7 @@ internal static class CustomPageBuilder
 
     public static CustomLevelsPage Build(UiKit kit, GameObject canvas)
     {
-        var screen = kit.Screen("customUI", canvas);
+        var screen = kit.Screen(ScreenNames.Custom, canvas);
         var panel = kit.Panel("Panel", screen, 0, 0, 1040, 1860).GameObject;
         var page = screen.AddComponent<CustomLevelsPage>();
         page.okColor = Palette.TextDim;

@@ -16,7 +16,7 @@ internal static class DailyRewardsBuilder
 {
     public static GameObject Build(UiKit kit, GameObject canvas, LevelManager lm)
     {
-        var daily = kit.Screen("dailyRewardsUI", canvas);
+        var daily = kit.Screen(ScreenNames.DailyRewards, canvas);
         var panel = kit.Panel("Panel", daily, 0, 0, 940, 1040).GameObject;
         kit.Label("Title", panel, "Daily rewards", 0, 420, 860, 110, 80);
         var explain = kit.Label("Explain", panel, DailyRewardsView.ExplainText, 0, 330, 860, 60, 40, color: Palette.TextDim, bold: false);

@@ -17,7 +17,7 @@ internal static class EditorBuilder
 
     public static LevelEditor Build(UiKit kit, GameObject canvas)
     {
-        var screen = kit.Screen("editorUI", canvas);
+        var screen = kit.Screen(ScreenNames.Editor, canvas);
         kit.Picture("Background", screen, "background_1", 0, 0, Layout.CanvasWidth, Layout.CanvasHeight);
         var editor = screen.AddComponent<LevelEditor>();
         editor.errorColor = Palette.Danger;

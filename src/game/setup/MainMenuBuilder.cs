@@ -12,7 +12,7 @@ public static class MainMenuBuilder
 
     internal static void Build(UiKit kit, GameObject canvas, LevelManager lm, Sounds sounds, ExitScript exit, Screens screens)
     {
-        var menu = kit.Node("mainUI", canvas, 0, 0, Layout.CanvasWidth, Layout.CanvasHeight);
+        var menu = kit.Node(ScreenNames.Main, canvas, 0, 0, Layout.CanvasWidth, Layout.CanvasHeight);
         lm.mainUI = menu;
 
         kit.Label("Title", menu, "ChromaStrike", 0, 560, 1000, 200, 128);
@@ -79,7 +79,7 @@ public static class MainMenuBuilder
 
     private static GameObject QuitConfirm(UiKit kit, GameObject canvas, ExitScript exit)
     {
-        var screen = kit.Screen("quitConfirmUI", canvas);
+        var screen = kit.Screen(ScreenNames.QuitConfirm, canvas);
         var panel = kit.Panel("Panel", screen, 0, 0, 820, 520).GameObject;
         kit.Label("Title", panel, "Quit the game?", 0, 140, 760, 110, 72);
         kit.Label("Note", panel, "Your progress is saved.", 0, 40, 760, 60, 40, color: Palette.TextDim, bold: false);

@@ -12,7 +12,7 @@ internal static class OverlaysBuilder
 
     public static void Build(UiKit kit, GameObject canvas, LevelManager lm, Screens screens, EscapeAndGameFocus escape)
     {
-        var buy = kit.Screen("buyDiamondsUI", canvas);
+        var buy = kit.Screen(ScreenNames.BuyDiamonds, canvas);
         var buyPanel = kit.Panel("Panel", buy, 0, 0, 860, 760).GameObject;
         kit.Label("Title", buyPanel, "Free diamonds", 0, 260, 800, 110, 76);
         kit.Picture("Diamond", buyPanel, "diamond_icon", 0, 100, 140, 140);
@@ -28,14 +28,14 @@ internal static class OverlaysBuilder
         var daily = DailyRewardsBuilder.Build(kit, canvas, lm);
         screens.DailyRewards = daily;
 
-        var back = kit.Screen("backToGameUI", canvas);
+        var back = kit.Screen(ScreenNames.BackToGame, canvas);
         var backPanel = kit.Panel("Panel", back, 0, 0, 800, 600).GameObject;
         kit.Label("Title", backPanel, "Welcome back", 0, 160, 760, 110, 76);
         UiKit.MainButton(back, kit.Button(ButtonNames.BackToGame, backPanel, "ui_button_green", 0, -90, 480, 160, "CONTINUE", "icon_play"))
             .OnClick("HideBackToGame", () => back.SetActive(false)).OnClick(nameof(escape.HasFocusAndBackToGame), escape.HasFocusAndBackToGame);
         screens.BackToGame = back;
 
-        var fade = kit.Fill("fadeFxUI", canvas, Palette.Fade, 0, 0, Layout.CanvasWidth, Layout.CanvasHeight, blocksTaps: true).GameObject;
+        var fade = kit.Fill(ScreenNames.FadeFx, canvas, Palette.Fade, 0, 0, Layout.CanvasWidth, Layout.CanvasHeight, blocksTaps: true).GameObject;
         var star = kit.Picture("Spinner", fade, "weapon_01", 0, 0, 120, 120).GameObject;
         star.AddComponent<Spin>().Always = true;
         fade.SetActive(false);

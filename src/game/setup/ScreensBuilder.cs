@@ -22,7 +22,7 @@ internal static class ScreensBuilder
 
     private static GameObject Help(UiKit kit, GameObject canvas, LevelManager lm)
     {
-        var screen = kit.Screen("helpUI", canvas);
+        var screen = kit.Screen(ScreenNames.Help, canvas);
         var panel = kit.Panel("Panel", screen, 0, 0, 920, 1240).GameObject;
         kit.Label("Title", panel, "How to play", 0, 500, 820, 110, 84);
         string[] lines =
@@ -52,7 +52,7 @@ internal static class ScreensBuilder
 
     private static GameObject Rate(UiKit kit, GameObject canvas, LevelManager lm)
     {
-        var screen = kit.Screen("rateUI", canvas);
+        var screen = kit.Screen(ScreenNames.Rate, canvas);
         var panel = kit.Panel("Panel", screen, 0, 0, 900, 760).GameObject;
         kit.Label("Title", panel, "Enjoying ChromaStrike?", 0, 250, 840, 110, 66);
         // Each star rates as RATE does; they light up to the one under the pointer.
@@ -75,7 +75,7 @@ internal static class ScreensBuilder
 
     private static GameObject Pause(UiKit kit, GameObject canvas, LevelManager lm, Sounds sounds)
     {
-        var screen = kit.Screen("pauseUI", canvas);
+        var screen = kit.Screen(ScreenNames.Pause, canvas);
         var panel = kit.Panel("Panel", screen, 0, 0, 820, 1040).GameObject;
         kit.Label("Title", panel, "Paused", 0, 400, 760, 120, 96);
         var resume = UiKit.MainButton(screen, kit.Button(ButtonNames.Resume, panel, "ui_button_green", 0, 190, 560, 150, "RESUME", "icon_play"));
@@ -92,7 +92,7 @@ internal static class ScreensBuilder
 
     private static GameObject GameOver(UiKit kit, GameObject canvas, LevelManager lm)
     {
-        var screen = kit.Screen("gameOverUI", canvas);
+        var screen = kit.Screen(ScreenNames.GameOver, canvas);
         var panel = kit.Panel("Panel", screen, 0, 0, 880, 1200).GameObject;
         kit.Label("Title", panel, "Game over", 0, 490, 800, 130, 104, color: Palette.Danger);
         // Why the level was lost, set by whatever ended it, with the target a wrong throw hit.
@@ -138,7 +138,7 @@ internal static class ScreensBuilder
     /// <summary>The first clearing of level 25: a moment of its own, with the run's totals, before the level-completed screen.</summary>
     private static GameObject AllCleared(UiKit kit, GameObject canvas, LevelManager lm)
     {
-        var screen = kit.Screen("allClearedUI", canvas);
+        var screen = kit.Screen(ScreenNames.AllCleared, canvas);
         var panel = kit.Panel("Panel", screen, 0, 0, 900, 1200).GameObject;
         kit.Picture("Icon", panel, "icon", 0, 400, 220, 220);
         kit.Label("Title", panel, "All 25 levels cleared!", 0, 230, 860, 110, 70, color: Palette.Gold);
@@ -153,7 +153,7 @@ internal static class ScreensBuilder
 
     private static GameObject LevelCompleted(UiKit kit, GameObject canvas, LevelManager lm)
     {
-        var screen = kit.Screen("LevelCompletedUI", canvas);
+        var screen = kit.Screen(ScreenNames.LevelCompleted, canvas);
         var panel = kit.Panel("Panel", screen, 0, 0, 880, 1000).GameObject;
         kit.Label("Title", panel, "Level complete!", 0, 370, 820, 130, 92, color: Palette.Success);
         // Shown once, the first time the last level is completed.

@@ -27,7 +27,7 @@ internal static class StoreBuilder
 
     public static void Build(UiKit kit, GameObject canvas, LevelManager lm, Screens screens)
     {
-        var screen = kit.Screen("storeUI", canvas);
+        var screen = kit.Screen(ScreenNames.Store, canvas);
         lm.storeUI = screen;
         // Opaque, a shade darker than the cards, so nothing behind shows through and the cards stand out.
         var panel = kit.Picture("Panel", screen, "ui_card", 0, -20, 1020, 1700, new Color(0.72f, 0.72f, 0.78f, 1)).GameObject;
@@ -115,7 +115,7 @@ internal static class StoreBuilder
     /// <summary>Over the shop: a purchase of 1,000 diamonds or more is asked once before it is made.</summary>
     private static void Confirm(UiKit kit, GameObject store, LevelManager lm)
     {
-        var screen = kit.Screen("shopConfirmUI", store);
+        var screen = kit.Screen(ScreenNames.ShopConfirm, store);
         var panel = kit.Panel("Panel", screen, 0, 0, 860, 560).GameObject;
         kit.Label("Title", panel, "Buy it?", 0, 180, 780, 100, 72);
         lm.shopConfirmText = kit.Label("Question", panel, "", 0, 60, 800, 70, 42, color: Palette.TextDim, bold: false);

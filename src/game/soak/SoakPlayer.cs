@@ -106,12 +106,12 @@ public sealed class SoakPlayer
         }
         if (OnAds()) return;
         if (lm.fadeFxUI.ActiveSelf) return;
-        if (Shown("backToGameUI")) { ComeBack(); return; }
+        if (Shown(ScreenNames.BackToGame)) { ComeBack(); return; }
         if (lm.helpUI.ActiveSelf) { CloseScreen(ButtonNames.HelpClose); return; }
         if (lm.rateUI.ActiveSelf) { CloseScreen(ButtonNames.RateClose); return; }
         if (lm.storeUI.ActiveSelf) { OnShop(); return; }
-        if (Shown("buyDiamondsUI")) { OnFreeDiamonds(); return; }
-        if (Shown("dailyRewardsUI")) { OnDaily(); return; }
+        if (Shown(ScreenNames.BuyDiamonds)) { OnFreeDiamonds(); return; }
+        if (Shown(ScreenNames.DailyRewards)) { OnDaily(); return; }
         if (lm.LevelCompletedUI.ActiveSelf) { OnCompleted(); return; }
         if (lm.gameOverUI.ActiveSelf) { OnGameOver(); return; }
         if (lm.pauseUI.ActiveSelf) { OnPause(); return; }
@@ -308,13 +308,13 @@ public sealed class SoakPlayer
             }
             return true;
         }
-        if (Shown("adsProblemUI"))
+        if (Shown(ScreenNames.AdsProblem))
         {
             diamondVideoAsked = false;
             Press(ButtonNames.AdsProblemOk, "no video: ok");
             return true;
         }
-        if (Shown("adsReadyUI"))
+        if (Shown(ScreenNames.AdsReady))
         {
             if (Chance(1f / 90))
             {

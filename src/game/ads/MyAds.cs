@@ -52,6 +52,9 @@ public sealed partial class MyAds : Component, IAdNetworkBListener
     public List<GameObject> videoNotReadyNotices = new();
 
     public const string VideoNotReadyText = "Video not ready yet, try again in a moment";
+
+    /// <summary>The name of the line that says so, on the game-over screen and the free-diamonds page.</summary>
+    public const string VideoNotReadyLabel = "VideoNotReady";
     public const float VideoNotReadySeconds = 2.5f;
 
     private AdsConfig config = new();

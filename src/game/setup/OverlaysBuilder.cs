@@ -18,7 +18,7 @@ internal static class OverlaysBuilder
         kit.Picture("Diamond", buyPanel, "diamond_icon", 0, 100, 140, 140);
         kit.Label("Offer", buyPanel, "Watch a video for " + SV.videoAdsPrice + " diamonds.", 0, -30, 800, 70, 42, color: Palette.TextDim, bold: false);
         UiKit.MainButton(buy, kit.Button(ButtonNames.Video, buyPanel, "ui_button_orange", -180, -230, 340, 140, "WATCH", "icon_video", 46)).OnClick(nameof(lm.buyDiamonds.CallVideoAds), () => lm.buyDiamonds.CallVideoAds());
-        var buyNotice = kit.Label("VideoNotReady", buyPanel, Ads.MyAds.VideoNotReadyText, 0, -115, 820, 50, 34, color: Palette.Gold);
+        var buyNotice = kit.Label(Ads.MyAds.VideoNotReadyLabel, buyPanel, Ads.MyAds.VideoNotReadyText, 0, -115, 820, 50, 34, color: Palette.Gold);
         buyNotice.GameObject.SetActive(false);
         lm.myAds.videoNotReadyNotices.Add(buyNotice.GameObject);
         kit.Button(ButtonNames.BuyDiamondsClose, buyPanel, "ui_button_grey", 190, -230, 320, 140, "CLOSE")

@@ -124,7 +124,7 @@ internal static class ScreensBuilder
         lm.continueFreeDiamondsButton = free.GameObject;
         kit.Button(ButtonNames.ContinueVideo, panel, "ui_button_orange", 0, -185, 600, 150, "WATCH VIDEO", "icon_video", 48)
             .OnClick(nameof(lm.ContinueLevelViaAds), lm.ContinueLevelViaAds);
-        var notice = kit.Label("VideoNotReady", panel, Ads.MyAds.VideoNotReadyText, 0, -295, 820, 50, 34, color: Palette.Gold);
+        var notice = kit.Label(Ads.MyAds.VideoNotReadyLabel, panel, Ads.MyAds.VideoNotReadyText, 0, -295, 820, 50, 34, color: Palette.Gold);
         notice.GameObject.SetActive(false);
         lm.myAds.videoNotReadyNotices.Add(notice.GameObject);
         var restart = kit.Button(ButtonNames.GameOverRestart, panel, "ui_button_blue", -150, -440, 280, 140, icon: "icon_restart");

@@ -40,10 +40,42 @@ fi
 # The code style the .editorconfig states (the build also reports it); fix with `dotnet format ChromaStrike.slnx`.
 dotnet format ChromaStrike.slnx --verify-no-changes || { echo "Code style differs: run 'dotnet format ChromaStrike.slnx' and commit." >&2; exit 1; }
 
+# The committed art and sounds are what tools/ArtGen and tools/SoundGen write now (both are seeded, byte for
+# byte): regenerate them into a scratch folder and name every file that differs, is missing or is extra.
+gen=$(mktemp -d)
+trap 'rm -rf "$gen"' EXIT
+regenerate() { # TOOL CONTENT_FOLDER
+  local tool=$1 folder=$2 out="$gen/$(basename "$2")" file name
+  if ! dotnet run --project "tools/$tool" -- "$out" >"$gen/$tool.log" 2>&1; then
+    cat "$gen/$tool.log" >&2
+    echo "tools/$tool failed (above): the committed $folder cannot be checked" >&2
+    return 1
+  fi
+  local differs=0
+  shopt -s nullglob
+  for file in "$out"/* "$folder"/*; do
+    name=$(basename "$file")
+    if [ ! -e "$folder/$name" ]; then
+      echo "$folder/$name is missing: tools/$tool writes it" >&2; differs=1
+    elif [ ! -e "$out/$name" ]; then
+      echo "$folder/$name is not written by tools/$tool any more" >&2; differs=1
+    elif [ "$file" = "$out/$name" ] && ! cmp -s "$file" "$folder/$name"; then
+      echo "$folder/$name differs from what tools/$tool writes now" >&2; differs=1
+    fi
+  done
+  shopt -u nullglob
+  [ "$differs" -eq 0 ] || echo "Regenerate with 'dotnet run --project tools/$tool -- $folder' and commit, or undo the change to tools/$tool." >&2
+  return "$differs"
+}
+content_ok=0
+regenerate ArtGen content/art || content_ok=1
+regenerate SoundGen content/sound || content_ok=1
+[ "$content_ok" -eq 0 ] || exit 1
+
 # The engine, game and desktop test projects, each runnable alone with `dotnet test tests/PROJECT`. A test that
 # hangs is ended and reported after the timeout instead of stalling the run.
 log=$(mktemp)
-trap 'rm -f "$log"' EXIT
+trap 'rm -f "$log"; rm -rf "$gen"' EXIT
 status=0
 dotnet test ChromaStrike.slnx --nologo --blame-hang-timeout 3m "$@" 2>&1 | tee "$log" || status=$?
 

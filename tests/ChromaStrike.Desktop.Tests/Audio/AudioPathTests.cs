@@ -16,7 +16,7 @@ public sealed partial class AudioPathTests : IDisposable
     public void Dispose() => scratch.Dispose();
 
     [Fact]
-    public void ThrowsAndClicksAreHeardWhereTheyWerePlayed()
+    public void ThrowsAndClicks_AreHeardWhereTheyWerePlayed()
     {
         // The display first: a wait for it once the recorder runs would push the clips past the offsets searched.
         using var display = VirtualDisplay.Shared.Hold();

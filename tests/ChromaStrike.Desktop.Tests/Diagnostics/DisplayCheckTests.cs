@@ -21,7 +21,7 @@ public sealed class DisplayCheckTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void ProblemNamesWhatIsMissing(string? display, string? wayland, bool? xOpens, string? expected)
+    public void Problem_NamesWhatIsMissing(string? display, string? wayland, bool? xOpens, string? expected)
     {
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
 
@@ -39,13 +39,13 @@ public sealed class DisplayCheckTests
     [InlineData("-?")]
     [InlineData("--version")]
     [InlineData("--soak", "5")]
-    public void No_display_is_probed_for_a_command_line_that_opens_no_window(params string[] args)
+    public void NoDisplayIsProbed_ForACommandLineThatOpensNoWindow(params string[] args)
     {
         Assert.Null(DisplayProbe.StartFor(args));
     }
 
     [Fact]
-    public void AnXDisplayWithNoServerExitsOneWithOneLine()
+    public void AnXDisplayWithNoServer_ExitsOne_WithOneLine()
     {
         using var scratch = new ScratchFolder();
         // Nothing listens on display 987 on a test machine; the window library used to crash here.

@@ -18,7 +18,7 @@ public sealed class ConsoleAndHomeTests : IDisposable
     [InlineData("empty", "--help")]
     [InlineData("a file", "--headless", "--script", "SCRIPT")]
     [InlineData("unset", "--headless", "--autoplay", "--levels", "1")]
-    public void Runs_that_keep_nothing_do_not_need_a_home(string home, params string[] args)
+    public void RunsThatKeepNothing_DoNotNeedAHome(string home, params string[] args)
     {
         var run = DesktopProgram.RunDirect(scratch.Path, Home(home), Args(args));
 
@@ -30,7 +30,7 @@ public sealed class ConsoleAndHomeTests : IDisposable
     [InlineData("unset", "HOME is not set")]
     [InlineData("empty", "HOME is not set")]
     [InlineData("relative", "is not an absolute path")]
-    public void A_window_run_without_a_home_is_one_line_and_exit_9(string home, string said)
+    public void AWindowRunWithoutAHome_IsOneLineAndExit9(string home, string said)
     {
         var run = DesktopProgram.RunDirect(scratch.Path, Home(home), "--screenshot", Path.Combine(scratch.Path, "s.png"));
 
@@ -45,7 +45,7 @@ public sealed class ConsoleAndHomeTests : IDisposable
     [InlineData("2>/dev/full", "--bogus")]
     [InlineData(">&-", "--headless", "--script", "SCRIPT")]
     [InlineData(">/dev/full 2>/dev/full", "--headless", "--script", "SCRIPT")]
-    public void A_console_that_cannot_be_written_is_dropped_and_the_run_goes_on(string redirect, params string[] args)
+    public void AConsoleThatCannotBeWritten_IsDropped_AndTheRunGoesOn(string redirect, params string[] args)
     {
         var run = DesktopProgram.RunRedirected(redirect, scratch.Path, Home("a file"), Args(args));
 
@@ -57,7 +57,7 @@ public sealed class ConsoleAndHomeTests : IDisposable
     [Theory]
     [InlineData("a file")]
     [InlineData("missing")]
-    public void A_soak_with_an_unusable_TMPDIR_plays_in_tmp_and_says_so(string tmpdir)
+    public void ASoakWithAnUnusableTMPDIR_PlaysInTmp_AndSaysSo(string tmpdir)
     {
         string value = tmpdir == "a file" ? Path.Combine(scratch.Path, "home-file") : Path.Combine(scratch.Path, "no-such-tmp");
         var environment = Home("a file");
@@ -72,7 +72,7 @@ public sealed class ConsoleAndHomeTests : IDisposable
 
     // The report of a damaged file, the saves after it and the exit: none of it may fail for want of stderr.
     [Fact]
-    public void Damage_reported_to_a_full_stderr_still_loads_the_backup_and_saves()
+    public void DamageReportedToAFullStderr_StillLoadsTheBackupAndSaves()
     {
         string data = scratch.Sub("data");
         string script = Script("frames 2\nstore set diamondCount 77\nframes 2\n");

@@ -9,7 +9,7 @@ public sealed class ExitCodeSmokeTests : IDisposable
     public void Dispose() => scratch.Dispose();
 
     [Fact]
-    public void UnknownFlagExitsTwoWithOneLineAndTheUsage()
+    public void UnknownFlag_ExitsTwo_WithOneLineAndTheUsage()
     {
         var run = DesktopProgram.RunDirect(scratch.Path, new Dictionary<string, string?>(), "--bogus", "--data-dir", scratch.Path);
 
@@ -30,7 +30,7 @@ public sealed class ExitCodeSmokeTests : IDisposable
     [InlineData("--frames", "--frames")]
     [InlineData("--seed", "--seed", "1", "--seed", "2")]
     [InlineData("16384 x 29127", "--width", "16384")]
-    public void BadValuesExitTwoWithOneLineAndNoTrace(string named, params string[] args)
+    public void BadValues_ExitTwo_WithOneLineAndNoTrace(string named, params string[] args)
     {
         var run = DesktopProgram.RunDirect(scratch.Path, new Dictionary<string, string?>(), [.. args, "--data-dir", scratch.Path]);
 
@@ -46,7 +46,7 @@ public sealed class ExitCodeSmokeTests : IDisposable
     [InlineData("MISSING", "no such ads configuration file")]
     [InlineData("{ \"networkA\": { \"rewarded\": { \"fills\": 1 } } }", "'networkA.rewarded.fills' must be true or false")]
     [InlineData("{ \"usingNetworkA\": ", "not valid JSON")]
-    public void ABadAdsConfigExitsTwoWithOneLine(string content, string named)
+    public void ABadAdsConfig_ExitsTwo_WithOneLine(string content, string named)
     {
         string path = Path.Combine(scratch.Path, "ads.json");
         if (content != "MISSING") File.WriteAllText(path, content);
@@ -79,7 +79,7 @@ public sealed class ExitCodeSmokeTests : IDisposable
     [InlineData("FOLDER", "is a folder")]
     [InlineData("wait NaN", "line 2: 'wait' needs seconds from 0 to 3600, not 'NaN'")]
     [InlineData("wait 1e16", "line 2: 'wait' needs seconds from 0 to 3600, not '1e16'")]
-    public void ScriptsThatCannotRunExitTwoWithOneLine(string script, string named)
+    public void ScriptsThatCannotRun_ExitTwo_WithOneLine(string script, string named)
     {
         string path = script switch
         {
@@ -112,7 +112,7 @@ public sealed class ExitCodeSmokeTests : IDisposable
     }
 
     [Fact]
-    public void VersionIsTheCheckoutTheProgramWasBuiltFrom()
+    public void Version_IsTheCheckoutTheProgramWasBuiltFrom()
     {
         string root = DesktopProgram.RepositoryRoot();
         string expected = ChildProcess.Run("sh", [Path.Combine(root, "packaging", "version.sh")], root, TimeSpan.FromSeconds(30)).Stdout.Trim();
@@ -125,7 +125,7 @@ public sealed class ExitCodeSmokeTests : IDisposable
     }
 
     [Fact]
-    public void NoDisplayExitsOneWithOneLine()
+    public void NoDisplay_ExitsOne_WithOneLine()
     {
         var withoutDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
 
@@ -139,7 +139,7 @@ public sealed class ExitCodeSmokeTests : IDisposable
     }
 
     [Fact]
-    public void HelpExitsZeroAndListsEveryOption()
+    public void Help_ExitsZero_AndListsEveryOption()
     {
         var run = DesktopProgram.RunDirect(scratch.Path, new Dictionary<string, string?>(), "--help");
 

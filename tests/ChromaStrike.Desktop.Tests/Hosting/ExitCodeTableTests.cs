@@ -8,7 +8,7 @@ namespace ChromaStrike.Desktop.Tests.Hosting;
 public sealed class ExitCodeTableTests
 {
     [Fact]
-    public void TheReadmeListsExactlyTheCodesTheProgramEndsWith()
+    public void TheReadme_ListsExactlyTheCodesTheProgramEndsWith()
     {
         var documented = ReadmeCodes();
 
@@ -17,7 +17,7 @@ public sealed class ExitCodeTableTests
     }
 
     [Fact]
-    public void EveryNamedCodeIsInTheList()
+    public void EveryNamedCode_IsInTheList()
     {
         var named = typeof(ExitCodes).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Where(f => f.FieldType == typeof(int))

@@ -28,7 +28,7 @@ public sealed class FramePacerTests
     }
 
     [Fact]
-    public void FramesStartOneIntervalApartWhateverTheWork()
+    public void Frames_StartOneIntervalApart_WhateverTheWork()
     {
         var starts = new[] { 5000L, 1000, 20000, 0, 30000, 7000 }.Select(Frame).ToArray();
 
@@ -36,7 +36,7 @@ public sealed class FramePacerTests
     }
 
     [Fact]
-    public void AFrameSlightlyLateIsMadeUpByTheNextWait()
+    public void AFrameSlightlyLate_IsMadeUpByTheNextWait()
     {
         Frame(0);
         Frame(40000); // over budget by ~7 ms
@@ -48,7 +48,7 @@ public sealed class FramePacerTests
     }
 
     [Fact]
-    public void AStallStartsTheScheduleAfreshInsteadOfABurst()
+    public void AStall_StartsTheScheduleAfresh_InsteadOfABurst()
     {
         Frame(0);
         Frame(2_000_000); // a stall of two seconds
@@ -59,7 +59,7 @@ public sealed class FramePacerTests
     }
 
     [Fact]
-    public void InputIsPolledDuringTheWait()
+    public void Input_IsPolledDuringTheWait()
     {
         Frame(0);
         polls = 0;
@@ -69,7 +69,7 @@ public sealed class FramePacerTests
     }
 
     [Fact]
-    public void RateZeroDoesNotWait()
+    public void RateZero_DoesNotWait()
     {
         pacer.SetRate(0);
         Frame(0);

@@ -18,7 +18,7 @@ public sealed class LastSaveTests : IDisposable
     [InlineData("saves land", true)]
     [InlineData("disk full", false)]
     [InlineData("disk full, then room again", true)]
-    public void The_last_word_is_true_to_the_disk(string disk, bool landed)
+    public void TheLastWord_IsTrueToTheDisk(string disk, bool landed)
     {
         var files = new FullDiskFiles();
         using var store = new FileProgressStore(scratch.Path, _ => { }, files, TimeProvider.System, SaveMode.Background);

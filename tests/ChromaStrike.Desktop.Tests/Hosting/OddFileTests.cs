@@ -40,7 +40,7 @@ public sealed class OddFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(HeadlessCases))]
-    public void An_odd_file_in_a_headless_run_is_one_line_and_its_exit_code(string file, string kind, int exitCode, string said)
+    public void AnOddFileInAHeadlessRun_IsOneLineAndItsExitCode(string file, string kind, int exitCode, string said)
     {
         string script = Path.Combine(scratch.Path, "run.txt");
         File.WriteAllText(script, "frames 2\n");
@@ -83,7 +83,7 @@ public sealed class OddFileTests : IDisposable
     [InlineData("icon", "zero", "window icon")]
     [InlineData("sound", "pipe", "UIClick.wav could not be read: it is not a regular file")]
     [InlineData("sound", "zero", "UIClick.wav could not be read: it is not a regular file")]
-    public void An_odd_file_in_a_window_run_is_one_line_and_the_game_goes_on(string file, string kind, string said)
+    public void AnOddFileInAWindowRun_IsOneLine_AndTheGameGoesOn(string file, string kind, string said)
     {
         string data = scratch.Sub("data");
         string app = BadLevelDataTests.CopyProgram(scratch);

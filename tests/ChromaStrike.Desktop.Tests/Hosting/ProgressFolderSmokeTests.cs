@@ -24,7 +24,7 @@ public sealed class ProgressFolderSmokeTests : IDisposable
     [InlineData("progress.txt", "folder", "is a folder")]
     [InlineData("progress.bak", "folder", "is a folder")]
     [InlineData("progress.tmp", "folder", "is a folder")]
-    public void An_odd_name_is_reported_moved_aside_and_the_progress_is_kept(string name, string what, string said)
+    public void AnOddName_IsReportedMovedAside_AndTheProgressIsKept(string name, string what, string said)
     {
         string data = SavedFolder();
         string path = Path.Combine(data, name);
@@ -42,7 +42,7 @@ public sealed class ProgressFolderSmokeTests : IDisposable
     }
 
     [Fact]
-    public void A_wrapped_balance_in_the_progress_file_is_reported_as_damage_and_the_backup_used()
+    public void AWrappedBalanceInTheProgressFile_IsReportedAsDamage_AndTheBackupUsed()
     {
         // What old builds saved after 2147483600 plus a level's 250 diamonds; its checksum is right.
         string data = SavedFolder();
@@ -64,7 +64,7 @@ public sealed class ProgressFolderSmokeTests : IDisposable
     }
 
     [Fact]
-    public void A_progress_file_that_is_a_symbolic_link_is_refused_with_exit_6_and_left_as_it_is()
+    public void AProgressFileThatIsASymbolicLink_IsRefusedWithExit6_AndLeftAsItIs()
     {
         string data = SavedFolder();
         string elsewhere = scratch.Sub("synced");
@@ -84,7 +84,7 @@ public sealed class ProgressFolderSmokeTests : IDisposable
     }
 
     [Fact]
-    public void A_second_copy_on_a_folder_in_use_exits_5_and_touches_nothing()
+    public void ASecondCopyOnAFolderInUse_Exits5_AndTouchesNothing()
     {
         string data = SavedFolder();
         byte[] main = File.ReadAllBytes(Path.Combine(data, "progress.txt"));

@@ -19,7 +19,7 @@ public sealed class SignalTests : IDisposable
     [InlineData("TERM", 143, "SIGTERM")]
     [InlineData("INT", 130, "SIGINT")]
     [InlineData("HUP", 129, "SIGHUP")]
-    public void AHeadlessScriptStopsSavesAndExitsWithTheSignalsCode(string signal, int code, string name)
+    public void AHeadlessScript_StopsSavesAndExitsWithTheSignalsCode(string signal, int code, string name)
     {
         string data = scratch.Sub("data");
         string script = Path.Combine(scratch.Path, "long.txt");
@@ -37,7 +37,7 @@ public sealed class SignalTests : IDisposable
     }
 
     [Fact]
-    public void HeadlessAutoplayStopsBetweenFramesOnSigint()
+    public void HeadlessAutoplay_StopsBetweenFramesOnSigint()
     {
         string levels = string.Join(',', Enumerable.Repeat("1-25", 400));
         using var run = new RunningProgram(DesktopProgram.DotnetHostPath(), [DesktopProgram.Assembly(), "--headless", "--autoplay", "--levels", levels, "--seed", "1"]);
@@ -54,7 +54,7 @@ public sealed class SignalTests : IDisposable
     [Theory]
     [InlineData("HUP", 129)]
     [InlineData("TERM", 143)]
-    public void TheWindowClosedByASignalKeepsItsSize(string signal, int code)
+    public void TheWindowClosedByASignal_KeepsItsSize(string signal, int code)
     {
         string data = scratch.Sub("data");
         using var hold = VirtualDisplay.Shared.Hold();

@@ -25,7 +25,7 @@ public sealed class WindowStartRefusalTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Refusals))]
-    public void A_window_run_that_cannot_start_says_why_in_one_line_and_never_draws(string refusal, int exitCode, string said)
+    public void AWindowRunThatCannotStart_SaysWhyInOneLine_AndNeverDraws(string refusal, int exitCode, string said)
     {
         string data = scratch.Sub("data");
         string shot = Path.Combine(scratch.Path, "shot.png");

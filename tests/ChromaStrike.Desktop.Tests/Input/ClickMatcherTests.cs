@@ -24,7 +24,7 @@ public sealed class ClickMatcherTests
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void EveryPressIsOneTap(string what, (long At, int Raw, int Seen)[] polls, int expected)
+    public void EveryPress_IsOneTap(string what, (long At, int Raw, int Seen)[] polls, int expected)
     {
         var matcher = new ClickMatcher(50);
         int added = 0;

@@ -38,16 +38,16 @@ public sealed class DeviceMapTests
 
     [Theory]
     [MemberData(nameof(KeyCases))]
-    public void A_raylib_key_stands_for_its_actions(KeyboardKey key, InputAction[] actions) =>
+    public void ARaylibKey_StandsForItsActions(KeyboardKey key, InputAction[] actions) =>
         Assert.Equal(actions, DeviceMap.ActionsOf(key));
 
     [Theory]
     [MemberData(nameof(PadCases))]
-    public void A_raylib_pad_button_stands_for_its_actions(GamepadButton button, InputAction[] actions) =>
+    public void ARaylibPadButton_StandsForItsActions(GamepadButton button, InputAction[] actions) =>
         Assert.Equal(actions, DeviceMap.ActionsOf(button));
 
     [Fact]
-    public void Every_key_and_pad_button_of_the_game_has_a_raylib_code()
+    public void EveryKeyAndPadButtonOfTheGame_HasARaylibCode()
     {
         foreach (var key in Enum.GetValues<Key>()) Assert.Contains(DeviceMap.Keys, k => k.Key == key);
         foreach (var button in Enum.GetValues<PadButton>()) Assert.Single(DeviceMap.Pad, p => p.Button == button);

@@ -17,7 +17,7 @@ public sealed class DifficultyCommandTests : IDisposable
             ["--headless", "--difficulty", .. args]);
 
     [Fact]
-    public void SharedOutOrAloneTheLinesAreTheSameInLevelOrder()
+    public void SharedOutOrAlone_TheLinesAreTheSameInLevelOrder()
     {
         // 4 levels x 50 runs is enough attempts for the work to be shared out.
         string[] args = ["--levels", "2,1,6,5", "--runs", "50", "--seed", "3"];

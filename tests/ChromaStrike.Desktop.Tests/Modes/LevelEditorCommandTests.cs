@@ -90,7 +90,7 @@ public sealed class LevelEditorCommandTests : IDisposable
     [InlineData("7", "--edit", "7")]
     [InlineData("my-level_2", "--edit", "my-level_2")]
     [InlineData("", "--edit", "--seed", "3")]
-    public void EditTakesALevelOrNothing(string expected, params string[] args)
+    public void Edit_TakesALevelOrNothing(string expected, params string[] args)
     {
         var options = CommandLineParser.Parse(args, new StringWriter(), new StringWriter()).Options!;
         Assert.Equal(expected, options.Edit);
@@ -107,7 +107,7 @@ public sealed class LevelEditorCommandTests : IDisposable
     [InlineData("--check-level", "a.json")]
     [InlineData("--headless", "--check-level", "a.json", "--autoplay")]
     [InlineData("--headless", "--check-level")]
-    public void MisusedEditorOptionsAreUsageErrors(params string[] args)
+    public void MisusedEditorOptions_AreUsageErrors(params string[] args)
     {
         var error = new StringWriter();
         var outcome = CommandLineParser.Parse(args, new StringWriter(), error);

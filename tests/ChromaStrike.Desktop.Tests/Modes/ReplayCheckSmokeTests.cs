@@ -56,7 +56,7 @@ public sealed class ReplayCheckSmokeTests : IDisposable
     }
 
     [Fact]
-    public void A_recording_checks_to_its_end_and_a_changed_one_names_where_it_parts()
+    public void ARecording_ChecksToItsEnd_AndAChangedOneNamesWhereItParts()
     {
         byte[] good = Recorded();
         var run = Check(good);
@@ -83,7 +83,7 @@ public sealed class ReplayCheckSmokeTests : IDisposable
     }
 
     [Fact]
-    public void A_replay_watched_in_the_window_plays_and_opens_no_progress()
+    public void AReplayWatchedInTheWindow_PlaysAndOpensNoProgress()
     {
         string path = Path.Combine(scratch.Path, "attempt.csreplay");
         File.WriteAllBytes(path, Recorded());
@@ -106,7 +106,7 @@ public sealed class ReplayCheckSmokeTests : IDisposable
     [InlineData("folder")]
     [InlineData("missing")]
     [InlineData("text")]
-    public void A_file_that_is_no_replay_is_one_line_and_exit_two(string what)
+    public void AFileThatIsNoReplay_IsOneLineAndExitTwo(string what)
     {
         string path = Path.Combine(scratch.Path, "x.csreplay");
         if (what == "folder") Directory.CreateDirectory(path);

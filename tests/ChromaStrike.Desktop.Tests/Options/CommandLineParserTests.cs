@@ -11,7 +11,7 @@ public sealed class CommandLineParserTests
     private ParseOutcome Parse(params string[] args) => CommandLineParser.Parse(args, output, error);
 
     [Fact]
-    public void NoArgumentsRunInteractivelyWithTheDefaultDataFolder()
+    public void NoArguments_RunInteractivelyWithTheDefaultDataFolder()
     {
         var options = Parse().Options!;
 
@@ -24,7 +24,7 @@ public sealed class CommandLineParserTests
     }
 
     [Fact]
-    public void EveryOptionIsCarriedOver()
+    public void EveryOption_IsCarriedOver()
     {
         var options = Parse("--data-dir", "/tmp/d", "--log", "--screenshot", "/tmp/s.png", "--frames", "7",
             "--width", "800", "--height", "900", "--fullscreen").Options!;
@@ -35,7 +35,7 @@ public sealed class CommandLineParserTests
     }
 
     [Fact]
-    public void RelativePathsAreResolvedAgainstTheWorkingDirectory()
+    public void RelativePaths_AreResolvedAgainstTheWorkingDirectory()
     {
         var options = Parse("--data-dir", "data", "--screenshot", "out/shot.png").Options!;
 
@@ -44,7 +44,7 @@ public sealed class CommandLineParserTests
     }
 
     [Fact]
-    public void ScreenshotWithoutFramesRunsOneSecondOfFrames()
+    public void ScreenshotWithoutFrames_RunsOneSecondOfFrames()
     {
         Assert.Equal(CommandLineParser.DefaultScreenshotFrames, Parse("--screenshot", "/tmp/s.png").Options!.Frames);
     }
@@ -52,7 +52,7 @@ public sealed class CommandLineParserTests
     [Theory]
     [InlineData(new[] { "--width", "1000" }, 1000, 1778)]
     [InlineData(new[] { "--height", "600" }, 338, 600)]
-    public void OneSideAloneKeepsThePortraitShape(string[] args, int width, int height)
+    public void OneSideAlone_KeepsThePortraitShape(string[] args, int width, int height)
     {
         var options = Parse(args).Options!;
 
@@ -96,7 +96,7 @@ public sealed class CommandLineParserTests
     [InlineData("--width 2147483647 alone gives 2147483647 x 3817748706", "--width", "2147483647")] // once "2147483647 x 2147483647"
     [InlineData("between 64 and 16384 pixels on each side.", "--width", "10", "--height", "900")]
     [InlineData("between 64 and 16384 pixels on each side.", "--width", "800", "--height", "100000")]
-    public void BadCommandLineExitsTwoWithOneLineNamingTheProblemThenTheUsage(string problem, params string[] args)
+    public void BadCommandLine_ExitsTwo_WithOneLineNamingTheProblemThenTheUsage(string problem, params string[] args)
     {
         var outcome = Parse(args);
 
@@ -114,7 +114,7 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "--width", "9216" }, 9216, 16384)]
     [InlineData(new[] { "--height", "114" }, 64, 114)]
     [InlineData(new[] { "--width", "64", "--height", "16384" }, 64, 16384)]
-    public void SizesAtTheEndsOfTheRangeAreAccepted(string[] args, int width, int height)
+    public void SizesAtTheEndsOfTheRange_AreAccepted(string[] args, int width, int height)
     {
         var options = Parse(args).Options!;
 
@@ -122,7 +122,7 @@ public sealed class CommandLineParserTests
     }
 
     [Fact]
-    public void ValuesMayFollowAnEqualsSignAndStartWithADash()
+    public void Values_MayFollowAnEqualsSign_AndStartWithADash()
     {
         var options = Parse("--frames=12", "--screenshot=-shot.png", "--seed", "-5").Options!;
 
@@ -130,7 +130,7 @@ public sealed class CommandLineParserTests
     }
 
     [Fact]
-    public void HelpExitsZeroOnStandardOutput()
+    public void Help_ExitsZeroOnStandardOutput()
     {
         var outcome = Parse("--help");
 
@@ -144,7 +144,7 @@ public sealed class CommandLineParserTests
     [InlineData("-h")]
     [InlineData("-?")]
     [InlineData("--help", "--frames", "5", "--log")]
-    public void HelpBesideGoodOptionsIsStillHelp(params string[] args)
+    public void HelpBesideGoodOptions_IsStillHelp(params string[] args)
     {
         var outcome = Parse(args);
 
@@ -161,7 +161,7 @@ public sealed class CommandLineParserTests
     [InlineData("bad\u001b[2Jname", "/x/lib/ChromaStrike", "ChromaStrike")]
     [InlineData(null, "/usr/lib/dotnet/dotnet", "chromastrike")]
     [InlineData(null, null, "chromastrike")]
-    public void UsageNamesTheCommandTyped(string? launcher, string? processPath, string expected)
+    public void Usage_NamesTheCommandTyped(string? launcher, string? processPath, string expected)
     {
         Assert.Equal(expected, CommandName.From(launcher, processPath));
         CommandLineParser.WriteUsage(output, CommandName.From(launcher, processPath));
@@ -169,7 +169,7 @@ public sealed class CommandLineParserTests
     }
 
     [Fact]
-    public void VersionPrintsTheStampedVersionOnOneLine()
+    public void Version_PrintsTheStampedVersionOnOneLine()
     {
         var outcome = Parse("--version");
 

@@ -9,7 +9,7 @@ public sealed partial class DocLinksTests
     private static readonly string Root = DesktopProgram.RepositoryRoot();
 
     [Fact]
-    public void Every_doc_path_the_code_names_exists()
+    public void EveryDocPathTheCodeNames_Exists()
     {
         var missing = new List<string>();
         foreach (string file in CodeFiles())
@@ -23,7 +23,7 @@ public sealed partial class DocLinksTests
     }
 
     [Fact]
-    public void Every_link_between_the_docs_reaches_a_file_and_a_heading()
+    public void EveryLinkBetweenTheDocs_ReachesAFileAndAHeading()
     {
         var broken = new List<string>();
         foreach (string doc in Docs())
@@ -48,7 +48,7 @@ public sealed partial class DocLinksTests
     [InlineData("## A level's states", "a-levels-states")]
     [InlineData("## A frame, from input to pixels", "a-frame-from-input-to-pixels")]
     [InlineData("### `--check` and figures", "--check-and-figures")]
-    public void A_heading_is_reached_by_the_anchor_a_markdown_viewer_gives_it(string heading, string anchor)
+    public void AHeading_IsReachedByTheAnchorAMarkdownViewerGivesIt(string heading, string anchor)
     {
         Assert.Contains(anchor, Anchors(heading));
     }

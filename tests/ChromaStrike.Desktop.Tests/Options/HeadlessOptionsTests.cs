@@ -9,7 +9,7 @@ public sealed class HeadlessOptionsTests
         CommandLineParser.Parse(args, new StringWriter(), error);
 
     [Fact]
-    public void HeadlessRunsCarryTheirOptions()
+    public void HeadlessRuns_CarryTheirOptions()
     {
         var autoplay = Parse(new StringWriter(), "--headless", "--autoplay", "--levels", "3,5-7", "--seed", "42", "--frame-ms", "20").Options!;
         Assert.True(autoplay.Headless && autoplay.Autoplay);
@@ -69,7 +69,7 @@ public sealed class HeadlessOptionsTests
     [InlineData("--headless", "--difficulty", "--soak", "3")]
     [InlineData("--headless", "--difficulty", "--script", "a.txt")]
     [InlineData("--headless", "--difficulty", "--levels", "26")]
-    public void MisusedOptionsAreUsageErrors(params string[] args)
+    public void MisusedOptions_AreUsageErrors(params string[] args)
     {
         var error = new StringWriter();
         var outcome = Parse(error, args);

@@ -36,7 +36,7 @@ public sealed class InstallScriptTests : IDisposable
     [InlineData("own command", ".local/bin/chromastrike")]
     [InlineData("own command folder", ".local/bin/chromastrike")]
     [InlineData("file where a folder goes", ".local/share/icons")]
-    public void Install_refuses_to_replace_what_it_did_not_install(string what, string path)
+    public void Install_RefusesToReplaceWhatItDidNotInstall(string what, string path)
     {
         string mine = Path.Combine(home, path);
         Directory.CreateDirectory(Path.GetDirectoryName(mine)!);
@@ -54,7 +54,7 @@ public sealed class InstallScriptTests : IDisposable
     [Theory]
     [InlineData("own command")]
     [InlineData("folder")]
-    public void Uninstall_leaves_what_is_no_longer_the_games_and_removes_the_rest(string what)
+    public void Uninstall_LeavesWhatIsNoLongerTheGames_AndRemovesTheRest(string what)
     {
         Assert.Equal(0, Script(Path.Combine(archive, "install.sh")).ExitCode);
         File.Delete(Command);
@@ -73,7 +73,7 @@ public sealed class InstallScriptTests : IDisposable
     [InlineData("a&b", "a&b")]
     [InlineData("a|b", "a|b")]
     [InlineData("a \"q\" $x %u", "a \\\\\"q\\\\\" \\\\$x %%u")]
-    public void An_odd_PREFIX_installs_whole_with_a_quoted_Exec_line_and_uninstalls_whole(string name, string quoted)
+    public void AnOddPREFIX_InstallsWholeWithAQuotedExecLine_AndUninstallsWhole(string name, string quoted)
     {
         string prefix = Path.Combine(scratch.Sub("prefix"), name);
         var environment = new Dictionary<string, string?> { ["PREFIX"] = prefix };
@@ -93,7 +93,7 @@ public sealed class InstallScriptTests : IDisposable
     [Theory]
     [InlineData("install.sh")]
     [InlineData("uninstall.sh")]
-    public void Without_HOME_each_script_says_so_in_one_line(string script)
+    public void WithoutHOME_EachScriptSaysSoInOneLine(string script)
     {
         var run = Script(Path.Combine(archive, script), new Dictionary<string, string?> { ["HOME"] = null });
 

@@ -15,7 +15,7 @@ public sealed class LinuxDesktopFilesTests(ReleaseArchive release)
     private string Metainfo => Path.Combine(release.Folder, "share", "metainfo", "com.chromastrike.game.metainfo.xml");
 
     [Fact]
-    public void DesktopEntryValidates()
+    public void DesktopEntry_Validates()
     {
         string validator = DesktopProgram.RequireTool("desktop-file-validate", "desktop-file-utils");
         var run = ChildProcess.Run(validator, [Path.Combine(release.Folder, "share", "applications", "com.chromastrike.game.desktop")],
@@ -25,7 +25,7 @@ public sealed class LinuxDesktopFilesTests(ReleaseArchive release)
     }
 
     [Fact]
-    public void MetainfoValidates()
+    public void Metainfo_Validates()
     {
         string validator = DesktopProgram.RequireTool("appstreamcli", "appstream");
         var run = ChildProcess.Run(validator, ["validate", "--no-net", "--explain", Metainfo], release.Folder, TimeSpan.FromSeconds(60));
@@ -35,7 +35,7 @@ public sealed class LinuxDesktopFilesTests(ReleaseArchive release)
     }
 
     [Fact]
-    public void MetainfoNamesLicenceDeveloperHomepageRatingAndRelease()
+    public void Metainfo_NamesLicenceDeveloperHomepageRatingAndRelease()
     {
         var component = XDocument.Load(Metainfo).Root!;
 
@@ -47,7 +47,7 @@ public sealed class LinuxDesktopFilesTests(ReleaseArchive release)
     }
 
     [Fact]
-    public void MetainfoScreenshotsShipInTheArchiveAtTheSizesItStates()
+    public void MetainfoScreenshots_ShipInTheArchiveAtTheSizesItStates()
     {
         var images = XDocument.Load(Metainfo).Root!.Element("screenshots")!.Elements("screenshot")
             .Select(s => s.Element("image")!).ToList();
@@ -63,7 +63,7 @@ public sealed class LinuxDesktopFilesTests(ReleaseArchive release)
     }
 
     [Fact]
-    public void RunningWindowCarriesTheAppIcon()
+    public void RunningWindow_CarriesTheAppIcon()
     {
         DesktopProgram.RequireTool("xdotool", "xdotool");
         DesktopProgram.RequireTool("xprop", "x11-utils");
@@ -95,7 +95,7 @@ public sealed class LinuxDesktopFilesTests(ReleaseArchive release)
     }
 
     [Fact]
-    public void ItchManifestStartsTheLauncher()
+    public void ItchManifest_StartsTheLauncher()
     {
         string manifest = File.ReadAllText(Path.Combine(release.Folder, ".itch.toml"));
 

@@ -17,7 +17,7 @@ public sealed class MacBundleTests(ReleaseArchive release)
     private string Contents => Path.Combine(release.MacFolder, "ChromaStrike.app", "Contents");
 
     [Fact]
-    public void PlistNamesTheIdentifierProgramVersionAndIcon()
+    public void Plist_NamesTheIdentifierProgramVersionAndIcon()
     {
         var plist = ReadPlist(Path.Combine(Contents, "Info.plist"));
         string shortVersion = release.Version.Split('+', '-')[0];
@@ -33,7 +33,7 @@ public sealed class MacBundleTests(ReleaseArchive release)
     }
 
     [Fact]
-    public void BundleHoldsTheNativeLibraryAndTheContentAndTheArchiveNoLinuxLauncher()
+    public void Bundle_HoldsTheNativeLibraryAndTheContent_AndTheArchiveNoLinuxLauncher()
     {
         Assert.True(File.Exists(Path.Combine(Contents, "MacOS", "libraylib.dylib")));
         Assert.True(File.Exists(Path.Combine(Contents, "MacOS", "content", "levels", "level25.json")));
@@ -42,7 +42,7 @@ public sealed class MacBundleTests(ReleaseArchive release)
     }
 
     [Fact]
-    public void IconIsAnIcnsOfPngPicturesUpTo512()
+    public void Icon_IsAnIcnsOfPngPicturesUpTo512()
     {
         byte[] icns = File.ReadAllBytes(Path.Combine(Contents, "Resources", "chromastrike.icns"));
 

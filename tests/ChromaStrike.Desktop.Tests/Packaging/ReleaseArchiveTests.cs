@@ -33,7 +33,7 @@ public sealed class ReleaseArchiveTests(ReleaseArchive release)
     [InlineData("share/chromastrike/screenshots/menu.png")]
     [InlineData("share/chromastrike/screenshots/play.png")]
     [InlineData(".itch.toml")]
-    public void ArchiveCarries(string path)
+    public void Archive_Carries(string path)
     {
         string full = Path.Combine(release.Folder, path);
         Assert.True(File.Exists(full), $"{path} is missing from {Path.GetFileName(release.Archive)}");
@@ -44,14 +44,14 @@ public sealed class ReleaseArchiveTests(ReleaseArchive release)
     [InlineData("install.sh")]
     [InlineData("uninstall.sh")]
     [InlineData("lib/ChromaStrike")]
-    public void StartersAreExecutable(string path)
+    public void Starters_AreExecutable(string path)
     {
         var mode = File.GetUnixFileMode(Path.Combine(release.Folder, path));
         Assert.True(mode.HasFlag(UnixFileMode.UserExecute), $"{path} is not executable ({mode})");
     }
 
     [Fact]
-    public void IconsHaveTheSizeTheirFolderNames()
+    public void Icons_HaveTheSizeTheirFolderNames()
     {
         foreach (string dir in Directory.GetDirectories(Path.Combine(release.Folder, "share", "icons", "hicolor")))
         {
@@ -62,7 +62,7 @@ public sealed class ReleaseArchiveTests(ReleaseArchive release)
     }
 
     [Fact]
-    public void VersionComesFromGitAndIsTheSameEverywhere()
+    public void Version_ComesFromGit_AndIsTheSameEverywhere()
     {
         var fromGit = ReleaseArchive.Run(Path.Combine(release.Root, "packaging", "version.sh"), [], release.Root, null, TimeSpan.FromSeconds(30));
         string version = fromGit.Stdout.Trim();
@@ -76,7 +76,7 @@ public sealed class ReleaseArchiveTests(ReleaseArchive release)
     }
 
     [Fact]
-    public void HelpNamesTheInstalledCommand()
+    public void Help_NamesTheInstalledCommand()
     {
         var help = ReleaseArchive.Run(Path.Combine(release.Folder, "chromastrike"), ["--help"], release.Folder, Bare(release.Scratch("home-help")), TimeSpan.FromSeconds(30));
         Assert.True(help.ExitCode == 0, help.ToString());
@@ -84,7 +84,7 @@ public sealed class ReleaseArchiveTests(ReleaseArchive release)
     }
 
     [Fact]
-    public void UnpackedGameOpensOnTheMainMenuWithoutTheSdk()
+    public void UnpackedGame_OpensOnTheMainMenuWithoutTheSdk()
     {
         string display = VirtualDisplay.Shared.Display;
         string home = release.Scratch("home-run");
@@ -104,7 +104,7 @@ public sealed class ReleaseArchiveTests(ReleaseArchive release)
     }
 
     [Fact]
-    public void InstallThenUninstallLeavesTheHomeAsItWasAndKeepsProgress()
+    public void InstallThenUninstall_LeavesTheHomeAsItWas_AndKeepsProgress()
     {
         string home = release.Scratch("home-install");
         string progress = Path.Combine(home, ".local", "share", "chromastrike", "progress.txt");

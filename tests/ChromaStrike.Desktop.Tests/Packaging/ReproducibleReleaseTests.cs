@@ -11,7 +11,7 @@ namespace ChromaStrike.Desktop.Tests.Packaging;
 public sealed class ReproducibleReleaseTests(ReleaseArchive release)
 {
     [Fact]
-    public void TwoBuildsGiveTheSameBytes()
+    public void TwoBuilds_GiveTheSameBytes()
     {
         var first = Directory.GetFiles(release.Dist).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
         var second = Directory.GetFiles(release.SecondDist).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
@@ -26,7 +26,7 @@ public sealed class ReproducibleReleaseTests(ReleaseArchive release)
     }
 
     [Fact]
-    public void NamesCarryNoPlus()
+    public void Names_CarryNoPlus()
     {
         foreach (string path in new[] { release.Archive, release.WindowsArchive, release.MacArchive, release.Folder, release.WindowsFolder, release.MacFolder })
         {
@@ -35,7 +35,7 @@ public sealed class ReproducibleReleaseTests(ReleaseArchive release)
     }
 
     [Fact]
-    public void EveryEntryHasTheSameTimeAndNoOwner()
+    public void EveryEntry_HasTheSameTimeAndNoOwner()
     {
         var listing = ReleaseArchive.Run("tar", ["--full-time", "--numeric-owner", "-tvzf", release.Archive], release.Dist, null, TimeSpan.FromMinutes(1));
         Assert.True(listing.ExitCode == 0, listing.ToString());
@@ -50,7 +50,7 @@ public sealed class ReproducibleReleaseTests(ReleaseArchive release)
     }
 
     [Fact]
-    public void NoFileCarriesTheBuildFolder()
+    public void NoFile_CarriesTheBuildFolder()
     {
         // The checkout's path, as the compilers or packers would have written it.
         byte[][] needles = [Encoding.UTF8.GetBytes(release.Root), Encoding.Unicode.GetBytes(release.Root)];

@@ -13,7 +13,7 @@ public sealed class SourceTarballTests : IDisposable
     public void Dispose() => scratch.Dispose();
 
     [Fact]
-    public void TarballBuiltWithAGivenVersionPrintsIt()
+    public void TarballBuiltWithAGivenVersion_PrintsIt()
     {
         string tree = Unpacked();
         string output = scratch.Sub("out");
@@ -28,7 +28,7 @@ public sealed class SourceTarballTests : IDisposable
     }
 
     [Fact]
-    public void TarballWithoutAGivenVersionHasARealOne()
+    public void TarballWithoutAGivenVersion_HasARealOne()
     {
         string tree = Unpacked();
         var version = ChildProcess.Run("sh", [Path.Combine(tree, "packaging", "version.sh")], tree, TimeSpan.FromSeconds(30));

@@ -18,7 +18,7 @@ public sealed class VersionScriptTests : IDisposable
     [InlineData("0.1.0", "v0.2.0-5-gabc1234", "0.2.0+5.gabc1234")]
     [InlineData("0.1.0", "v1.0.0-rc.1-3-gdeadbee", "1.0.0-rc.1+3.gdeadbee")]
     [InlineData("0.3.1\r\n", "garbage", "0.3.1")]
-    public void OutsideGitTheStampElseVersionFile(string versionFile, string stamp, string expected)
+    public void OutsideGit_TheStampElseVersionFile(string versionFile, string stamp, string expected)
     {
         var run = Run(versionFile, stamp);
 
@@ -30,7 +30,7 @@ public sealed class VersionScriptTests : IDisposable
     [InlineData("1.x")]
     [InlineData("")]
     [InlineData("1.2.3+local")]
-    public void AVersionFileThatIsNotXyzIsOneLineAndExitOne(string versionFile)
+    public void AVersionFileThatIsNotXyz_IsOneLineAndExitOne(string versionFile)
     {
         var run = Run(versionFile, "");
 
@@ -40,7 +40,7 @@ public sealed class VersionScriptTests : IDisposable
     }
 
     [Fact]
-    public void VersionFileIsTheNewestReleaseInTheChangelog()
+    public void VersionFile_IsTheNewestReleaseInTheChangelog()
     {
         string root = DesktopProgram.RepositoryRoot();
         string newest = File.ReadLines(Path.Combine(root, "CHANGELOG.md"))

@@ -14,7 +14,7 @@ public sealed class WindowsArchiveTests(ReleaseArchive release)
     private string Exe => Path.Combine(release.WindowsFolder, "ChromaStrike.exe");
 
     [Fact]
-    public void ArchiveHoldsTheProgramItsLibraryTheContentAndThePapersOnly()
+    public void Archive_HoldsTheProgramItsLibraryTheContentAndThePapersOnly()
     {
         var top = Directory.GetFileSystemEntries(release.WindowsFolder).Select(Path.GetFileName).Order(StringComparer.Ordinal);
 
@@ -25,7 +25,7 @@ public sealed class WindowsArchiveTests(ReleaseArchive release)
     }
 
     [Fact]
-    public void ProgramIsWindowedAndCarriesTheAppIcon()
+    public void Program_IsWindowedAndCarriesTheAppIcon()
     {
         byte[] exe = File.ReadAllBytes(Exe);
         int pe = BinaryPrimitives.ReadInt32LittleEndian(exe.AsSpan(0x3C));
@@ -41,7 +41,7 @@ public sealed class WindowsArchiveTests(ReleaseArchive release)
     }
 
     [Fact]
-    public void UnderWineTheMenuShowsAndAllLevelsPlay()
+    public void UnderWine_TheMenuShows_AndAllLevelsPlay()
     {
         string wine = DesktopProgram.RequireTool("wine", "wine wine64");
         DesktopProgram.RequireTool("xdotool", "xdotool");

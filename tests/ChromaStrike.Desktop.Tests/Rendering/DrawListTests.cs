@@ -47,7 +47,7 @@ public sealed class DrawListTests
     }
 
     [Fact]
-    public void Parents_come_before_children_and_an_objects_pictures_before_its_labels()
+    public void Parents_ComeBeforeChildren_AndAnObjectsPicturesBeforeItsLabels()
     {
         var panel = Picture("panel", 0, 0);
         Label(panel, "title");
@@ -60,7 +60,7 @@ public sealed class DrawListTests
     }
 
     [Fact]
-    public void Inactive_objects_disabled_components_and_empty_labels_draw_nothing()
+    public void InactiveObjectsDisabledComponentsAndEmptyLabels_DrawNothing()
     {
         var hidden = Picture("hidden", 0, 0);
         Picture("under-hidden", 0, 0, hidden);
@@ -83,7 +83,7 @@ public sealed class DrawListTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)] // a locked shop card says why instead of going grey
-    public void A_button_that_cannot_be_pressed_dims_itself_and_everything_under_it_unless_told_not_to(bool dims)
+    public void AButtonThatCannotBePressed_DimsItselfAndEverythingUnderIt_UnlessToldNotTo(bool dims)
     {
         var button = Picture("button", 0, 0);
         var b = button.AddComponent<Button>();
@@ -98,7 +98,7 @@ public sealed class DrawListTests
     }
 
     [Fact]
-    public void Items_carry_the_world_matrix_through_every_parent()
+    public void Items_CarryTheWorldMatrixThroughEveryParent()
     {
         var carrier = Picture("carrier", 0, 1);
         carrier.LocalRotation = 90;
@@ -122,7 +122,7 @@ public sealed class DrawListTests
     [InlineData(0f, -5.4f, 0f, true)]     // its top edge still inside
     [InlineData(0f, -5.6f, 0f, false)]    // below the bottom
     [InlineData(3.45f, 0f, 45f, true)]    // turned, its corner reaches back into the view
-    public void Pictures_wholly_outside_the_camera_are_left_out(float x, float y, float turn, bool drawn)
+    public void PicturesWhollyOutsideTheCamera_AreLeftOut(float x, float y, float turn, bool drawn)
     {
         Picture("probe", x, y).LocalRotation = turn;
 
@@ -131,7 +131,7 @@ public sealed class DrawListTests
     }
 
     [Fact]
-    public void Culling_follows_the_camera_and_the_parents_not_the_local_position()
+    public void Culling_FollowsTheCameraAndTheParentsNotTheLocalPosition()
     {
         var carrier = scene.CreateObject("carrier");
         var target = Picture("target", 0, 8, carrier);
@@ -147,7 +147,7 @@ public sealed class DrawListTests
     }
 
     [Fact]
-    public void Labels_are_kept_even_when_their_rectangle_is_off_screen()
+    public void Labels_AreKeptEvenWhenTheirRectangleIsOffScreen()
     {
         // A label without a width runs as wide as its text, so its rectangle says nothing about where it shows.
         var go = scene.CreateObject("score");
@@ -158,7 +158,7 @@ public sealed class DrawListTests
     }
 
     [Fact]
-    public void The_signature_changes_with_anything_drawn_and_only_with_that()
+    public void TheSignature_ChangesWithAnythingDrawnAndOnlyWithThat()
     {
         var target = Picture("target", 0, 0);
         var second = target.AddComponent<Image>();
@@ -189,7 +189,7 @@ public sealed class DrawListTests
     }
 
     [Fact]
-    public void The_signature_tells_the_view_rectangle()
+    public void TheSignature_TellsTheViewRectangle()
     {
         Picture("target", 0, 0);
         list.Build(scene);
@@ -199,7 +199,7 @@ public sealed class DrawListTests
     }
 
     [Fact]
-    public void Rebuilding_a_steady_scene_allocates_nothing()
+    public void RebuildingASteadyScene_AllocatesNothing()
     {
         for (int i = 0; i < 400; i++)
         {
@@ -221,7 +221,7 @@ public sealed class DrawListTests
     }
 
     [Fact]
-    public void Under_a_mask_items_carry_its_rectangle_and_those_wholly_outside_it_are_left_out()
+    public void UnderAMask_ItemsCarryItsRectangle_AndThoseWhollyOutsideItAreLeftOut()
     {
         var list1 = scene.CreateObject("list");
         list1.Size = new Vector2(2, 2);
@@ -242,7 +242,7 @@ public sealed class DrawListTests
     }
 
     [Fact]
-    public void Scrolling_a_masked_list_changes_the_signature()
+    public void ScrollingAMaskedList_ChangesTheSignature()
     {
         var view = scene.CreateObject("list");
         view.Size = new Vector2(2, 2);

@@ -9,7 +9,7 @@ public sealed unsafe class FontAtlasTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AtlasEndsBelowItsLowestGlyphAndItsPadding(bool bold)
+    public void Atlas_EndsBelowItsLowestGlyphAndItsPadding(bool bold)
     {
         var font = FontLoader.Prepare(bold, _ => { });
         Assert.NotNull(font); // the test machine has DejaVu, as the release ships it
@@ -29,7 +29,7 @@ public sealed unsafe class FontAtlasTests
     }
 
     [Fact]
-    public void CoverageKeepsTheAlphaOfEveryMipLevel()
+    public void Coverage_KeepsTheAlphaOfEveryMipLevel()
     {
         // 4 x 2, then 2 x 1, then 1 x 1: eleven grey-and-alpha pixels, alpha told apart from grey.
         const int pixels = 8 + 2 + 1;

@@ -16,7 +16,7 @@ public sealed class PicturePreparationTests
     [InlineData(255, true)]
     [InlineData(254, false)]
     [InlineData(0, false)]
-    public void A_picture_is_opaque_only_when_every_pixel_is(int lastAlpha, bool opaque)
+    public void APicture_IsOpaqueOnlyWhenEveryPixelIs(int lastAlpha, bool opaque)
     {
         var image = Pixels(new Color(10, 20, 30, 255), new Color(200, 100, 50, 255), new Color(90, 90, 90, lastAlpha));
         try
@@ -30,7 +30,7 @@ public sealed class PicturePreparationTests
     }
 
     [Fact]
-    public void Premultiplying_scales_colour_by_coverage_and_leaves_opaque_pixels_alone()
+    public void Premultiplying_ScalesColourByCoverage_AndLeavesOpaquePixelsAlone()
     {
         var image = Pixels(new Color(200, 100, 50, 255), new Color(200, 100, 50, 128), new Color(255, 255, 255, 0));
         try

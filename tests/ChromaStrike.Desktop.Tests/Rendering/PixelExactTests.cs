@@ -18,7 +18,7 @@ public sealed class PixelExactTests
     [InlineData(1f, 0f, 0f, 1f, 270f, -480f, 1f, 0f, 1080, 1920, false)]    // a picture twice its drawn size
     [InlineData(-1f, 0f, 0f, 1f, 270f, -480f, 1f, 0f, 540, 960, false)]     // mirrored
     [InlineData(0f, 1f, -1f, 0f, 270f, -480f, 1f, 0f, 540, 960, false)]     // turned a quarter
-    public void OnlyUnturnedPicturesOnWholePixelsAtTheirOwnSizeLand(float a, float b, float c, float d, float tx, float ty,
+    public void OnlyUnturnedPicturesOnWholePixelsAtTheirOwnSize_Land(float a, float b, float c, float d, float tx, float ty,
         float pixelsPerUnit, float left, int width, int height, bool lands)
     {
         var world = new Affine2D(a, b, c, d, tx, ty, 0);

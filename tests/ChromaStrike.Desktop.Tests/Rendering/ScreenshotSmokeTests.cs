@@ -18,7 +18,7 @@ public sealed class ScreenshotSmokeTests : IDisposable
     [InlineData(540, 960)]
     [InlineData(1000, 600)]
     [InlineData(500, 1000)]
-    public void RedDiscIsDrawnWhereTheWorldPositionMapsInTheWindow(int width, int height)
+    public void RedDisc_IsDrawnWhereTheWorldPositionMapsInTheWindow(int width, int height)
     {
         var picture = Screenshot(width, height);
 
@@ -37,7 +37,7 @@ public sealed class ScreenshotSmokeTests : IDisposable
     }
 
     [Fact]
-    public void WideWindowHasBarsLeftAndRightOfTheView()
+    public void WideWindow_HasBarsLeftAndRightOfTheView()
     {
         var picture = Screenshot(1000, 600);
 
@@ -51,7 +51,7 @@ public sealed class ScreenshotSmokeTests : IDisposable
     }
 
     [Fact]
-    public void PortraitWindowIsFilledByTheViewWithoutBars()
+    public void PortraitWindow_IsFilledByTheViewWithoutBars()
     {
         var picture = Screenshot(540, 960);
 
@@ -60,7 +60,7 @@ public sealed class ScreenshotSmokeTests : IDisposable
     }
 
     [Fact]
-    public void ScreenshotGoesToTheExactPathGivenAndProgressIsSavedOnExit()
+    public void Screenshot_GoesToTheExactPathGiven_AndProgressIsSavedOnExit()
     {
         string cwd = scratch.Sub("cwd"), data = Path.Combine(scratch.Path, "data");
         string shot = Path.Combine(scratch.Path, "out", "nested", "shot.png");

@@ -31,7 +31,7 @@ public sealed class TextLayoutTests
     [InlineData("trailing   ", 1000, new[] { "trailing" })]
     [InlineData("a\n\nb", 1000, new[] { "a", "", "b" })]
     [InlineData("", 1000, new[] { "" })]
-    public void WrapsAtSpacesAndNewlines(string text, float width, string[] expected)
+    public void Wraps_AtSpacesAndNewlines(string text, float width, string[] expected)
     {
         var layout = new TextLayout();
 
@@ -41,7 +41,7 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void NoWidthMeansNoWrapping()
+    public void NoWidth_MeansNoWrapping()
     {
         var layout = new TextLayout();
 
@@ -51,7 +51,7 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void LineWidthsAddTheAdvancesWithoutTrailingSpaces()
+    public void LineWidths_AddTheAdvancesWithoutTrailingSpaces()
     {
         var layout = new TextLayout();
 
@@ -63,7 +63,7 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void SameTextIsNotLaidOutAgainEvenAsANewString()
+    public void SameText_IsNotLaidOutAgainEvenAsANewString()
     {
         var layout = new TextLayout();
         layout.Update("Score 10", Font, 200);
@@ -76,7 +76,7 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void LongerTextAfterShorterGrowsTheBuffersAndKeepsNothingStale()
+    public void LongerTextAfterShorter_GrowsTheBuffers_AndKeepsNothingStale()
     {
         var layout = new TextLayout();
         layout.Update("short", Font, 1000);

@@ -32,7 +32,7 @@ public sealed class ReplayFolderTests : IDisposable
     private static string[] Names(string folder) => Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
 
     [Fact]
-    public void The_last_twenty_attempts_are_kept_oldest_removed_first_with_each_levels_shortest_win()
+    public void TheLastTwentyAttempts_AreKeptOldestRemovedFirst_WithEachLevelsShortestWin()
     {
         string odd;
         string[] names;

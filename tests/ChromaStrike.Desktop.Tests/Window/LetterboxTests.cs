@@ -12,13 +12,13 @@ public sealed class LetterboxTests
     [InlineData(1000, 600, 331, 0, 338, 600)] // wide: bars left and right
     [InlineData(500, 1000, 0, 55, 500, 889)]  // tall: bars above and below
     [InlineData(1920, 1080, 656, 0, 608, 1080)]
-    public void ViewIsTheLargestCentredNineBySixteenRectangle(int w, int h, int x, int y, int vw, int vh)
+    public void View_IsTheLargestCentredNineBySixteenRectangle(int w, int h, int x, int y, int vw, int vh)
     {
         Assert.Equal(new Letterbox(x, y, vw, vh), Letterbox.Fit(w, h));
     }
 
     [Fact]
-    public void MinimisedWindowHasNoView()
+    public void MinimisedWindow_HasNoView()
     {
         var box = Letterbox.Fit(0, 0);
 
@@ -30,7 +30,7 @@ public sealed class LetterboxTests
     [InlineData(1000, 600)]
     [InlineData(500, 1000)]
     [InlineData(540, 960)]
-    public void PointerOnAWorldPointMapsBackToThatPoint(int w, int h)
+    public void PointerOnAWorldPoint_MapsBackToThatPoint(int w, int h)
     {
         var camera = new Camera { Center = new Vector2(0.5f, -1f) };
         var box = Letterbox.Fit(w, h);
@@ -47,13 +47,13 @@ public sealed class LetterboxTests
     [InlineData(10, 300)]  // left bar
     [InlineData(990, 300)] // right bar
     [InlineData(500, -1)]  // above the window
-    public void PointerOnTheBarsIsNoTap(float x, float y)
+    public void PointerOnTheBars_IsNoTap(float x, float y)
     {
         Assert.Null(Letterbox.Fit(1000, 600).WindowToWorld(new Vector2(x, y), new Camera()));
     }
 
     [Fact]
-    public void TopLeftOfTheViewIsTheTopLeftOfTheCameraRectangle()
+    public void TopLeftOfTheView_IsTheTopLeftOfTheCameraRectangle()
     {
         var world = Letterbox.Fit(1000, 600).WindowToWorld(new Vector2(331, 0), new Camera());
 

@@ -6,7 +6,7 @@ namespace ChromaStrike.Desktop.Tests.Window;
 public sealed class ResizeSettleTests
 {
     [Fact]
-    public void A_storm_of_resizes_settles_once_after_the_last_one_has_stood()
+    public void AStormOfResizes_SettlesOnceAfterTheLastOneHasStood()
     {
         var settle = new ResizeSettle();
         var said = new List<int>();
@@ -26,7 +26,7 @@ public sealed class ResizeSettleTests
     }
 
     [Fact]
-    public void Sizes_that_change_again_before_standing_do_not_settle()
+    public void SizesThatChangeAgainBeforeStanding_DoNotSettle()
     {
         var settle = new ResizeSettle();
         settle.Note(540, 960);

@@ -14,7 +14,7 @@ public sealed class WindowSettingsTests : IDisposable
     private string SettingsFile => Path.Combine(scratch.Path, WindowSettings.FileName);
 
     [Fact]
-    public void SavedSettingsLoadBackAndLeaveNoTemporaryFile()
+    public void SavedSettings_LoadBack_AndLeaveNoTemporaryFile()
     {
         var saved = new WindowSettings(720, 1280, true);
 
@@ -34,7 +34,7 @@ public sealed class WindowSettingsTests : IDisposable
     [InlineData(1080, 1920, 1920, 1080, 546, 972)] // the view's shape, shrunk as it was
     [InlineData(540, 960, 1920, 1080, 540, 960)] // fits: left alone
     [InlineData(3000, 1000, 1280, 1024, 1152, 384)] // an odd shape that still fits after shrinking is the player's
-    public void ASavedSizeFittedOnASmallerMonitorStaysInRangeAndUsable(int w, int h, int mw, int mh, int fw, int fh)
+    public void ASavedSizeFittedOnASmallerMonitor_StaysInRangeAndUsable(int w, int h, int mw, int mh, int fw, int fh)
     {
         var fitted = WindowSettings.FitOnMonitor(w, h, mw, mh);
 
@@ -44,7 +44,7 @@ public sealed class WindowSettingsTests : IDisposable
     }
 
     [Fact]
-    public void SavingReplacesTheOldFile()
+    public void Saving_ReplacesTheOldFile()
     {
         new WindowSettings(720, 1280, false).Save(scratch.Path, reports.Add);
         new WindowSettings(600, 900, false).Save(scratch.Path, reports.Add);
@@ -53,7 +53,7 @@ public sealed class WindowSettingsTests : IDisposable
     }
 
     [Fact]
-    public void NoFileMeansNoSettingsAndNoComplaint()
+    public void NoFile_MeansNoSettingsAndNoComplaint()
     {
         Assert.Null(WindowSettings.Load(scratch.Path, reports.Add));
         Assert.Empty(reports);
@@ -68,7 +68,7 @@ public sealed class WindowSettingsTests : IDisposable
     [InlineData("width=-540\nheight=960\n")]
     [InlineData("width=540\nheight=960\nfullscreen=maybe\n")]
     [InlineData("\u0000\u0001garbage")]
-    public void BadFileIsIgnoredWithOneLine(string content)
+    public void BadFile_IsIgnoredWithOneLine(string content)
     {
         File.WriteAllText(SettingsFile, content);
 
@@ -78,7 +78,7 @@ public sealed class WindowSettingsTests : IDisposable
     }
 
     [Fact]
-    public void CommentsBlankLinesAndKeysOfLaterVersionsAreAccepted()
+    public void CommentsBlankLinesAndKeysOfLaterVersions_AreAccepted()
     {
         File.WriteAllText(SettingsFile, "# window\r\n\r\nwidth=800\r\nheight=1000\r\nmonitor=2\r\n");
 
@@ -87,7 +87,7 @@ public sealed class WindowSettingsTests : IDisposable
     }
 
     [Fact]
-    public void UnwritableFolderIsReportedNotThrown()
+    public void UnwritableFolder_IsReportedNotThrown()
     {
         string blocked = Path.Combine(scratch.Path, "file-not-folder");
         File.WriteAllText(blocked, "");

@@ -5,7 +5,7 @@ namespace ChromaStrike.Engine.Tests.Audio;
 public sealed class SilentAudioLogTests
 {
     [Fact]
-    public void Hours_of_plays_keep_the_log_bounded_and_never_grow_it_once_full_while_every_clip_is_still_counted()
+    public void HoursOfPlays_KeepTheLogBoundedAndNeverGrowItOnceFull_WhileEveryClipIsStillCounted()
     {
         double now = 0;
         var audio = new SilentAudioBackend(() => now, _ => 0.1);

@@ -10,7 +10,7 @@ namespace ChromaStrike.Engine.Tests.Hosting;
 public sealed class SteadyFrameAllocationTests
 {
     [Fact]
-    public void A_running_scene_allocates_nothing_per_frame()
+    public void ARunningScene_AllocatesNothingPerFrame()
     {
         var host = new ManualClockHost(1f / 30);
         var scene = host.Scene;
@@ -62,7 +62,7 @@ public sealed class SteadyFrameAllocationTests
     }
 
     [Fact]
-    public void Routines_restarting_by_name_and_repeating_transient_sequences_allocate_nothing_once_warm()
+    public void RoutinesRestartingByNameAndRepeatingTransientSequences_AllocateNothingOnceWarm()
     {
         var host = new ManualClockHost(1f / 30);
         var scene = host.Scene;

@@ -42,7 +42,7 @@ public sealed class ActionMappingTests
 
     [Theory]
     [MemberData(nameof(KeyCases))]
-    public void A_key_pressed_gives_its_actions_and_its_aim(Key key, float aim, InputAction[] pressed)
+    public void AKeyPressed_GivesItsActionsAndItsAim(Key key, float aim, InputAction[] pressed)
     {
         var state = new DeviceState();
         state.Press(key);
@@ -54,7 +54,7 @@ public sealed class ActionMappingTests
 
     [Theory]
     [MemberData(nameof(PadCases))]
-    public void A_pad_button_pressed_gives_its_actions_and_its_aim(PadButton button, float aim, InputAction[] pressed)
+    public void APadButtonPressed_GivesItsActionsAndItsAim(PadButton button, float aim, InputAction[] pressed)
     {
         var state = new DeviceState();
         state.Press(button);
@@ -65,7 +65,7 @@ public sealed class ActionMappingTests
     }
 
     [Fact]
-    public void Every_key_and_pad_button_has_a_binding_row()
+    public void EveryKeyAndPadButton_HasABindingRow()
     {
         foreach (var key in Enum.GetValues<Key>().Where(k => k != Key.Shift))
             Assert.Single(InputBindings.Keys, b => b.Key == key);
@@ -74,7 +74,7 @@ public sealed class ActionMappingTests
     }
 
     [Fact]
-    public void A_held_key_keeps_aiming_but_presses_only_once()
+    public void AHeldKey_KeepsAimingButPressesOnlyOnce()
     {
         var mapper = new ActionMapper();
         var state = new DeviceState();
@@ -90,7 +90,7 @@ public sealed class ActionMappingTests
     }
 
     [Fact]
-    public void A_press_and_release_between_two_frames_still_counts()
+    public void APressAndReleaseBetweenTwoFrames_StillCounts()
     {
         var state = new DeviceState();
         state.Press(Key.Space);
@@ -101,7 +101,7 @@ public sealed class ActionMappingTests
     }
 
     [Fact]
-    public void Shift_slows_the_aim_and_turns_tab_backwards()
+    public void Shift_SlowsTheAimAndTurnsTabBackwards()
     {
         var state = new DeviceState();
         state.Press(Key.Shift);
@@ -114,7 +114,7 @@ public sealed class ActionMappingTests
     }
 
     [Fact]
-    public void Opposite_aim_keys_cancel_and_the_keyboard_and_pad_together_stay_within_full_speed()
+    public void OppositeAimKeys_Cancel_AndTheKeyboardAndPadTogetherStayWithinFullSpeed()
     {
         var state = new DeviceState();
         state.Press(Key.Left);
@@ -130,14 +130,14 @@ public sealed class ActionMappingTests
     [InlineData(0.1f, 0)]
     [InlineData(0.5f, 0.5f)]
     [InlineData(-1f, -1f)]
-    public void The_stick_aims_in_proportion_past_its_dead_zone(float x, float aim)
+    public void TheStick_AimsInProportionPastItsDeadZone(float x, float aim)
     {
         var state = new DeviceState { Stick = new Vector2(x, 0) };
         Assert.Equal(aim, new ActionMapper().Map(state).Aim);
     }
 
     [Fact]
-    public void A_stick_push_moves_the_focus_once_until_it_comes_back()
+    public void AStickPush_MovesTheFocusOnceUntilItComesBack()
     {
         var mapper = new ActionMapper();
         InputAction[] Steps(float x, float y)
@@ -156,7 +156,7 @@ public sealed class ActionMappingTests
     }
 
     [Fact]
-    public void Actions_added_by_two_sources_join()
+    public void ActionsAddedByTwoSources_Join()
     {
         var input = new InputState();
         input.AddActions(new ActionFrame(0.8f, ActionFrame.Bit(InputAction.Throw), InputDevice.Keyboard));
@@ -167,7 +167,7 @@ public sealed class ActionMappingTests
     }
 
     [Fact]
-    public void An_aim_that_is_not_a_number_holds_still()
+    public void AnAimThatIsNotANumber_HoldsStill()
     {
         Assert.Equal(0, new ActionFrame(float.NaN, 0, InputDevice.Keyboard).Aim);
         Assert.Equal(-1, new ActionFrame(-7, 0, InputDevice.Keyboard).Aim);

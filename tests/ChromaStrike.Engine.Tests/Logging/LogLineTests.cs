@@ -18,7 +18,7 @@ public sealed class LogLineTests
     }
 
     [Fact]
-    public void ASwitchedOffLogNeverFormatsTheHoles()
+    public void ASwitchedOffLog_NeverFormatsTheHoles()
     {
         var lines = new List<string>();
         var log = new GameLog(lines.Add) { Enabled = false };
@@ -31,7 +31,7 @@ public sealed class LogLineTests
     }
 
     [Fact]
-    public void ASwitchedOffLogAllocatesNothingForALine()
+    public void ASwitchedOffLog_AllocatesNothingForALine()
     {
         var log = new GameLog(_ => { }) { Enabled = false };
         int row = 3;
@@ -48,7 +48,7 @@ public sealed class LogLineTests
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
-    public void ALogOnOrForcedOnWritesTheWholeLineInvariantly(bool enabled, bool alwaysOn)
+    public void ALogOnOrForcedOn_WritesTheWholeLineInvariantly(bool enabled, bool alwaysOn)
     {
         var lines = new List<string>();
         var log = new GameLog(lines.Add) { Enabled = enabled, AlwaysOn = alwaysOn };

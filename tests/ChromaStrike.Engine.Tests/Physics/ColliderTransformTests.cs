@@ -31,7 +31,7 @@ public sealed class ColliderTransformTests
     [InlineData(90f, 0.9f, 0f, false)]
     [InlineData(45f, 0.6f, 0.6f, true)]
     [InlineData(45f, 0.6f, -0.6f, false)]
-    public void A_box_turns_with_its_object(float degrees, float x, float y, bool touches)
+    public void ABox_TurnsWithItsObject(float degrees, float x, float y, bool touches)
     {
         var bar = Build.Box(Scene, "bar", Vector2.Zero, new Vector2(2, 0.2f));
         bar.LocalRotation = degrees;
@@ -46,7 +46,7 @@ public sealed class ColliderTransformTests
     // Unequal scales grow a circle by the larger one.
     [InlineData(1f, 2f, 0.9f, 0f, true)]
     [InlineData(0.5f, 0.5f, 0.3f, 0f, false)]
-    public void A_circle_grows_with_the_scale_of_its_parents(float sx, float sy, float x, float y, bool touches)
+    public void ACircle_GrowsWithTheScaleOfItsParents(float sx, float sy, float x, float y, bool touches)
     {
         var group = Scene.CreateObject("group");
         group.LocalScale = new Vector3(sx, sy, 1);
@@ -56,7 +56,7 @@ public sealed class ColliderTransformTests
     }
 
     [Fact]
-    public void A_box_under_a_turned_and_scaled_parent_lands_where_the_parent_puts_it()
+    public void ABoxUnderATurnedAndScaledParent_LandsWhereTheParentPutsIt()
     {
         var group = Scene.CreateObject("group");
         group.LocalPosition = new Vector3(5, 0, 0);
@@ -72,7 +72,7 @@ public sealed class ColliderTransformTests
     }
 
     [Fact]
-    public void An_offset_turns_and_scales_with_the_object()
+    public void AnOffset_TurnsAndScalesWithTheObject()
     {
         var go = Scene.CreateObject("go");
         go.AddComponent<Hooks>();
@@ -85,7 +85,7 @@ public sealed class ColliderTransformTests
     }
 
     [Fact]
-    public void A_box_without_a_size_takes_its_objects_rectangle()
+    public void ABoxWithoutASize_TakesItsObjectsRectangle()
     {
         var panel = Scene.CreateObject("panel");
         panel.Size = new Vector2(4, 1);

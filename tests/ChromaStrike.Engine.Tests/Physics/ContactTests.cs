@@ -13,7 +13,7 @@ public sealed class ContactTests
     private Scene Scene => host.Scene;
 
     [Fact]
-    public void A_lasting_overlap_is_reported_once_to_each_side_with_itself_and_the_other()
+    public void ALastingOverlap_IsReportedOnceToEachSideWithItselfAndTheOther()
     {
         var weapon = Build.Box(Scene, "weapon", Vector2.Zero, Vector2.One);
         weapon.Tag = "weapon";
@@ -31,7 +31,7 @@ public sealed class ContactTests
     }
 
     [Fact]
-    public void Contacts_starting_in_one_step_are_sent_pair_by_pair_in_creation_order_whatever_the_positions()
+    public void ContactsStartingInOneStep_AreSentPairByPairInCreationOrder_WhateverThePositions()
     {
         var log = new List<string>();
         // Created a, b, c but lying c, b, a from left to right.
@@ -47,7 +47,7 @@ public sealed class ContactTests
     }
 
     [Fact]
-    public void Parting_and_meeting_again_is_a_new_contact()
+    public void PartingAndMeetingAgain_IsANewContact()
     {
         var weapon = Build.Box(Scene, "weapon", Vector2.Zero, new Vector2(0.2f, 0.2f));
         var target = Build.Box(Scene, "target", Vector2.Zero, new Vector2(0.2f, 0.2f));
@@ -70,7 +70,7 @@ public sealed class ContactTests
     [InlineData(Switch.ObjectForFrames)]
     [InlineData(Switch.ParentSameFrame)]
     [InlineData(Switch.ColliderWhileFrozen)]
-    public void Switching_a_collider_off_and_on_while_overlapping_reports_the_contact_anew(Switch how)
+    public void SwitchingAColliderOffAndOnWhileOverlapping_ReportsTheContactAnew(Switch how)
     {
         var parent = Scene.CreateObject("parent");
         var line = Build.Box(Scene, "line", Vector2.Zero, new Vector2(4, 0.2f), parent);
@@ -102,7 +102,7 @@ public sealed class ContactTests
     }
 
     [Fact]
-    public void A_switched_off_collider_reports_nothing_while_off()
+    public void ASwitchedOffCollider_ReportsNothingWhileOff()
     {
         var line = Build.Box(Scene, "line", Vector2.Zero, new Vector2(4, 0.2f));
         line.GetComponent<BoxCollider2D>()!.Enabled = false;
@@ -115,7 +115,7 @@ public sealed class ContactTests
     }
 
     [Fact]
-    public void Colliders_of_one_object_never_touch_each_other_and_query_only_ones_touch_nothing()
+    public void CollidersOfOneObject_NeverTouchEachOther_AndQueryOnlyOnesTouchNothing()
     {
         var go = Build.Box(Scene, "go", Vector2.Zero, Vector2.One);
         go.AddComponent(new CircleCollider2D { Radius = 0.5f });

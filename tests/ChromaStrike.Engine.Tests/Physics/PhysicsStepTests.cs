@@ -40,7 +40,7 @@ public sealed class PhysicsStepTests
 
     [Theory]
     [MemberData(nameof(FrameTables))]
-    public void Steps_follow_game_time_in_fixed_slices_with_at_most_five_per_frame(float[] frames, int[] steps)
+    public void Steps_FollowGameTimeInFixedSlices_WithAtMostFivePerFrame(float[] frames, int[] steps)
     {
         Assert.Equal(steps, StepsPerFrame(1, frames));
     }
@@ -49,13 +49,13 @@ public sealed class PhysicsStepTests
     [InlineData(2f, 0.02f, new[] { 2, 2, 2 })]
     [InlineData(0.5f, 0.02f, new[] { 0, 1, 0 })]
     [InlineData(10f, 0.02f, new[] { 5, 5, 5 })]
-    public void Steps_follow_the_scaled_clock(float scale, float frame, int[] steps)
+    public void Steps_FollowTheScaledClock(float scale, float frame, int[] steps)
     {
         Assert.Equal(steps, StepsPerFrame(scale, Repeat(frame, steps.Length)));
     }
 
     [Fact]
-    public void Fifty_steps_make_one_second_at_the_game_frame_rate()
+    public void FiftySteps_MakeOneSecondAtTheGameFrameRate()
     {
         var steps = StepsPerFrame(1, Repeat(1f / 30, 300));
 

@@ -25,7 +25,7 @@ public sealed class SweepTests
 
     [Theory]
     [MemberData(nameof(StartOffsets))]
-    public void A_small_box_rising_point_four_per_step_never_passes_a_thin_target_unreported(float startY, bool bodyOnParent)
+    public void ASmallBoxRisingPointFourPerStep_NeverPassesAThinTargetUnreported(float startY, bool bodyOnParent)
     {
         // Samples of the weapon sit 0.4 apart with gaps of 0.3: only the sweep can see the target.
         var target = Build.Box(Scene, "target", new Vector2(0, 5), new Vector2(2, 0.02f));
@@ -52,7 +52,7 @@ public sealed class SweepTests
     }
 
     [Fact]
-    public void Two_bodies_moving_towards_each_other_between_steps_still_meet()
+    public void TwoBodiesMovingTowardsEachOtherBetweenSteps_StillMeet()
     {
         var weapon = Build.Box(Scene, "weapon", new Vector2(0, 0.05f), new Vector2(0.1f, 0.1f));
         Build.Drive(weapon, new Vector2(0, 0.4f));
@@ -65,7 +65,7 @@ public sealed class SweepTests
     }
 
     [Fact]
-    public void A_turning_circle_stays_a_circle_while_it_sweeps()
+    public void ATurningCircle_StaysACircleWhileItSweeps()
     {
         // The neighbour lies off the circle's diagonal: inside its bounding square, outside the circle.
         var disc = Build.Circle(Scene, "disc", Vector2.Zero, 0.5f);
@@ -80,7 +80,7 @@ public sealed class SweepTests
     }
 
     [Fact]
-    public void Diagonal_neighbours_on_a_creeping_carrier_do_not_touch()
+    public void DiagonalNeighboursOnACreepingCarrier_DoNotTouch()
     {
         var carrier = Scene.CreateObject("carrier");
         carrier.LocalPosition = new Vector3(0, 5, 0);
@@ -99,7 +99,7 @@ public sealed class SweepTests
     }
 
     [Fact]
-    public void A_quickly_turning_bar_sweeps_the_target_between_two_of_its_angles()
+    public void AQuicklyTurningBar_SweepsTheTargetBetweenTwoOfItsAngles()
     {
         var bar = Build.Box(Scene, "bar", Vector2.Zero, new Vector2(2, 0.1f));
         var body = bar.AddComponent<Rigidbody2D>();
@@ -114,7 +114,7 @@ public sealed class SweepTests
     }
 
     [Fact]
-    public void A_clone_of_a_live_object_sweeps_with_its_own_body()
+    public void ACloneOfALiveObject_SweepsWithItsOwnBody()
     {
         var mover = Build.Box(Scene, "weapon", new Vector2(-5, 0), new Vector2(0.1f, 0.1f));
         var body = Build.Drive(mover, new Vector2(0, 0.01f));
@@ -132,7 +132,7 @@ public sealed class SweepTests
     }
 
     [Fact]
-    public void A_body_added_at_run_time_sweeps_the_colliders_already_on_its_object()
+    public void ABodyAddedAtRunTime_SweepsTheCollidersAlreadyOnItsObject()
     {
         var other = Build.Box(Scene, "other", new Vector2(-5, 0), new Vector2(0.1f, 0.1f));
         Build.Drive(other, new Vector2(0, 0.01f));

@@ -15,7 +15,7 @@ public sealed class InvokeTests
     [InlineData(0.02f, 1)]
     [InlineData(0.1f, 5)]
     [InlineData(0.5f, 25)]
-    public void An_invoked_operation_runs_once_after_the_delay(float delay, long frame)
+    public void AnInvokedOperation_RunsOnceAfterTheDelay(float delay, long frame)
     {
         var caller = NewCaller();
 
@@ -26,7 +26,7 @@ public sealed class InvokeTests
     }
 
     [Fact]
-    public void Each_invoke_is_its_own_call_and_stopping_the_name_cancels_all_pending_ones()
+    public void EachInvoke_IsItsOwnCall_AndStoppingTheNameCancelsAllPendingOnes()
     {
         var caller = NewCaller();
         caller.Invoke("Fire", 0.1f);
@@ -41,7 +41,7 @@ public sealed class InvokeTests
     }
 
     [Fact]
-    public void A_pending_call_dies_with_its_object()
+    public void APendingCall_DiesWithItsObject()
     {
         var caller = NewCaller();
         caller.Invoke("Fire", 0.1f);
@@ -54,7 +54,7 @@ public sealed class InvokeTests
     }
 
     [Fact]
-    public void Invoking_an_unregistered_name_fails_at_once()
+    public void InvokingAnUnregisteredName_FailsAtOnce()
     {
         var caller = NewCaller();
 
@@ -65,7 +65,7 @@ public sealed class InvokeTests
     }
 
     [Fact]
-    public void Invoke_of_an_operation_registered_for_another_type_fails()
+    public void InvokeOfAnOperationRegisteredForAnotherType_Fails()
     {
         var other = host.Scene.CreateObject("other").AddComponent<Hooks>();
         _ = NewCaller();

@@ -35,7 +35,7 @@ public sealed class ReusableRoutineTests
     }
 
     [Fact]
-    public void Legs_handing_over_by_name_start_from_the_top_each_time_one_frame_after_the_other_ends()
+    public void LegsHandingOverByName_StartFromTheTopEachTime_OneFrameAfterTheOtherEnds()
     {
         var shuttler = Scene.CreateObject("shuttler").AddComponent<Shuttler>();
         shuttler.Go("Out");
@@ -53,7 +53,7 @@ public sealed class ReusableRoutineTests
     [InlineData(Ending.StopAll)]
     [InlineData(Ending.DestroyOwner)]
     [InlineData(Ending.DeactivateOwner)]
-    public void A_kept_routine_ends_with_its_owner_or_its_name_and_can_run_again_later(Ending ending)
+    public void AKeptRoutine_EndsWithItsOwnerOrItsName_AndCanRunAgainLater(Ending ending)
     {
         var owner = Scene.CreateObject("owner").AddComponent<Hooks>();
         var body = new Counter(1000);
@@ -85,7 +85,7 @@ public sealed class ReusableRoutineTests
     }
 
     [Fact]
-    public void Stopping_another_name_leaves_a_kept_routine_running()
+    public void StoppingAnotherName_LeavesAKeptRoutineRunning()
     {
         var owner = Scene.CreateObject("owner").AddComponent<Hooks>();
         var body = new Counter(1000);
@@ -96,7 +96,7 @@ public sealed class ReusableRoutineTests
     }
 
     [Fact]
-    public void A_body_that_ends_on_its_first_step_is_free_at_once_and_one_still_held_cannot_start_twice()
+    public void ABodyThatEndsOnItsFirstStep_IsFreeAtOnce_AndOneStillHeldCannotStartTwice()
     {
         var owner = Scene.CreateObject("owner").AddComponent<Hooks>();
         var instant = new Counter(0);

@@ -28,7 +28,7 @@ public sealed class RoutineLifetimeTests
     [InlineData(Ending.DestroyParent)]
     [InlineData(Ending.DeactivateOwn)]
     [InlineData(Ending.DeactivateParent)]
-    public void A_routine_ends_with_its_object_and_does_not_come_back_when_the_object_does(Ending ending)
+    public void ARoutine_EndsWithItsObject_AndDoesNotComeBackWhenTheObjectDoes(Ending ending)
     {
         var parent = Scene.CreateObject("parent");
         var owner = Scene.CreateObject("owner", parent).AddComponent<Hooks>();
@@ -55,7 +55,7 @@ public sealed class RoutineLifetimeTests
     }
 
     [Fact]
-    public void A_routine_that_destroys_its_own_object_runs_no_further()
+    public void ARoutineThatDestroysItsOwnObject_RunsNoFurther()
     {
         var owner = Scene.CreateObject("owner").AddComponent<Hooks>();
         var steps = new List<string>();
@@ -76,7 +76,7 @@ public sealed class RoutineLifetimeTests
     }
 
     [Fact]
-    public void StopRoutine_stops_every_routine_of_that_name_on_that_component_only()
+    public void StopRoutine_StopsEveryRoutineOfThatNameOnThatComponentOnly()
     {
         var a = Scene.CreateObject("a").AddComponent<Hooks>();
         var b = Scene.CreateObject("b").AddComponent<Hooks>();
@@ -96,7 +96,7 @@ public sealed class RoutineLifetimeTests
     }
 
     [Fact]
-    public void A_routine_stopping_itself_by_name_ends_at_that_step()
+    public void ARoutineStoppingItselfByName_EndsAtThatStep()
     {
         var owner = Scene.CreateObject("owner").AddComponent<Hooks>();
         var steps = new List<int>();
@@ -118,7 +118,7 @@ public sealed class RoutineLifetimeTests
     }
 
     [Fact]
-    public void A_routine_started_by_another_runs_its_first_step_at_once_and_its_next_one_frame_later()
+    public void ARoutineStartedByAnother_RunsItsFirstStepAtOnce_AndItsNextOneFrameLater()
     {
         var owner = Scene.CreateObject("owner").AddComponent<Hooks>();
         var steps = new List<string>();

@@ -38,7 +38,7 @@ public sealed class WaitTimingTests
     [InlineData(1f / 30, 1f, 30)]
     [InlineData(1f / 30, 3f, 90)]
     [InlineData(0.05f, 0f, 1)]
-    public void A_wait_ends_on_the_first_frame_by_which_that_much_game_time_has_passed(float frame, float seconds, int frames)
+    public void AWait_EndsOnTheFirstFrameByWhichThatMuchGameTimeHasPassed(float frame, float seconds, int frames)
     {
         Assert.Equal(frames, FramesUntilResumed(new ManualClockHost(frame), Wait.For(seconds)));
     }
@@ -46,7 +46,7 @@ public sealed class WaitTimingTests
     [Theory]
     [InlineData(0.5f, 0.5f, 50)]
     [InlineData(2f, 0.5f, 13)]
-    public void Waits_count_scaled_game_time(float timeScale, float seconds, int frames)
+    public void Waits_CountScaledGameTime(float timeScale, float seconds, int frames)
     {
         var host = new ManualClockHost(0.02f);
         host.Scene.Time.TimeScale = timeScale;
@@ -55,7 +55,7 @@ public sealed class WaitTimingTests
     }
 
     [Fact]
-    public void A_frame_wait_resumes_once_on_each_following_frame_whatever_the_frame_length()
+    public void AFrameWait_ResumesOnceOnEachFollowingFrame_WhateverTheFrameLength()
     {
         var host = new ManualClockHost(5f);
         Assert.Equal(1, FramesUntilResumed(host, Wait.Frame));
@@ -78,7 +78,7 @@ public sealed class WaitTimingTests
     }
 
     [Fact]
-    public void A_frame_wait_started_during_an_update_resumes_in_the_next_frame_not_the_same_one()
+    public void AFrameWaitStartedDuringAnUpdate_ResumesInTheNextFrameNotTheSameOne()
     {
         var host = new ManualClockHost(0.02f);
         var owner = host.Scene.CreateObject("owner").AddComponent<Hooks>();

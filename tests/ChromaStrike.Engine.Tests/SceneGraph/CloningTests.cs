@@ -31,7 +31,7 @@ public sealed class CloningTests
     }
 
     [Fact]
-    public void Copy_points_into_its_own_tree_and_keeps_references_that_lie_outside()
+    public void Copy_PointsIntoItsOwnTree_AndKeepsReferencesThatLieOutside()
     {
         var carrier = Scene.CreateObject("Carrier");
         var t = Template(carrier);
@@ -52,7 +52,7 @@ public sealed class CloningTests
     }
 
     [Fact]
-    public void Only_the_root_gets_the_clone_suffix_and_authored_values_are_copied()
+    public void OnlyTheRoot_GetsTheCloneSuffix_AndAuthoredValuesAreCopied()
     {
         var t = Template(Scene.CreateObject("Carrier"));
 
@@ -70,7 +70,7 @@ public sealed class CloningTests
     }
 
     [Fact]
-    public void Awake_runs_on_every_copied_component_at_once_with_references_already_remapped()
+    public void Awake_RunsOnEveryCopiedComponentAtOnce_WithReferencesAlreadyRemapped()
     {
         var log = new List<string>();
         var t = Template(Scene.CreateObject("Carrier"));
@@ -91,7 +91,7 @@ public sealed class CloningTests
     }
 
     [Fact]
-    public void An_inactive_object_of_the_template_stays_inactive_and_asleep_in_the_copy()
+    public void AnInactiveObjectOfTheTemplate_StaysInactiveAndAsleepInTheCopy()
     {
         var log = new List<string>();
         var t = Template(Scene.CreateObject("Carrier"));
@@ -108,7 +108,7 @@ public sealed class CloningTests
     }
 
     [Fact]
-    public void Clone_under_a_parent_lands_on_the_asked_world_position_and_changes_never_reach_the_template()
+    public void CloneUnderAParent_LandsOnTheAskedWorldPosition_AndChangesNeverReachTheTemplate()
     {
         var row = Scene.CreateObject("Row");
         row.LocalPosition = new Vector3(10, 20, 0);
@@ -126,7 +126,7 @@ public sealed class CloningTests
     }
 
     [Fact]
-    public void Each_copy_gets_its_own_ids()
+    public void EachCopy_GetsItsOwnIds()
     {
         var t = Template(Scene.CreateObject("Carrier"));
 

@@ -8,7 +8,7 @@ namespace ChromaStrike.Engine.Tests.SceneGraph;
 public sealed class ComponentStageTests
 {
     [Fact]
-    public void TheStageFollowsActivationStartAndDestruction()
+    public void TheStage_FollowsActivationStartAndDestruction()
     {
         var scene = new Scene();
         var go = scene.CreateObject("thing");
@@ -41,7 +41,7 @@ public sealed class ComponentStageTests
     }
 
     [Fact]
-    public void ACloneStartsItsOwnLife()
+    public void AClone_StartsItsOwnLife()
     {
         var scene = new Scene();
         var template = scene.CreateObject("template");
@@ -74,7 +74,7 @@ public sealed class ComponentStageTests
 
     [Theory]
     [MemberData(nameof(Illegal))]
-    public void StepsALifeNeverTakesAreRefusedInDebugBuilds(ComponentStage from, ComponentStage to)
+    public void StepsALifeNeverTakes_AreRefusedInDebugBuilds(ComponentStage from, ComponentStage to)
     {
         Assert.False(Component.IsLegal(from, to));
         var probe = At(from);

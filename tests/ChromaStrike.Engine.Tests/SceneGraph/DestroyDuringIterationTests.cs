@@ -19,7 +19,7 @@ public sealed class DestroyDuringIterationTests
     }
 
     [Fact]
-    public void Destroying_others_and_itself_in_update_stops_their_callbacks_and_removes_them_before_the_next_frame()
+    public void DestroyingOthersAndItselfInUpdate_StopsTheirCallbacks_AndRemovesThemBeforeTheNextFrame()
     {
         var a = Updater("a");
         var b = Updater("b");
@@ -43,7 +43,7 @@ public sealed class DestroyDuringIterationTests
     }
 
     [Fact]
-    public void An_object_destroyed_earlier_in_a_physics_step_takes_no_part_in_it()
+    public void AnObjectDestroyedEarlierInAPhysicsStep_TakesNoPartInIt()
     {
         var killer = Updater("killer");
         var target = Build.Box(Scene, "target", Vector2.Zero, Vector2.One);
@@ -61,7 +61,7 @@ public sealed class DestroyDuringIterationTests
     }
 
     [Fact]
-    public void A_contact_callback_that_destroys_both_sides_keeps_later_contacts_of_either_from_being_sent()
+    public void AContactCallbackThatDestroysBothSides_KeepsLaterContactsOfEitherFromBeingSent()
     {
         // Created first, the weapon has the lower id: it hears of its contacts first.
         var weapon = Build.Box(Scene, "weapon", Vector2.Zero, new Vector2(0.2f, 2f));
@@ -85,7 +85,7 @@ public sealed class DestroyDuringIterationTests
     }
 
     [Fact]
-    public void A_second_component_on_an_object_destroyed_by_the_first_hears_nothing()
+    public void ASecondComponentOnAnObjectDestroyedByTheFirst_HearsNothing()
     {
         var target = Build.Box(Scene, "target", Vector2.Zero, Vector2.One);
         var second = target.AddComponent<Hooks>();
@@ -100,7 +100,7 @@ public sealed class DestroyDuringIterationTests
     }
 
     [Fact]
-    public void Tag_searches_skip_destroyed_objects_and_their_children_at_once()
+    public void TagSearches_SkipDestroyedObjectsAndTheirChildrenAtOnce()
     {
         var row = Updater("row", "weapon");
         var child = Scene.CreateObject("child", row.GameObject);
@@ -121,7 +121,7 @@ public sealed class DestroyDuringIterationTests
     }
 
     [Fact]
-    public void Destroying_a_parent_destroys_its_children_and_tells_each_component_once()
+    public void DestroyingAParent_DestroysItsChildren_AndTellsEachComponentOnce()
     {
         var log = new List<string>();
         var parent = Scene.CreateObject("parent");
@@ -144,7 +144,7 @@ public sealed class DestroyDuringIterationTests
     [InlineData(0.1f, 4)]
     [InlineData(0.5f, 24)]
     [InlineData(1f, 49)]
-    public void A_delayed_destroy_waits_that_much_game_time(float delay, int framesAlive)
+    public void ADelayedDestroy_WaitsThatMuchGameTime(float delay, int framesAlive)
     {
         var go = Updater("go");
 

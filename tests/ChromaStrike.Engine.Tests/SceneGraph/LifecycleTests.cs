@@ -17,7 +17,7 @@ public sealed class LifecycleTests
     private LifecycleProbe Probe(GameObject go, string label) => go.AddComponent(new LifecycleProbe { Log = log, Label = label });
 
     [Fact]
-    public void A_new_object_is_created_at_once_then_started_before_its_first_step_and_update()
+    public void ANewObject_IsCreatedAtOnce_ThenStartedBeforeItsFirstStepAndUpdate()
     {
         Probe(Scene.CreateObject("a"), "a");
         Assert.Equal(["a:Awake", "a:OnEnable"], log);
@@ -28,7 +28,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void While_loading_every_component_waits_so_authored_fields_are_set_before_creation()
+    public void WhileLoading_EveryComponentWaits_SoAuthoredFieldsAreSetBeforeCreation()
     {
         Scene.BeginLoading();
         var a = Scene.CreateObject("a");
@@ -50,7 +50,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void Inactive_objects_and_children_of_inactive_parents_get_no_callbacks_at_all()
+    public void InactiveObjectsAndChildrenOfInactiveParents_GetNoCallbacksAtAll()
     {
         var hidden = Scene.CreateObject("hidden");
         hidden.SetActive(false);
@@ -74,7 +74,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void Activation_creates_and_starts_late_and_later_activations_only_enable()
+    public void Activation_CreatesAndStartsLate_AndLaterActivationsOnlyEnable()
     {
         var parent = Scene.CreateObject("parent");
         parent.SetActive(false);
@@ -96,7 +96,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void A_disabled_component_gets_no_updates_steps_or_contacts_while_its_object_runs_on()
+    public void ADisabledComponent_GetsNoUpdatesStepsOrContacts_WhileItsObjectRunsOn()
     {
         var go = Build.Box(Scene, "go", Vector2.Zero, Vector2.One);
         var probe = Probe(go, "go");
@@ -114,7 +114,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void An_object_activated_by_a_creation_step_during_loading_is_enabled_once()
+    public void AnObjectActivatedByACreationStepDuringLoading_IsEnabledOnce()
     {
         Scene.BeginLoading();
         var screen = Scene.CreateObject("screen");
@@ -130,7 +130,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void A_clone_made_by_a_creation_step_during_loading_is_created_and_enabled_once()
+    public void ACloneMadeByACreationStepDuringLoading_IsCreatedAndEnabledOnce()
     {
         var template = new GameObject("Weapon");
         template.AddComponent(new LifecycleProbe { Log = log, Label = "weapon" });

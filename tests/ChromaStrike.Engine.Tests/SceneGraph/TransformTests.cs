@@ -30,7 +30,7 @@ public sealed class TransformTests
     [InlineData(90f, 2f, 1f, 0f, 2f, 12f)]
     [InlineData(180f, 0.5f, 1f, 2f, 1.5f, 9f)]
     [InlineData(-90f, 3f, 0f, 1f, 5f, 10f)]
-    public void World_position_goes_through_every_parents_turn_and_scale(float turn, float scale, float lx, float ly, float wx, float wy)
+    public void WorldPosition_GoesThroughEveryParentsTurnAndScale(float turn, float scale, float lx, float ly, float wx, float wy)
     {
         var (_, _, group) = Chain(turn, scale);
 
@@ -43,7 +43,7 @@ public sealed class TransformTests
     [InlineData(0f, 1f)]
     [InlineData(90f, 2f)]
     [InlineData(33f, 0.25f)]
-    public void Setting_a_world_position_keeps_the_parent_and_lands_there(float turn, float scale)
+    public void SettingAWorldPosition_KeepsTheParentAndLandsThere(float turn, float scale)
     {
         var (_, row, group) = Chain(turn, scale);
         var child = scene.CreateObject("child", group);
@@ -61,7 +61,7 @@ public sealed class TransformTests
     }
 
     [Fact]
-    public void World_rotation_adds_up_the_turns_and_setting_it_keeps_the_parent()
+    public void WorldRotation_AddsUpTheTurns_AndSettingItKeepsTheParent()
     {
         var (_, row, group) = Chain(30, 1);
         group.LocalRotation = 15;
@@ -74,7 +74,7 @@ public sealed class TransformTests
     }
 
     [Fact]
-    public void Reparenting_keeps_local_values_unless_asked_to_keep_the_world_place()
+    public void Reparenting_KeepsLocalValues_UnlessAskedToKeepTheWorldPlace()
     {
         var (carrier, row, group) = Chain(90, 2);
         group.LocalPosition = new Vector3(1, 0, 0);
@@ -92,7 +92,7 @@ public sealed class TransformTests
     }
 
     [Fact]
-    public void An_object_cannot_become_its_own_descendant()
+    public void AnObject_CannotBecomeItsOwnDescendant()
     {
         var (carrier, _, group) = Chain(0, 1);
 

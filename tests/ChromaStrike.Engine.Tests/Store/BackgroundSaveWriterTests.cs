@@ -9,7 +9,7 @@ public sealed class BackgroundSaveWriterTests
     private static readonly TimeSpan Guard = TimeSpan.FromSeconds(20);
 
     [Fact]
-    public void Snapshots_handed_over_during_a_slow_write_collapse_into_the_newest()
+    public void SnapshotsHandedOverDuringASlowWrite_CollapseIntoTheNewest()
     {
         using var disk = new GatedDisk();
         var reports = new List<string>();
@@ -29,7 +29,7 @@ public sealed class BackgroundSaveWriterTests
     }
 
     [Fact]
-    public void A_write_that_throws_is_reported_and_the_next_snapshot_is_still_written()
+    public void AWriteThatThrows_IsReported_AndTheNextSnapshotIsStillWritten()
     {
         var written = new List<byte>();
         var reports = new List<string>();
@@ -47,7 +47,7 @@ public sealed class BackgroundSaveWriterTests
     }
 
     [Fact]
-    public void Dispose_writes_the_last_snapshot_and_a_save_after_it_still_reaches_the_disk()
+    public void Dispose_WritesTheLastSnapshot_AndASaveAfterItStillReachesTheDisk()
     {
         using var disk = new GatedDisk();
         var writer = new BackgroundSaveWriter(disk.Write, _ => { });
@@ -65,7 +65,7 @@ public sealed class BackgroundSaveWriterTests
     }
 
     [Fact]
-    public void A_file_store_in_background_mode_has_the_last_values_on_disk_after_dispose()
+    public void AFileStoreInBackgroundMode_HasTheLastValuesOnDiskAfterDispose()
     {
         using var folder = new TempFolder();
         using (var store = new FileProgressStore(folder.Path, message => throw new InvalidOperationException(message), SaveMode.Background))

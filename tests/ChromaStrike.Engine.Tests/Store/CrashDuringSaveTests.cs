@@ -12,7 +12,7 @@ public sealed class CrashDuringSaveTests
     [Theory]
     [InlineData("immediate")]
     [InlineData("background")]
-    public void A_save_killed_anywhere_leaves_exactly_the_last_or_the_new_state(string mode)
+    public void ASaveKilledAnywhere_LeavesExactlyTheLastOrTheNewState(string mode)
     {
         using var folder = new TempFolder();
         var random = new Random(20240611);
@@ -62,7 +62,7 @@ public sealed class CrashDuringSaveTests
     }
 
     [Fact]
-    public void Saves_that_overtake_one_another_leave_one_of_the_saved_states_and_an_exit_flushes_the_last()
+    public void SavesThatOvertakeOneAnother_LeaveOneOfTheSavedStates_AndAnExitFlushesTheLast()
     {
         // Every change is saved at once and the writer keeps only the newest snapshot, so a kill may land in any
         // of the saves that were written; whatever loads must be the state after some prefix of the changes.

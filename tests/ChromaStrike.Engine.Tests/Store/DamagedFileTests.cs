@@ -9,7 +9,7 @@ public sealed class DamagedFileTests
     private static readonly SavedPair Saves = SavedPair.Instance;
 
     [Fact]
-    public void Main_file_cut_short_at_any_length_loads_the_backup()
+    public void MainFileCutShortAtAnyLength_LoadsTheBackup()
     {
         using var folder = new TempFolder();
         for (int length = 0; length < Saves.Newer.Length; length++)
@@ -20,7 +20,7 @@ public sealed class DamagedFileTests
     }
 
     [Fact]
-    public void Main_file_with_any_byte_changed_loads_the_backup()
+    public void MainFileWithAnyByteChanged_LoadsTheBackup()
     {
         using var folder = new TempFolder();
         foreach (byte mask in new byte[] { 0x01, 0x20, 0x80, 0xFF })
@@ -35,7 +35,7 @@ public sealed class DamagedFileTests
     }
 
     [Fact]
-    public void A_hand_edited_level_index_is_caught_by_the_checksum()
+    public void AHandEditedLevelIndex_IsCaughtByTheChecksum()
     {
         using var folder = new TempFolder();
         string text = Encoding.UTF8.GetString(Saves.Newer);
@@ -49,7 +49,7 @@ public sealed class DamagedFileTests
     }
 
     [Fact]
-    public void Both_files_damaged_starts_empty_and_says_so()
+    public void BothFilesDamaged_StartsEmptyAndSaysSo()
     {
         using var folder = new TempFolder();
         byte[] tornBackup = Saves.Older[..^3];
@@ -68,7 +68,7 @@ public sealed class DamagedFileTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void One_damaged_file_and_no_other_starts_empty_and_says_so(bool damagedIsMain)
+    public void OneDamagedFileAndNoOther_StartsEmptyAndSaysSo(bool damagedIsMain)
     {
         using var folder = new TempFolder();
         byte[] damaged = Saves.Newer[..^1];
@@ -87,7 +87,7 @@ public sealed class DamagedFileTests
     [Theory]
     [InlineData("i levelIndex 2147483648\n", "line 2: \"2147483648\" is not a 32-bit whole number")]
     [InlineData("i coins -2147483446\n", "line 2: coins -2147483446 is below 0")]
-    public void A_value_out_of_range_counts_as_damage_although_the_checksum_holds(string entry, string said)
+    public void AValueOutOfRange_CountsAsDamage_AlthoughTheChecksumHolds(string entry, string said)
     {
         using var folder = new TempFolder();
         byte[] sealedFile = ProgressFileFormat.Seal(Encoding.UTF8.GetBytes("chromastrike-progress 1\n" + entry));

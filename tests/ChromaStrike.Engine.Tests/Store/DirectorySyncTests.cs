@@ -6,7 +6,7 @@ namespace ChromaStrike.Engine.Tests.Store;
 public sealed class DirectorySyncTests
 {
     [Fact]
-    public void Syncs_an_existing_folder_on_linux_and_refuses_a_missing_one()
+    public void SyncsAnExistingFolderOnLinux_AndRefusesAMissingOne()
     {
         using var folder = new TempFolder();
 

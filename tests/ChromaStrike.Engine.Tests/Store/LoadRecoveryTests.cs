@@ -8,7 +8,7 @@ public sealed class LoadRecoveryTests
     private static readonly SavedPair Saves = SavedPair.Instance;
 
     [Fact]
-    public void A_fresh_install_starts_empty_silently_and_creates_the_folder()
+    public void AFreshInstall_StartsEmptySilently_AndCreatesTheFolder()
     {
         using var folder = new TempFolder();
         string nested = Path.Combine(folder.Path, "ChromaStrike", "save");
@@ -22,7 +22,7 @@ public sealed class LoadRecoveryTests
     }
 
     [Fact]
-    public void A_missing_main_file_with_a_backup_loads_the_backup_and_reports_it()
+    public void AMissingMainFileWithABackup_LoadsTheBackupAndReportsIt()
     {
         // What a crash between the two renames of a save leaves: no main file, the last save as the backup.
         using var folder = new TempFolder();
@@ -35,7 +35,7 @@ public sealed class LoadRecoveryTests
     }
 
     [Fact]
-    public void A_leftover_temp_file_is_ignored_and_removed()
+    public void ALeftoverTempFile_IsIgnoredAndRemoved()
     {
         using var folder = new TempFolder();
         File.WriteAllBytes(folder.Main, Saves.Older);
@@ -50,7 +50,7 @@ public sealed class LoadRecoveryTests
     }
 
     [Fact]
-    public void Moving_a_damaged_file_aside_never_overwrites_an_earlier_one()
+    public void MovingADamagedFileAside_NeverOverwritesAnEarlierOne()
     {
         using var folder = new TempFolder();
         string first = folder.File("progress.txt" + FixedClock.DamagedSuffix);
@@ -68,7 +68,7 @@ public sealed class LoadRecoveryTests
     }
 
     [Fact]
-    public void Saving_after_falling_back_keeps_the_good_backup()
+    public void SavingAfterFallingBack_KeepsTheGoodBackup()
     {
         using var folder = new TempFolder();
         var (store, reports) = SavedPair.Load(folder, Saves.Newer[..20], Saves.Older);
@@ -83,7 +83,7 @@ public sealed class LoadRecoveryTests
     }
 
     [Fact]
-    public void Saving_over_a_main_file_damaged_since_the_load_keeps_the_good_backup()
+    public void SavingOverAMainFileDamagedSinceTheLoad_KeepsTheGoodBackup()
     {
         using var folder = new TempFolder();
         var (store, reports) = SavedPair.Load(folder, Saves.Newer, Saves.Older);
@@ -99,7 +99,7 @@ public sealed class LoadRecoveryTests
     }
 
     [Fact]
-    public void Each_save_keeps_the_one_before_as_the_backup()
+    public void EachSave_KeepsTheOneBeforeAsTheBackup()
     {
         using var folder = new TempFolder();
         var (store, reports) = SavedPair.Load(folder, main: null, backup: null);

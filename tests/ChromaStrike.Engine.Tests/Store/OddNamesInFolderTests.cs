@@ -24,7 +24,7 @@ public sealed class OddNamesInFolderTests
 
     [Theory]
     [MemberData(nameof(MainFileCases))]
-    public void An_unreadable_main_file_is_set_aside_and_the_backup_loads(string what, string name, string said)
+    public void AnUnreadableMainFile_IsSetAside_AndTheBackupLoads(string what, string name, string said)
     {
         using var folder = new TempFolder();
         File.WriteAllBytes(folder.Backup, Saves.Older);
@@ -46,7 +46,7 @@ public sealed class OddNamesInFolderTests
     [InlineData("folder", "progress.tmp")]
     [InlineData("named pipe", "progress.tmp")]
     [InlineData("link to /dev/zero", "progress.tmp")]
-    public void A_name_in_the_way_of_saving_is_moved_aside_once_and_saves_then_work(string what, string name)
+    public void ANameInTheWayOfSaving_IsMovedAsideOnce_AndSavesThenWork(string what, string name)
     {
         using var folder = new TempFolder();
         File.WriteAllBytes(folder.Main, Saves.Newer);
@@ -60,7 +60,7 @@ public sealed class OddNamesInFolderTests
     }
 
     [Fact]
-    public void A_temp_name_linked_to_a_file_elsewhere_never_writes_through_the_link()
+    public void ATempNameLinkedToAFileElsewhere_NeverWritesThroughTheLink()
     {
         using var folder = new TempFolder();
         using var elsewhere = new TempFolder();
@@ -78,7 +78,7 @@ public sealed class OddNamesInFolderTests
     [InlineData("progress.txt", true)]
     [InlineData("progress.bak", true)]
     [InlineData("progress.txt", false)]
-    public void A_progress_file_that_is_a_link_to_a_file_is_refused_and_nothing_is_touched(string name, bool targetExists)
+    public void AProgressFileThatIsALinkToAFile_IsRefused_AndNothingIsTouched(string name, bool targetExists)
     {
         using var folder = new TempFolder();
         using var elsewhere = new TempFolder();
@@ -106,7 +106,7 @@ public sealed class OddNamesInFolderTests
     [Theory]
     [InlineData("progress.txt")]
     [InlineData("progress.bak")]
-    public void A_progress_file_with_a_second_name_is_refused_and_nothing_is_touched(string name)
+    public void AProgressFileWithASecondName_IsRefused_AndNothingIsTouched(string name)
     {
         using var folder = new TempFolder();
         using var elsewhere = new TempFolder();

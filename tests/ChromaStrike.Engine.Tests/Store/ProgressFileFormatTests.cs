@@ -9,7 +9,7 @@ public sealed class ProgressFileFormatTests
     private const string Header = "chromastrike-progress 1\n";
 
     [Fact]
-    public void Writes_the_documented_layout()
+    public void Writes_TheDocumentedLayout()
     {
         // The checksum here was computed with zlib's crc32, not with the game's own code.
         byte[] written = ProgressFileFormat.Write(
@@ -21,7 +21,7 @@ public sealed class ProgressFileFormatTests
     }
 
     [Fact]
-    public void Reads_a_hand_written_file_with_escapes()
+    public void Reads_AHandWrittenFileWithEscapes()
     {
         byte[] file = Sealed(Header + "i levelIndex -12\ns pilot\\sname  A\\tB \\u00e9\\s\ns empty \n");
 
@@ -47,14 +47,14 @@ public sealed class ProgressFileFormatTests
     [InlineData(Header + "s a \\u12\n", "unknown escape \\u")]
     [InlineData(Header + "s a windows line\r\n", "raw control character U+000D")]
     [InlineData(Header + "s a\\x b\n", "bad key: unknown escape \\x")]
-    public void Refuses_a_well_sealed_file_with_bad_content(string body, string reason)
+    public void Refuses_AWellSealedFileWithBadContent(string body, string reason)
     {
         Assert.False(ProgressFileFormat.TryRead(Sealed(body), out _, out string? problem));
         Assert.Contains(reason, problem);
     }
 
     [Fact]
-    public void Refuses_invalid_utf8_even_under_a_matching_checksum()
+    public void Refuses_InvalidUtf8EvenUnderAMatchingChecksum()
     {
         byte[] file = Sealed([.. Encoding.UTF8.GetBytes(Header + "s a "), 0xC3, 0x28, (byte)'\n']);
 

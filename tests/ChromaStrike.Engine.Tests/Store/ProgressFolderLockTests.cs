@@ -6,7 +6,7 @@ namespace ChromaStrike.Engine.Tests.Store;
 public sealed class ProgressFolderLockTests
 {
     [Fact]
-    public void A_held_folder_refuses_a_second_holder_until_the_first_lets_go()
+    public void AHeldFolder_RefusesASecondHolderUntilTheFirstLetsGo()
     {
         using var folder = new TempFolder();
 
@@ -22,7 +22,7 @@ public sealed class ProgressFolderLockTests
     [Theory]
     [InlineData("deleted while held")]
     [InlineData("replaced while held")]
-    public void A_lock_file_removed_under_the_holder_still_refuses_a_second_copy(string change)
+    public void ALockFileRemovedUnderTheHolder_StillRefusesASecondCopy(string change)
     {
         using var folder = new TempFolder();
         string lockFile = folder.File(ProgressFolderLock.FileName);
@@ -41,7 +41,7 @@ public sealed class ProgressFolderLockTests
     [Theory]
     [InlineData("folder", "is a folder, not a file")]
     [InlineData("link", "is a symbolic link")]
-    public void A_lock_file_that_cannot_be_locked_refuses_the_start_naming_why(string kind, string named)
+    public void ALockFileThatCannotBeLocked_RefusesTheStartNamingWhy(string kind, string named)
     {
         using var folder = new TempFolder();
         string lockFile = folder.File(ProgressFolderLock.FileName);
@@ -60,7 +60,7 @@ public sealed class ProgressFolderLockTests
     [Theory]
     [InlineData("a file on the way", "is a file, not a folder")]
     [InlineData("the folder a file", "is a file, not a folder")]
-    public void A_folder_that_cannot_be_made_is_one_line_naming_what_is_in_the_way(string kind, string named)
+    public void AFolderThatCannotBeMade_IsOneLineNamingWhatIsInTheWay(string kind, string named)
     {
         using var folder = new TempFolder();
         string home = folder.File("home");

@@ -11,7 +11,7 @@ public sealed class SaveFailureTests
     [InlineData("write progress.tmp", true)]
     [InlineData("move progress.txt progress.bak", true)]
     [InlineData("move progress.tmp progress.txt", false)]
-    public void A_failed_save_reports_keeps_the_values_and_leaves_the_last_save_on_disk(string failingStep, bool readOnly)
+    public void AFailedSave_Reports_KeepsTheValues_AndLeavesTheLastSaveOnDisk(string failingStep, bool readOnly)
     {
         using var folder = new TempFolder();
         var files = new FailingStoreFiles();
@@ -44,7 +44,7 @@ public sealed class SaveFailureTests
     }
 
     [Fact]
-    public void A_folder_that_cannot_be_created_gives_a_working_store_in_memory()
+    public void AFolderThatCannotBeCreated_GivesAWorkingStoreInMemory()
     {
         using var folder = new TempFolder();
         string blocked = folder.File("not-a-folder");

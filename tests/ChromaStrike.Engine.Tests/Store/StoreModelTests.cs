@@ -10,7 +10,7 @@ public sealed class StoreModelTests
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    public void File_store_follows_the_model_through_saves_and_reloads(int seed)
+    public void FileStore_FollowsTheModelThroughSavesAndReloads(int seed)
     {
         using var folder = new TempFolder();
         var random = new Random(seed);
@@ -48,7 +48,7 @@ public sealed class StoreModelTests
     [Theory]
     [InlineData(5)]
     [InlineData(6)]
-    public void Memory_store_follows_the_model(int seed)
+    public void MemoryStore_FollowsTheModel(int seed)
     {
         var random = new Random(seed);
         var store = new MemoryProgressStore();

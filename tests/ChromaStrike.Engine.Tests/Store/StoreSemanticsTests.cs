@@ -9,7 +9,7 @@ public sealed class StoreSemanticsTests
 
     [Theory]
     [MemberData(nameof(StoreKinds))]
-    public void Reads_of_the_wrong_type_or_an_absent_key_give_zero_or_empty(string kind)
+    public void ReadsOfTheWrongTypeOrAnAbsentKey_GiveZeroOrEmpty(string kind)
     {
         using var folder = new TempFolder();
         IProgressStore store = Open(kind, folder);
@@ -25,7 +25,7 @@ public sealed class StoreSemanticsTests
 
     [Theory]
     [MemberData(nameof(StoreKinds))]
-    public void Overwriting_keeps_a_key_in_place_and_delete_then_set_moves_it_last(string kind)
+    public void Overwriting_KeepsAKeyInPlace_AndDeleteThenSetMovesItLast(string kind)
     {
         using var folder = new TempFolder();
         IProgressStore store = Open(kind, folder);
@@ -49,7 +49,7 @@ public sealed class StoreSemanticsTests
     }
 
     [Fact]
-    public void Awkward_text_round_trips_as_keys_and_values_with_one_line_per_entry()
+    public void AwkwardText_RoundTripsAsKeysAndValues_WithOneLinePerEntry()
     {
         string[] cases =
         [
@@ -84,7 +84,7 @@ public sealed class StoreSemanticsTests
     }
 
     [Fact]
-    public void Default_value_reads_as_empty_text()
+    public void DefaultValue_ReadsAsEmptyText()
     {
         Assert.Equal(StoreValue.FromText(""), default);
         Assert.Equal("", default(StoreValue).Text);

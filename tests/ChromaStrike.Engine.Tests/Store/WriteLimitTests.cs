@@ -17,7 +17,7 @@ public sealed class WriteLimitTests
 
     [Theory]
     [MemberData(nameof(Refused))]
-    public void A_value_the_reader_would_refuse_is_refused_when_set_and_nothing_changes(string key, string value, string said)
+    public void AValueTheReaderWouldRefuse_IsRefusedWhenSet_AndNothingChanges(string key, string value, string said)
     {
         using var folder = new TempFolder();
         var store = new FileProgressStore(folder.Path, _ => { }, SaveMode.Immediate, NoNegativeBalance);
@@ -34,7 +34,7 @@ public sealed class WriteLimitTests
     }
 
     [Fact]
-    public void A_store_too_large_for_the_reader_keeps_the_last_good_file_and_says_so()
+    public void AStoreTooLargeForTheReader_KeepsTheLastGoodFile_AndSaysSo()
     {
         using var folder = new TempFolder();
         var reports = new List<string>();

@@ -14,7 +14,7 @@ public sealed class TimeScaleTests
     private Scene Scene => host.Scene;
 
     [Fact]
-    public void Scale_zero_freezes_the_clock_steps_waits_tweens_and_destroys_while_frames_and_updates_go_on()
+    public void ScaleZero_FreezesTheClockStepsWaitsTweensAndDestroys_WhileFramesAndUpdatesGoOn()
     {
         var updater = Scene.CreateObject("updater").AddComponent<Hooks>();
         var waiter = Scene.CreateObject("waiter").AddComponent<Hooks>();
@@ -55,7 +55,7 @@ public sealed class TimeScaleTests
     }
 
     [Fact]
-    public void Scale_zero_stops_kinematic_moves_and_new_contacts_until_time_runs_again()
+    public void ScaleZero_StopsKinematicMovesAndNewContacts_UntilTimeRunsAgain()
     {
         var weapon = Build.Box(Scene, "weapon", Vector2.Zero, new Vector2(0.2f, 0.2f));
         Build.Drive(weapon, new Vector2(0, 0.4f));
@@ -74,7 +74,7 @@ public sealed class TimeScaleTests
     }
 
     [Fact]
-    public void A_frame_wait_is_not_game_time_and_still_resumes_every_frame_at_scale_zero()
+    public void AFrameWait_IsNotGameTime_AndStillResumesEveryFrameAtScaleZero()
     {
         var owner = Scene.CreateObject("owner").AddComponent<Hooks>();
         int frames = 0;
@@ -96,7 +96,7 @@ public sealed class TimeScaleTests
     }
 
     [Fact]
-    public void A_negative_scale_counts_as_zero()
+    public void ANegativeScale_CountsAsZero()
     {
         Scene.Time.TimeScale = -1;
         host.Step(3);

@@ -12,7 +12,7 @@ public sealed class SequenceCompletionTests
     private Scene Scene => host.Scene;
 
     [Fact]
-    public void Every_completion_callback_runs_exactly_once_in_the_order_given()
+    public void EveryCompletionCallback_RunsExactlyOnceInTheOrderGiven()
     {
         var go = Scene.CreateObject("go");
         var calls = new List<string>();
@@ -31,7 +31,7 @@ public sealed class SequenceCompletionTests
     [Theory]
     [InlineData(0f)]
     [InlineData(0.5f)]
-    public void A_sequence_of_intervals_alone_completes_once(float interval)
+    public void ASequenceOfIntervalsAlone_CompletesOnce(float interval)
     {
         int calls = 0;
         Scene.Tweens.Sequence().AppendInterval(interval).OnComplete(() => calls++);
@@ -42,7 +42,7 @@ public sealed class SequenceCompletionTests
     }
 
     [Fact]
-    public void A_callback_may_start_the_next_sequence_which_then_plays_and_completes_once()
+    public void ACallback_MayStartTheNextSequence_WhichThenPlaysAndCompletesOnce()
     {
         var go = Scene.CreateObject("go");
         var calls = new List<string>();
@@ -66,7 +66,7 @@ public sealed class SequenceCompletionTests
     [InlineData(Moment.DuringTrailingInterval)]
     [InlineData(Moment.InTheFinishingFrame)]
     [InlineData(Moment.ParentMidTween)]
-    public void A_sequence_whose_object_is_destroyed_ends_quietly(Moment moment)
+    public void ASequenceWhoseObjectIsDestroyed_EndsQuietly(Moment moment)
     {
         var parent = Scene.CreateObject("parent");
         var target = Scene.CreateObject("target", parent);
@@ -101,7 +101,7 @@ public sealed class SequenceCompletionTests
     }
 
     [Fact]
-    public void A_killed_sequence_stops_where_it_is_and_never_calls_back()
+    public void AKilledSequence_StopsWhereItIs_AndNeverCallsBack()
     {
         var go = Scene.CreateObject("go");
         int calls = 0;
@@ -122,7 +122,7 @@ public sealed class SequenceCompletionTests
     [InlineData(FirstEnd.Completes)]
     [InlineData(FirstEnd.Killed)]
     [InlineData(FirstEnd.ObjectDestroyed)]
-    public void A_transient_sequence_used_again_keeps_nothing_of_its_last_run(FirstEnd end)
+    public void ATransientSequenceUsedAgain_KeepsNothingOfItsLastRun(FirstEnd end)
     {
         var first = Scene.CreateObject("first");
         var second = Scene.CreateObject("second");

@@ -56,7 +56,7 @@ public sealed class SequenceTimingTests
 
     [Theory]
     [MemberData(nameof(Recipes))]
-    public void Each_tween_of_a_recipe_plays_over_its_slot_and_the_sequence_completes_at_its_length(string recipe, float[] slots, float length)
+    public void EachTweenOfARecipe_PlaysOverItsSlot_AndTheSequenceCompletesAtItsLength(string recipe, float[] slots, float length)
     {
         var host = new ManualClockHost(Frame);
         var (sequence, movers) = Make(host.Scene, recipe);
@@ -84,7 +84,7 @@ public sealed class SequenceTimingTests
     [InlineData(1f / 30, 1f, 31)]
     [InlineData(0.02f, 0.1f, 6)]
     [InlineData(0.02f, 1f, 51)]
-    public void A_tween_ends_on_the_frame_its_duration_is_reached_at_common_frame_rates(float frame, float duration, int frames)
+    public void ATween_EndsOnTheFrameItsDurationIsReached_AtCommonFrameRates(float frame, float duration, int frames)
     {
         var host = new ManualClockHost(frame);
         var go = host.Scene.CreateObject("go");
@@ -97,7 +97,7 @@ public sealed class SequenceTimingTests
     }
 
     [Fact]
-    public void A_tween_takes_its_start_value_when_it_begins_not_when_it_is_made()
+    public void ATween_TakesItsStartValueWhenItBeginsNotWhenItIsMade()
     {
         var host = new ManualClockHost(Frame);
         var go = host.Scene.CreateObject("go");
@@ -111,7 +111,7 @@ public sealed class SequenceTimingTests
     }
 
     [Fact]
-    public void Sequences_play_on_the_scaled_clock()
+    public void Sequences_PlayOnTheScaledClock()
     {
         var host = new ManualClockHost(Frame);
         host.Scene.Time.TimeScale = 0.5f;
@@ -124,7 +124,7 @@ public sealed class SequenceTimingTests
     }
 
     [Fact]
-    public void Each_kind_of_tween_changes_only_its_own_values_and_lands_on_its_target()
+    public void EachKindOfTween_ChangesOnlyItsOwnValues_AndLandsOnItsTarget()
     {
         var host = new ManualClockHost(Frame);
         var go = host.Scene.CreateObject("go");

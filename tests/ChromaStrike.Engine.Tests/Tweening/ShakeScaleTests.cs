@@ -13,7 +13,7 @@ public sealed class ShakeScaleTests
     [InlineData(0.37f, 0.2f, 7, 0f, false, 0.05f)]
     [InlineData(1f, 0.5f, 1, 45f, true, 0.3f)]
     [InlineData(0f, 0.5f, 10, 90f, true, 1f / 30)]
-    public void A_shake_ends_exactly_on_the_scale_it_started_from(float duration, float strength, int vibrato, float randomness, bool fadeOut, float frame)
+    public void AShake_EndsExactlyOnTheScaleItStartedFrom(float duration, float strength, int vibrato, float randomness, bool fadeOut, float frame)
     {
         var host = new ManualClockHost(frame);
         var go = host.Scene.CreateObject("go");
@@ -38,7 +38,7 @@ public sealed class ShakeScaleTests
     }
 
     [Fact]
-    public void A_shake_after_a_scale_tween_shakes_around_the_scale_reached_and_ends_there()
+    public void AShakeAfterAScaleTween_ShakesAroundTheScaleReached_AndEndsThere()
     {
         var host = new ManualClockHost(1f / 30);
         var go = host.Scene.CreateObject("go");
@@ -52,7 +52,7 @@ public sealed class ShakeScaleTests
     }
 
     [Fact]
-    public void A_shake_is_the_same_in_a_scene_that_made_other_objects_before_play_began()
+    public void AShake_IsTheSameInASceneThatMadeOtherObjectsBeforePlayBegan()
     {
         // A replay's fresh scene has made fewer objects than the game it was recorded in.
         var a = ShakenScales(objectsBefore: 0);

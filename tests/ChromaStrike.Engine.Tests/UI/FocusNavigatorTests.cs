@@ -39,7 +39,7 @@ public sealed class FocusNavigatorTests
     private string? Focused => Scene.Focus.Focused?.GameObject.Name;
 
     [Fact]
-    public void The_screen_drawn_last_holds_the_focus_and_gives_it_back_when_it_closes()
+    public void TheScreenDrawnLast_HoldsTheFocus_AndGivesItBackWhenItCloses()
     {
         var menu = NewScreen("menu");
         NewButton("play", menu, 0, 2);
@@ -67,7 +67,7 @@ public sealed class FocusNavigatorTests
     }
 
     [Fact]
-    public void A_screen_under_something_that_takes_taps_holds_no_focus_and_cancel_is_not_back_there()
+    public void AScreenUnderSomethingThatTakesTaps_HoldsNoFocus_AndCancelIsNotBackThere()
     {
         var menu = NewScreen("menu");
         NewButton("play", menu, 0, 0);
@@ -90,7 +90,7 @@ public sealed class FocusNavigatorTests
     }
 
     [Fact]
-    public void A_button_that_can_no_longer_be_pressed_hands_the_focus_to_the_main_one()
+    public void AButtonThatCanNoLongerBePressed_HandsTheFocusToTheMainOne()
     {
         var menu = NewScreen("menu");
         var play = NewButton("play", menu, 0, 2);

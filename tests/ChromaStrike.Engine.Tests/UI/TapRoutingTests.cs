@@ -42,7 +42,7 @@ public sealed class TapRoutingTests
     }
 
     [Fact]
-    public void The_topmost_button_gets_the_tap_later_siblings_over_earlier_and_children_over_parents()
+    public void TheTopmostButton_GetsTheTap_LaterSiblingsOverEarlierAndChildrenOverParents()
     {
         var canvas = Scene.CreateObject("canvas");
         var panel = NewButton("panel", canvas, size: 6);
@@ -58,7 +58,7 @@ public sealed class TapRoutingTests
     }
 
     [Fact]
-    public void A_later_root_lies_over_an_earlier_one()
+    public void ALaterRoot_LiesOverAnEarlierOne()
     {
         NewButton("menu");
         NewButton("popup");
@@ -69,7 +69,7 @@ public sealed class TapRoutingTests
     }
 
     [Fact]
-    public void A_non_interactable_button_swallows_the_tap_without_pressing()
+    public void ANonInteractableButton_SwallowsTheTapWithoutPressing()
     {
         NewButton("below");
         var above = NewButton("above");
@@ -91,7 +91,7 @@ public sealed class TapRoutingTests
     [InlineData(Off.DisabledComponent)]
     [InlineData(Off.InactiveObject)]
     [InlineData(Off.InactiveParent)]
-    public void A_switched_off_button_lets_the_tap_through_to_what_lies_below(Off how)
+    public void ASwitchedOffButton_LetsTheTapThroughToWhatLiesBelow(Off how)
     {
         NewButton("below");
         var parent = Scene.CreateObject("parent");
@@ -110,7 +110,7 @@ public sealed class TapRoutingTests
     }
 
     [Fact]
-    public void A_blocking_image_shields_the_input_areas_beneath_it_and_only_there()
+    public void ABlockingImage_ShieldsTheInputAreasBeneathIt_AndOnlyThere()
     {
         var input = NewInputArea();
         var blocker = NewBlocker("pause overlay");
@@ -132,7 +132,7 @@ public sealed class TapRoutingTests
     }
 
     [Fact]
-    public void A_blocking_image_over_a_button_takes_the_tap_from_it()
+    public void ABlockingImageOverAButton_TakesTheTapFromIt()
     {
         var canvas = Scene.CreateObject("canvas");
         NewButton("play", canvas);
@@ -144,7 +144,7 @@ public sealed class TapRoutingTests
     }
 
     [Fact]
-    public void An_input_area_hears_taps_only_inside_it_and_only_while_its_collider_is_enabled()
+    public void AnInputArea_HearsTapsOnlyInsideIt_AndOnlyWhileItsColliderIsEnabled()
     {
         var input = NewInputArea(size: 4);
         var box = input.GameObject.GetComponent<BoxCollider2D>()!;
@@ -163,7 +163,7 @@ public sealed class TapRoutingTests
     }
 
     [Fact]
-    public void Overlapping_input_areas_all_hear_the_tap_before_the_frame_updates()
+    public void OverlappingInputAreas_AllHearTheTapBeforeTheFrameUpdates()
     {
         var first = NewInputArea("first");
         var second = NewInputArea("second");
@@ -180,7 +180,7 @@ public sealed class TapRoutingTests
     }
 
     [Fact]
-    public void A_button_is_hit_through_its_parents_turn_and_scale()
+    public void AButton_IsHitThroughItsParentsTurnAndScale()
     {
         var canvas = Scene.CreateObject("canvas");
         canvas.LocalPosition = new Vector3(10, 0, 0);

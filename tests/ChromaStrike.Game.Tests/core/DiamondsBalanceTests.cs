@@ -34,7 +34,7 @@ public sealed class DiamondsBalanceTests
     [InlineData(int.MaxValue - 10, "add", 10, int.MaxValue)]
     [InlineData(100, "decrease", 250, 0)]
     [InlineData(0, "decrease", int.MaxValue, 0)]
-    public void TheBalanceSaturatesInsteadOfWrapping(int start, string flag, int amount, int balance)
+    public void TheBalance_SaturatesInsteadOfWrapping(int start, string flag, int amount, int balance)
     {
         var kit = new GameTestKit();
         kit.Store.SetInt("diamondCount", start);
@@ -46,7 +46,7 @@ public sealed class DiamondsBalanceTests
     }
 
     [Fact]
-    public void ShootingALevelsDiamondsNearTheTopOfTheRangeStopsAtTheTop()
+    public void ShootingALevelsDiamondsNearTheTopOfTheRange_StopsAtTheTop()
     {
         // 2147483600 plus the 25 level diamonds (250) once ended at -2147483446.
         var run = ScriptsHarness.Run("""

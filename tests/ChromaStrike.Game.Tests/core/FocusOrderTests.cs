@@ -35,7 +35,7 @@ public sealed class FocusOrderTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void A_screen_that_opens_focuses_its_main_button_and_orders_its_buttons_as_read(string screen, string main, string order)
+    public void AScreenThatOpens_FocusesItsMainButton_AndOrdersItsButtonsAsRead(string screen, string main, string order)
     {
         var kit = new GameTestKit();
         kit.Frames(2);
@@ -46,7 +46,7 @@ public sealed class FocusOrderTests
     }
 
     [Fact]
-    public void The_menu_starts_on_play_and_keeps_each_side_panel_together()
+    public void TheMenu_StartsOnPlay_AndKeepsEachSidePanelTogether()
     {
         var kit = new GameTestKit();
         kit.Frames(2);
@@ -60,7 +60,7 @@ public sealed class FocusOrderTests
     }
 
     [Fact]
-    public void Tab_walks_the_order_both_ways_and_wraps()
+    public void Tab_WalksTheOrderBothWaysAndWraps()
     {
         var kit = new GameTestKit();
         kit.Frames(2);
@@ -73,7 +73,7 @@ public sealed class FocusOrderTests
     }
 
     [Fact]
-    public void Arrows_go_to_the_nearest_button_that_way_and_stop_at_the_last()
+    public void Arrows_GoToTheNearestButtonThatWay_AndStopAtTheLast()
     {
         var kit = new GameTestKit();
         kit.Frames(2);
@@ -94,7 +94,7 @@ public sealed class FocusOrderTests
     }
 
     [Fact]
-    public void Down_goes_to_the_row_right_under_a_wide_button_before_anything_further_down()
+    public void Down_GoesToTheRowRightUnderAWideButtonBeforeAnythingFurtherDown()
     {
         var kit = new GameTestKit();
         kit.Frames(2);
@@ -111,7 +111,7 @@ public sealed class FocusOrderTests
     }
 
     [Fact]
-    public void Confirm_presses_the_focused_button_and_the_screen_it_opens_takes_the_focus()
+    public void Confirm_PressesTheFocusedButton_AndTheScreenItOpensTakesTheFocus()
     {
         var kit = new GameTestKit();
         kit.Frames(2);
@@ -129,7 +129,7 @@ public sealed class FocusOrderTests
     }
 
     [Fact]
-    public void The_shop_list_scrolls_to_keep_the_focused_card_in_view_and_leaves_it_at_either_end()
+    public void TheShopList_ScrollsToKeepTheFocusedCardInView_AndLeavesItAtEitherEnd()
     {
         var kit = new GameTestKit();
         kit.Frames(2);
@@ -156,7 +156,7 @@ public sealed class FocusOrderTests
     }
 
     [Fact]
-    public void Nothing_has_the_focus_in_play_or_under_the_fade_and_cancel_is_back_only_on_a_screen()
+    public void NothingHasTheFocusInPlayOrUnderTheFade_AndCancelIsBackOnlyOnAScreen()
     {
         var kit = new GameTestKit();
         kit.Frames(2);

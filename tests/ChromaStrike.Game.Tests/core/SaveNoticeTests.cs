@@ -8,7 +8,7 @@ namespace ChromaStrike.Game.Tests.Core;
 public sealed class SaveNoticeTests
 {
     [Fact]
-    public void The_notice_shows_while_saves_fail_and_goes_when_one_lands()
+    public void TheNotice_ShowsWhileSavesFail_AndGoesWhenOneLands()
     {
         var store = new FailingSavesStore();
         var kit = new GameTestKit(store);

@@ -33,7 +33,7 @@ public sealed class PlayerModelTests
 
     [Theory]
     [MemberData(nameof(Harder))]
-    public void EachSettingLowersTheWinRateWhenWorse(string what, int level, PlayerModelSettings worse)
+    public void EachSetting_LowersTheWinRateWhenWorse(string what, int level, PlayerModelSettings worse)
     {
         var good = Play(level, Steady);
         var bad = Play(level, worse);
@@ -44,7 +44,7 @@ public sealed class PlayerModelTests
     }
 
     [Fact]
-    public void ASlowerReactionTakesLongerAndMissesMoreOnMovers()
+    public void ASlowerReaction_TakesLongerAndMissesMoreOnMovers()
     {
         var quick = Play(7, Steady with { ReactionMin = 0.1f, ReactionMax = 0.1f }, runs: 6);
         var slow = Play(7, Steady with { ReactionMin = 0.8f, ReactionMax = 0.9f }, runs: 6);
@@ -53,7 +53,7 @@ public sealed class PlayerModelTests
     }
 
     [Fact]
-    public void TheSameSeedsGiveTheSameFiguresWhateverWasPlayedBefore()
+    public void TheSameSeeds_GiveTheSameFigures_WhateverWasPlayedBefore()
     {
         var first = Play(9, PlayerModelSettings.Default, runs: 8);
         Play(14, PlayerModelSettings.Default, runs: 3);
@@ -65,7 +65,7 @@ public sealed class PlayerModelTests
     }
 
     [Fact]
-    public void ALostAttemptNamesWhatItWasLostTo()
+    public void ALostAttempt_NamesWhatItWasLostTo()
     {
         var lost = Play(1, Steady with { WrongPickChance = 1, PressureHeight = 1 }, runs: 2);
 
@@ -81,7 +81,7 @@ public sealed class PlayerModelTests
     }
 
     [Fact]
-    public void ALevelOfItsOwnIsRatedAsACustomLevel()
+    public void ALevelOfItsOwn_IsRatedAsACustomLevel()
     {
         // Five rows of one still target each: nothing to lose on.
         string easy = "{\"rows\": [" + string.Join(", ", Enumerable.Repeat("{\"groups\": [\"1_Target\"], \"anchors\": [0]}", 5)) + "]}";
@@ -110,7 +110,7 @@ public sealed class PlayerModelTests
 
     [Theory]
     [MemberData(nameof(Bad))]
-    public void SettingsOutOfRangeAreRefusedByName(PlayerModelSettings settings, string named)
+    public void SettingsOutOfRange_AreRefusedByName(PlayerModelSettings settings, string named)
     {
         Assert.Contains(named, settings.Problem());
         var e = Assert.Throws<ArgumentException>(() => Play(1, settings, runs: 1));

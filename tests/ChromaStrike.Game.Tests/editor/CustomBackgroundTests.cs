@@ -9,7 +9,7 @@ namespace ChromaStrike.Game.Tests.Editor;
 public sealed class CustomBackgroundTests
 {
     [Fact]
-    public void A_custom_level_and_the_menu_after_it_wear_the_backgrounds_a_shipped_level_and_its_menu_wear()
+    public void ACustomLevelAndTheMenuAfterIt_WearTheBackgroundsAShippedLevelAndItsMenuWear()
     {
         // Level 3: neither the help (level 1) nor the rate screen holds the play.
         var kit = new GameTestKit(before: s =>

@@ -24,7 +24,7 @@ public sealed class AutoplayerTests
     [InlineData(9, true)]
     [InlineData(10, true)]
     [InlineData(3, false)]
-    public void CompletesAllTwentyFiveLevelsInOneRunShootingDiamonds(int seed, bool byActions)
+    public void CompletesAllTwentyFiveLevelsInOneRun_ShootingDiamonds(int seed, bool byActions)
     {
         var store = new MemoryProgressStore();
         var lines = new List<SteppedAutoplayRun.LevelResult>();
@@ -39,7 +39,7 @@ public sealed class AutoplayerTests
     }
 
     [Fact]
-    public void TheRunReportsOneLinePerLevelAndTheTotal()
+    public void TheRun_ReportsOneLinePerLevelAndTheTotal()
     {
         var output = new StringWriter();
 

@@ -8,7 +8,7 @@ public sealed class ControlsScriptTests
     [Theory]
     [InlineData("keys-tour.txt")]
     [InlineData("pad-tour.txt")]
-    public void A_tour_without_the_mouse_meets_every_expectation(string file)
+    public void ATourWithoutTheMouse_MeetsEveryExpectation(string file)
     {
         string path = Path.Combine(GameTestKit.ContentDirectory, "..", "scripts", file);
         var outcome = ScriptsHarness.Run(File.ReadAllText(path));
@@ -17,7 +17,7 @@ public sealed class ControlsScriptTests
     }
 
     [Fact]
-    public void Keys_held_together_and_a_hold_reach_the_game_as_the_window_would_send_them()
+    public void KeysHeldTogetherAndAHold_ReachTheGameAsTheWindowWouldSendThem()
     {
         var outcome = ScriptsHarness.Run("""
             store set rateOk 1

@@ -12,7 +12,7 @@ namespace ChromaStrike.Game.Tests.Headless;
 public sealed class ScriptsDumpTests
 {
     [Fact]
-    public void EachDumpIsOneJsonLine()
+    public void EachDump_IsOneJsonLine()
     {
         var outcome = Run("dump\nframes 3\ndump\n");
 

@@ -91,7 +91,7 @@ public sealed class ScriptsErrorTests
     [InlineData("wait 0")]
     [InlineData("frames 1000000")]
     [InlineData("tap -1e3 2.5")]
-    public void ValuesAtTheEdgesOfTheirRangeAreAccepted(string line)
+    public void ValuesAtTheEdgesOfTheirRange_AreAccepted(string line)
     {
         Assert.Single(GameScript.Parse(line).Run);
     }

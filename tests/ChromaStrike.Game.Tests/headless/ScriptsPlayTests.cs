@@ -15,7 +15,7 @@ public sealed class ScriptsPlayTests
         """;
 
     [Fact]
-    public void ShootingTheWrongColourEndsTheGameHalfASecondAfterTheContact()
+    public void ShootingTheWrongColour_EndsTheGameHalfASecondAfterTheContact()
     {
         var run = ScriptsHarness.Run(IntoLevelThree + """
 
@@ -32,7 +32,7 @@ public sealed class ScriptsPlayTests
     }
 
     [Fact]
-    public void ShootingTheRightColourTakesOneTargetOut()
+    public void ShootingTheRightColour_TakesOneTargetOut()
     {
         var run = ScriptsHarness.Run(IntoLevelThree + """
 
@@ -49,7 +49,7 @@ public sealed class ScriptsPlayTests
     }
 
     [Fact]
-    public void TheAutoplayerFinishesALevelForTheScript()
+    public void TheAutoplayer_FinishesALevelForTheScript()
     {
         var run = ScriptsHarness.Run(IntoLevelThree + """
 
@@ -68,7 +68,7 @@ public sealed class ScriptsPlayTests
     [InlineData("shoot left")]
     [InlineData("autoplay maybe")]
     [InlineData("screenshot")]
-    public void MalformedPlayCommandsAreRefusedWithTheirLine(string line)
+    public void MalformedPlayCommands_AreRefusedWithTheirLine(string line)
     {
         var error = Assert.Throws<ScriptException>(() => GameScript.Parse("frames 1\n" + line));
         Assert.StartsWith("line 2:", error.Message);

@@ -16,7 +16,7 @@ public sealed class ScriptsRunTests
     }
 
     [Fact]
-    public void StartUpDefaults()
+    public void StartUp_Defaults()
     {
         AssertPasses(Run("""
             dump

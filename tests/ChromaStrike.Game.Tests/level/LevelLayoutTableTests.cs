@@ -14,7 +14,7 @@ public sealed class LevelLayoutTableTests
     private static readonly string[] Kinds = { "big mover", "little mover", "rotator", "big teleporter", "inside teleporter" };
 
     [Fact]
-    public void The_table_lists_each_levels_rows_groups_targets_and_kinds_of_motion()
+    public void TheTable_ListsEachLevelsRowsGroupsTargetsAndKindsOfMotion()
     {
         var kit = new GameTestKit();
         string expected = Table(kit.Lm.levelLibrary!.Levels);

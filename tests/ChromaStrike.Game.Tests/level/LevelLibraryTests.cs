@@ -146,7 +146,7 @@ public sealed class LevelLibraryTests : IDisposable
     }
 
     [Fact]
-    public void GroupsMayTouchEachOtherAndTheRowEdges()
+    public void Groups_MayTouchEachOtherAndTheRowEdges()
     {
         // Seven single targets shoulder to shoulder, then 6 + 1 filling the row to both edges.
         const string shoulder = """{ "groups": ["1_Target", "1_Target", "1_Target"], "anchors": [-128, 0, 128] }""";

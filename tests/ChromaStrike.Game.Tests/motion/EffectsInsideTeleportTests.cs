@@ -57,7 +57,7 @@ public sealed class EffectsInsideTeleportTests
 
     [Theory]
     [MemberData(nameof(Moves))]
-    public void EachTargetTakesTheHandedPositionOfItsMode(string kind, int count, int mode, int[]? goesTo)
+    public void EachTarget_TakesTheHandedPositionOfItsMode(string kind, int count, int mode, int[]? goesTo)
     {
         var stage = new EffectsStage();
         var targets = Group(stage, count);
@@ -95,7 +95,7 @@ public sealed class EffectsInsideTeleportTests
     }
 
     [Fact]
-    public void TheMoveTakesTheSharedDurationReadAtTheCall()
+    public void TheMove_TakesTheSharedDurationReadAtTheCall()
     {
         var stage = new EffectsStage();
         var targets = Group(stage, 2);

@@ -10,7 +10,7 @@ public sealed class HitLockTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void ALevelResetDuringAHitLeavesTheLockFree(bool rightColour)
+    public void ALevelResetDuringAHit_LeavesTheLockFree(bool rightColour)
     {
         var kit = new GameTestKit();
         kit.StartLevel(3);

@@ -34,7 +34,7 @@ public sealed class KeysInPlayTests
     }
 
     [Fact]
-    public void A_throw_from_the_marker_starts_where_a_tap_at_the_marker_would()
+    public void AThrowFromTheMarker_StartsWhereATapAtTheMarkerWould()
     {
         var byKey = Level(seed: 4);
         Aim(byKey, -0.5f, 12);
@@ -53,7 +53,7 @@ public sealed class KeysInPlayTests
     }
 
     [Fact]
-    public void A_throw_outside_play_is_refused_as_a_tap_is()
+    public void AThrowOutsidePlay_IsRefusedAsATapIs()
     {
         var kit = Level();
         SV.gameState = GameState.paused;
@@ -62,7 +62,7 @@ public sealed class KeysInPlayTests
     }
 
     [Fact]
-    public void The_marker_crosses_the_playfield_in_about_a_second_slower_when_fine_and_stops_at_the_edges()
+    public void TheMarker_CrossesThePlayfieldInAboutASecond_SlowerWhenFine_AndStopsAtTheEdges()
     {
         var kit = Level();
         Aim(kit, 1, 10);
@@ -76,7 +76,7 @@ public sealed class KeysInPlayTests
     }
 
     [Fact]
-    public void The_marker_shows_after_a_key_hides_after_the_mouse_and_wears_the_live_colour()
+    public void TheMarker_ShowsAfterAKey_HidesAfterTheMouse_AndWearsTheLiveColour()
     {
         var kit = Level();
         Assert.False(Marker(kit).Shown);
@@ -95,7 +95,7 @@ public sealed class KeysInPlayTests
     [InlineData(InputAction.PowerUp1, "bomb")]
     [InlineData(InputAction.PowerUp2, "rocket")]
     [InlineData(InputAction.PowerUp3, "laser")]
-    public void A_power_up_action_does_what_its_button_does(InputAction action, string clip)
+    public void APowerUpAction_DoesWhatItsButtonDoes(InputAction action, string clip)
     {
         var kit = Level(2);
         int balance = kit.Store.GetInt("diamondCount");
@@ -107,7 +107,7 @@ public sealed class KeysInPlayTests
     }
 
     [Fact]
-    public void A_power_up_action_is_refused_when_its_button_is()
+    public void APowerUpAction_IsRefusedWhenItsButtonIs()
     {
         var kit = Level(2);
         kit.Store.SetInt("diamondCount", SV.optionPrice - 1);
@@ -125,7 +125,7 @@ public sealed class KeysInPlayTests
     }
 
     [Fact]
-    public void Pad_b_is_the_laser_in_play_and_back_on_a_screen()
+    public void PadB_IsTheLaserInPlayAndBackOnAScreen()
     {
         var kit = Level(2);
         var b = ActionFrame.Bit(InputAction.PowerUp3) | ActionFrame.Bit(InputAction.Cancel);
@@ -145,7 +145,7 @@ public sealed class KeysInPlayTests
     }
 
     [Fact]
-    public void Steady_frames_with_a_held_aim_allocate_nothing()
+    public void SteadyFramesWithAHeldAim_AllocateNothing()
     {
         // The shipped ads: the tests' never-filling interstitial asks again every second, which allocates.
         var kit = new GameTestKit(ads: GameTestKit.ShippedAds());
@@ -165,7 +165,7 @@ public sealed class KeysInPlayTests
     }
 
     [Fact]
-    public void The_dump_shows_the_marker_in_a_level_and_nothing_on_the_menu()
+    public void TheDump_ShowsTheMarkerInALevelAndNothingOnTheMenu()
     {
         var kit = new GameTestKit();
         kit.Frames(2);

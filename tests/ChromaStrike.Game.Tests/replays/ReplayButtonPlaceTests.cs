@@ -10,7 +10,7 @@ public sealed class ReplayButtonPlaceTests
     [Theory]
     [InlineData("GameOverReplayButton")]
     [InlineData("CompletedReplayButton")]
-    public void The_replay_button_clears_its_panel(string name)
+    public void TheReplayButton_ClearsItsPanel(string name)
     {
         var kit = new GameTestKit();
         kit.Frames(2);

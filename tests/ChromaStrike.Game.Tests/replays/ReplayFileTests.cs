@@ -63,7 +63,7 @@ public sealed class ReplayFileTests
     }
 
     [Fact]
-    public void A_written_replay_reads_back_the_same()
+    public void AWrittenReplay_ReadsBackTheSame()
     {
         var replay = Sample();
         var read = ReplayFile.Read(ReplayFile.Write(replay), Version);
@@ -81,7 +81,7 @@ public sealed class ReplayFileTests
     }
 
     [Fact]
-    public void Ninety_seconds_of_play_with_the_pointer_moving_every_frame_stays_well_under_50_KB()
+    public void NinetySecondsOfPlayWithThePointerMovingEveryFrame_StaysWellUnder50KB()
     {
         var tape = new InputTape();
         var input = new InputState();
@@ -98,7 +98,7 @@ public sealed class ReplayFileTests
     }
 
     [Fact]
-    public void A_replay_from_another_version_is_refused_as_such()
+    public void AReplayFromAnotherVersion_IsRefusedAsSuch()
     {
         var bytes = ReplayFile.Write(Sample());
         var e = Assert.Throws<ReplayFileException>(() => ReplayFile.Read(bytes, "9.9.9"));
@@ -190,7 +190,7 @@ public sealed class ReplayFileTests
 
     [Theory]
     [MemberData(nameof(Damaged))]
-    public void A_damaged_or_absurd_file_is_refused_in_one_line_naming_why(string what, Func<byte[]> make, string why)
+    public void ADamagedOrAbsurdFile_IsRefusedInOneLineNamingWhy(string what, Func<byte[]> make, string why)
     {
         var e = Assert.Throws<ReplayFileException>(() => ReplayFile.Read(make(), Version));
         Assert.Contains(why, e.Message);

@@ -31,7 +31,7 @@ public sealed class ReplayRoundTripTests
     [InlineData(11, "the big teleporter")]
     [InlineData(13, "inside teleporters")]
     [InlineData(25, "every kind")]
-    public void A_played_level_checks_to_the_same_end(int level, string kind)
+    public void APlayedLevel_ChecksToTheSameEnd(int level, string kind)
     {
         var recorded = new RecordedGame(level);
         recorded.PlayFromMenu();
@@ -40,7 +40,7 @@ public sealed class ReplayRoundTripTests
     }
 
     [Fact]
-    public void Power_ups_pressed_during_the_attempt_replay_the_same()
+    public void PowerUpsPressedDuringTheAttempt_ReplayTheSame()
     {
         var recorded = new RecordedGame(20, before: s => s.SetInt("diamondCount", 5000));
         recorded.Until(() => recorded.Lm.mainUI.ActiveSelf && !recorded.Lm.fadeFxUI.ActiveSelf, 120);
@@ -62,7 +62,7 @@ public sealed class ReplayRoundTripTests
     }
 
     [Fact]
-    public void A_continue_by_diamonds_is_part_of_the_attempt_and_replays_to_its_second_end()
+    public void AContinueByDiamonds_IsPartOfTheAttempt_AndReplaysToItsSecondEnd()
     {
         var recorded = new RecordedGame(8);
         recorded.Until(() => recorded.Lm.mainUI.ActiveSelf && !recorded.Lm.fadeFxUI.ActiveSelf, 120);
@@ -86,7 +86,7 @@ public sealed class ReplayRoundTripTests
     }
 
     [Fact]
-    public void Attempts_started_by_restart_and_by_next_level_replay_from_where_they_began()
+    public void AttemptsStartedByRestartAndByNextLevel_ReplayFromWhereTheyBegan()
     {
         var recorded = new RecordedGame(3);
         recorded.PlayFromMenu();
@@ -109,7 +109,7 @@ public sealed class ReplayRoundTripTests
     }
 
     [Fact]
-    public void Keys_and_pads_are_recorded_as_the_actions_the_host_fed_the_game()
+    public void KeysAndPads_AreRecordedAsTheActionsTheHostFedTheGame()
     {
         var recorded = new RecordedGame(6);
         recorded.Until(() => recorded.Lm.mainUI.ActiveSelf && !recorded.Lm.fadeFxUI.ActiveSelf, 120);
@@ -131,7 +131,7 @@ public sealed class ReplayRoundTripTests
     }
 
     [Fact]
-    public void An_attempt_thrown_from_the_aim_marker_replays_from_where_the_last_one_left_it()
+    public void AnAttemptThrownFromTheAimMarker_ReplaysFromWhereTheLastOneLeftIt()
     {
         // The window's autoplayer aims and throws with actions, as keys and pads do.
         var recorded = new RecordedGame(3);
@@ -149,7 +149,7 @@ public sealed class ReplayRoundTripTests
     [Theory]
     [InlineData(3)]
     [InlineData(5)]
-    public void A_level_after_a_won_one_replays_in_a_fresh_game_as_it_was_played(int seed)
+    public void ALevelAfterAWonOne_ReplaysInAFreshGameAsItWasPlayed(int seed)
     {
         // As the window's demo plays: 60 frames a second, NEXT pressed as soon as it shows. The level won made
         // objects the replay's fresh game never made; nothing in the next level may depend on how many.
@@ -165,7 +165,7 @@ public sealed class ReplayRoundTripTests
     }
 
     [Fact]
-    public void A_changed_input_names_the_first_frame_where_the_replay_parts()
+    public void AChangedInput_NamesTheFirstFrameWhereTheReplayParts()
     {
         var recorded = new RecordedGame(5);
         recorded.PlayFromMenu();

@@ -10,7 +10,7 @@ namespace ChromaStrike.Game.Tests.Replays;
 public sealed class ReplayWatchTests
 {
     [Fact]
-    public void The_replay_button_asks_for_the_attempt_just_ended_and_only_where_attempts_are_recorded()
+    public void TheReplayButton_AsksForTheAttemptJustEnded_AndOnlyWhereAttemptsAreRecorded()
     {
         var recorded = new RecordedGame(4);
         recorded.PlayFromMenu();
@@ -32,7 +32,7 @@ public sealed class ReplayWatchTests
     }
 
     [Fact]
-    public void A_game_put_aside_for_a_replay_goes_on_where_it_stood()
+    public void AGamePutAsideForAReplay_GoesOnWhereItStood()
     {
         var recorded = new RecordedGame(8);
         recorded.Until(() => recorded.Lm.mainUI.ActiveSelf && !recorded.Lm.fadeFxUI.ActiveSelf, 120);

@@ -20,7 +20,7 @@ public sealed class SoakScratchTests : IDisposable
     [InlineData("/proc", "cannot be written in")]
     [InlineData("missing", "does not exist")]
     [InlineData("relative", "is not an absolute path")]
-    public void An_unusable_TMPDIR_is_passed_over_for_the_fallback_in_one_line(string tmpdir, string said)
+    public void AnUnusableTMPDIR_IsPassedOverForTheFallbackInOneLine(string tmpdir, string said)
     {
         string value = Value(tmpdir);
         string fallback = Path.Combine(root, "fallback");
@@ -36,7 +36,7 @@ public sealed class SoakScratchTests : IDisposable
     }
 
     [Fact]
-    public void A_usable_TMPDIR_is_used_silently()
+    public void AUsableTMPDIR_IsUsedSilently()
     {
         var reports = new List<string>();
 
@@ -48,7 +48,7 @@ public sealed class SoakScratchTests : IDisposable
     }
 
     [Fact]
-    public void With_no_usable_folder_at_all_the_soak_is_refused_naming_both()
+    public void WithNoUsableFolderAtAll_TheSoakIsRefusedNamingBoth()
     {
         string? folder = SoakScratch.Make(Env(Value("a file")), _ => { }, out string? problem, Path.Combine(root, "gone"));
 

@@ -17,7 +17,7 @@ public sealed class TestKitWaitTests
     }
 
     [Fact]
-    public void WaitOnAPausedGameFailsWithinItsFrameBound()
+    public void WaitOnAPausedGame_FailsWithinItsFrameBound()
     {
         var kit = PausedGame();
         long before = kit.Scene.Time.FrameCount;
@@ -30,7 +30,7 @@ public sealed class TestKitWaitTests
     }
 
     [Fact]
-    public void AHandWrittenClockLoopOnAPausedGameFailsToo()
+    public void AHandWrittenClockLoopOnAPausedGame_FailsToo()
     {
         var kit = PausedGame();
         double target = kit.Clock + 1;
@@ -44,7 +44,7 @@ public sealed class TestKitWaitTests
     }
 
     [Fact]
-    public void WaitRunsOnOnceTheGameIsBack()
+    public void Wait_RunsOnOnceTheGameIsBack()
     {
         var kit = PausedGame();
         kit.Frames(GameTestKit.StillFramesLimit - 10);

@@ -316,7 +316,7 @@ public sealed class ShopTests
     public void CardCaptions_ReadAtLeast4_5To1()
     {
         var kit = Open(30000, 25);
-        var card = Setup.StoreBuilder.CardColor;
+        var card = ChromaStrike.Setup.StoreBuilder.CardColor;
         var texts = new List<Text>();
         foreach (var page in new[] { kit.Lm.shopTargetGameObjects, kit.Lm.shopWeaponGameObjects, kit.Lm.shopUpgradeGameObjects })
             foreach (var item in page) Collect(item, texts);

@@ -3,7 +3,7 @@ using ChromaStrike.Level;
 using ChromaStrike.Platform.Hosting;
 using ChromaStrike.Setup;
 
-namespace ChromaStrike.Game.Tests.Core;
+namespace ChromaStrike.Game.Tests.Setup;
 
 /// <summary>
 /// The start-up's preparation is an object handed to the build, nothing left behind: a build given it plays the

@@ -2,7 +2,7 @@
 # The desktop game side by side with a bare raylib-cs window and the same small scene in LOVE, in one Xvfb
 # session, several paired rounds, medians compared.
 #
-#   benchmarks/measure-desktop.sh                    # 3 rounds
+#   benchmarks/measure-desktop.sh                    # 7 rounds
 #   ROUNDS=5 IDLE_SECONDS=10 PLAY_SECONDS=10 benchmarks/measure-desktop.sh
 #   GAME=/path/to/ChromaStrike benchmarks/measure-desktop.sh   # another build of the game (a release, an old one)
 #   BEFORE=/path/to/old/ChromaStrike benchmarks/measure-desktop.sh  # also an older build, in the same rounds
@@ -20,7 +20,7 @@
 set -euo pipefail
 
 ROOT="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
-ROUNDS="${ROUNDS:-3}"
+ROUNDS="${ROUNDS:-7}"
 IDLE_SECONDS="${IDLE_SECONDS:-8}"
 PLAY_SECONDS="${PLAY_SECONDS:-10}"
 SPRITES="${SPRITES:-54}"
@@ -45,8 +45,9 @@ WORK="$(mktemp -d)"
 trap 'rm -rf "$WORK"' EXIT
 
 # A progress folder that starts on level 25, copied fresh for every play run. The first frame writes the
-# first-run values (the chosen skin among them: without it targets draw as plain discs), then the level is set.
-printf 'frames 1\nstore set levelIndex 24\nframes 1\n' > "$WORK/level25.txt"
+# first-run values (the chosen skin among them: without it targets draw as plain discs), then the level is set
+# ("levelIndex" counts from 1, as the menu shows it).
+printf 'frames 1\nstore set levelIndex 25\nframes 1\n' > "$WORK/level25.txt"
 "$GAME" --headless --script "$WORK/level25.txt" --data-dir "$WORK/level25" >/dev/null
 BEFORE="${BEFORE:-}"
 [ -z "$BEFORE" ] || "$BEFORE" --headless --script "$WORK/level25.txt" --data-dir "$WORK/level25-before" >/dev/null

@@ -30,6 +30,7 @@ public static class DesktopApp
         StartupTimeline.Mark("main");
         ParentConsole.AttachOnWindows();
         StartupMemory.ShareOneHeap();
+        WindowLibrarySettings.Apply();
         SafeConsole.Install();
         TimeZoneCheck.Apply();
         using var probe = DisplayProbe.StartFor(args);

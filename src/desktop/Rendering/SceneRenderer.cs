@@ -58,14 +58,21 @@ internal sealed unsafe class SceneRenderer
     /// <summary>Clears the window to the bars, then draws the frame's list clipped to the view.</summary>
     public void Draw(DrawList list, Camera camera, Letterbox view)
     {
-        Raylib.ClearBackground(BarColor);
-        if (view.IsEmpty) return;
-        Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
-        Raylib.ClearBackground(ViewColor); // a clear honours the scissor: only the view
+        if (view.IsEmpty)
+        {
+            Raylib.ClearBackground(BarColor);
+            return;
+        }
         kx = view.Width / camera.Width;
         ky = view.Height / camera.Height;
         ox = view.X + view.Width * 0.5f - kx * camera.Center.X;
         oy = view.Y + view.Height * 0.5f + ky * camera.Center.Y;
+        // An opaque background over the whole view is drawn first and writes every pixel the clears would.
+        bool covered = FirstCoversView(list, view);
+        if (!covered || view.X > 0 || view.Y > 0 || view.Width < Raylib.GetRenderWidth() || view.Height < Raylib.GetRenderHeight())
+            Raylib.ClearBackground(BarColor);
+        Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
+        if (!covered) Raylib.ClearBackground(ViewColor); // a clear honours the scissor: only the view
         blend = BlendMode.AlphaPremultiply;
         Raylib.BeginBlendMode(blend);
         bool clipped = false;
@@ -93,6 +100,15 @@ internal sealed unsafe class SceneRenderer
         Raylib.EndBlendMode();
         Raylib.EndScissorMode();
         if (++framesSincePrune >= PruneEveryFrames) PruneLayouts();
+    }
+
+    private bool FirstCoversView(DrawList list, Letterbox view)
+    {
+        if (list.Count == 0 || textures == null) return false;
+        ref readonly var item = ref list[0];
+        if (item.Kind != DrawKind.Picture || item.Clipped || item.Image!.Sprite?.Handle is not Texture2D texture) return false;
+        return textures.IsOpaque(texture) && Tint.Premultiplied(item.Image.Color, item.Dimmed).A == 255
+            && OpaqueCover.Covers(item.World, item.Size.X, item.Size.Y, kx, ky, ox, oy, view);
     }
 
     // Items under a mask draw only inside its world rectangle, narrowed to the view.

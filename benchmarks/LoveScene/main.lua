@@ -1,6 +1,8 @@
 -- The floor for the desktop host: the game's level-25 picture in LOVE. The game's own background and target
 -- pictures (from CHROMASTRIKE_ART), SPRITES targets creeping down in rows, some turning, drawn at 30 fps
 -- (or back to back with CHROMASTRIKE_PERF_UNCAPPED=1). Prints the same "perf" line as the C# programs.
+-- CHROMASTRIKE_PERF_SCENE=circles draws the anchor scene instead: plain circles as the bare raylib-cs window
+-- draws them (the same places, size and colours), no pictures and no background.
 local ffi = require("ffi")
 ffi.cdef[[
   typedef struct { long tv_sec; long tv_nsec; } timespec;
@@ -20,6 +22,7 @@ local uncapped = env("CHROMASTRIKE_PERF_UNCAPPED") == "1"
 local label = env("CHROMASTRIKE_PERF_LABEL") or "LoveScene"
 local t0 = tonumber(env("CHROMASTRIKE_PERF_T0_NS") or "")
 local art = env("CHROMASTRIKE_ART") or "content/art"
+local circles = env("CHROMASTRIKE_PERF_SCENE") == "circles"
 
 local function picture(name)
   local f = assert(io.open(art .. "/" .. name .. ".png", "rb"))
@@ -64,13 +67,24 @@ local function percentiles(name, list)
 end
 
 function love.load()
+  if circles then return end
   background = picture("background_0")
   local colours = { "red", "green", "blue", "yellow" }
   targets = {}
   for i = 1, 4 do targets[i] = picture("target_default_" .. colours[i]) end
 end
 
+local function drawCircles()
+  love.graphics.clear(0, 0, 0, 1)
+  for i = 0, sprites - 1 do
+    local y = (40 + math.floor(i / 9) * 60 + clockSeconds * 30) % 960
+    if i % 2 == 0 then love.graphics.setColor(230 / 255, 41 / 255, 55 / 255) else love.graphics.setColor(0, 121 / 255, 241 / 255) end
+    love.graphics.circle("fill", 30 + (i % 9) * 60, y, 28)
+  end
+end
+
 local function draw()
+  if circles then return drawCircles() end
   love.graphics.clear(0, 0, 0, 1)
   love.graphics.setBlendMode("alpha", "premultiplied")
   love.graphics.draw(background, 0, 0, 0, 540 / background:getWidth(), 960 / background:getHeight())
@@ -121,7 +135,7 @@ function love.run()
       local measured = frames - warmup
       print(string.format("perf program=%s startup_ms=%.0f rss_mb=%.1f peak_rss_mb=%.1f cpu_per_s=%.3f idle_fps=%.1f drawn_fps=%.1f idle_alloc_bytes=0 items=%d %s %s",
         label, startupMs, rssAtWarmup, residentPeakMb(), (cpu() - cpuAtWarmup) / span, measured / span, measured / span,
-        sprites + 1, percentiles("work", works), percentiles("gap", gaps)))
+        (circles and sprites or sprites + 1), percentiles("work", works), percentiles("gap", gaps)))
       io.stdout:flush()
       return 0
     end

@@ -165,6 +165,7 @@ public sealed class DesktopHost
         ReplayWatch? watching = startReplay == null ? null : startWatch(startReplay);
         var watchTaps = new List<System.Numerics.Vector2>(16);
         var perf = PerfReport.FromEnvironment(Title);
+        var memory = MemorySampler.FromEnvironment();
         using var input = new InputPump();
         Action poll = () =>
         {
@@ -280,6 +281,7 @@ public sealed class DesktopHost
                 framesSinceDrawn = 0;
             }
             perf?.FramePresented(draw, list.Count);
+            memory?.Frame(pictures.Textures);
             if (frame == 1)
             {
                 StartupTimeline.Mark("shown");

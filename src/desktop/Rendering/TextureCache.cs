@@ -25,6 +25,15 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>Whether a picture is the size of a whole screen (a megabyte or more on the GPU), not merely long.</summary>
     public static bool IsScreenSized(int width, int height) => (long)width * height > (long)LargePicture * LargePicture;
 
+    /// <summary>Pictures on the GPU now.</summary>
+    public int Count => textures.Count;
+
+    /// <summary>What they take, mip chains included (RGBA, a third more for the chain).</summary>
+    public long Bytes { get; private set; }
+
+    private static long SizeOf(Texture2D texture) =>
+        (long)texture.Width * texture.Height * 4 * (texture.Mipmaps > 1 ? 4 : 3) / 3;
+
     /// <summary>True for a picture with no transparent pixel, which can be drawn without blending.</summary>
     public bool IsOpaque(Texture2D texture) => opaque.Contains(texture.Id);
 
@@ -69,6 +78,7 @@ internal sealed unsafe class TextureCache : IDisposable
         Filter(texture);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         textures.Add(texture);
+        Bytes += SizeOf(texture);
         if (picture.Opaque) opaque.Add(texture.Id);
         return texture;
     }
@@ -99,6 +109,7 @@ internal sealed unsafe class TextureCache : IDisposable
     public void Remove(Texture2D texture)
     {
         if (!textures.Remove(texture)) return;
+        Bytes -= SizeOf(texture);
         opaque.Remove(texture.Id);
         exact.Remove(texture.Id);
         Raylib.UnloadTexture(texture);
@@ -108,5 +119,6 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         foreach (var texture in textures) Raylib.UnloadTexture(texture);
         textures.Clear();
+        Bytes = 0;
     }
 }

@@ -33,7 +33,7 @@ internal sealed class MemorySampler
         var gc = GC.GetGCMemoryInfo();
         const double mb = 1048576.0;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"perf-memory t_s={t:F1} rss_mb={Environment.WorkingSet / mb:F1} c_heap_mb={heap / mb:F1} other_anon_mb={anon / mb:F1} file_mb={file / mb:F1} gc_heap_mb={gc.HeapSizeBytes / mb:F1} gc_committed_mb={gc.TotalCommittedBytes / mb:F1} gc_fragmented_mb={gc.FragmentedBytes / mb:F1} gc0={GC.CollectionCount(0)} gc1={GC.CollectionCount(1)} gc2={GC.CollectionCount(2)} textures={textures.Count} texture_mb={textures.Bytes / mb:F1}"));
+            $"perf-memory t_s={t:F1} rss_mb={Environment.WorkingSet / mb:F1} c_heap_mb={heap / mb:F1} other_anon_mb={anon / mb:F1} file_mb={file / mb:F1} gc_heap_mb={GC.GetTotalMemory(false) / mb:F1} gc_allocated_mb={GC.GetTotalAllocatedBytes() / mb:F1} gc_committed_at_last_mb={gc.TotalCommittedBytes / mb:F1} gc0={GC.CollectionCount(0)} gc1={GC.CollectionCount(1)} gc2={GC.CollectionCount(2)} textures={textures.Count} texture_mb={textures.Bytes / mb:F1}"));
     }
 
     // Resident kilobytes per kind of mapping, from /proc/self/smaps.

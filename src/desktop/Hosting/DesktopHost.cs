@@ -166,6 +166,7 @@ public sealed class DesktopHost
         var watchTaps = new List<System.Numerics.Vector2>(16);
         var perf = PerfReport.FromEnvironment(Title);
         var memory = MemorySampler.FromEnvironment();
+        var young = new Gen0Budget();
         using var input = new InputPump();
         Action poll = () =>
         {
@@ -282,6 +283,7 @@ public sealed class DesktopHost
             }
             perf?.FramePresented(draw, list.Count);
             memory?.Frame(pictures.Textures);
+            young.AfterFrame();
             if (frame == 1)
             {
                 StartupTimeline.Mark("shown");

@@ -2,7 +2,7 @@ using ChromaStrike.Desktop.Rendering;
 using ChromaStrike.Desktop.Window;
 using ChromaStrike.Platform.Geometry;
 
-namespace ChromaStrike.Tests.Desktop;
+namespace ChromaStrike.Desktop.Tests.Rendering;
 
 /// <summary>When the window clears may be left out: only where the first picture covers every pixel of the view.</summary>
 public sealed class OpaqueCoverTests

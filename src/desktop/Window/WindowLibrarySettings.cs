@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace ChromaStrike.Desktop.Hosting;
+namespace ChromaStrike.Desktop.Window;
 
 /// <summary>
 /// Settings the window's native libraries read once, from the C environment, as they load: applied at the top of

@@ -1,6 +1,6 @@
-using ChromaStrike.Desktop.Hosting;
+using ChromaStrike.Desktop.Diagnostics;
 
-namespace ChromaStrike.Tests.Desktop;
+namespace ChromaStrike.Desktop.Tests.Diagnostics;
 
 /// <summary>The young generation is collected once a frame's allocations pass the budget, and not before.</summary>
 public sealed class Gen0BudgetTests

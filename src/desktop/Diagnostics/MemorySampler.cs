@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using ChromaStrike.Desktop.Rendering;
 
-namespace ChromaStrike.Desktop.Hosting;
+namespace ChromaStrike.Desktop.Diagnostics;
 
 /// <summary>
 /// Where the memory is, every few seconds, with CHROMASTRIKE_PERF_MEMORY_S set (seconds between samples): one

@@ -1,4 +1,4 @@
-namespace ChromaStrike.Desktop.Hosting;
+namespace ChromaStrike.Desktop.Diagnostics;
 
 /// <summary>
 /// A young-generation collection once the game has allocated a megabyte since the last one. The collector sizes its

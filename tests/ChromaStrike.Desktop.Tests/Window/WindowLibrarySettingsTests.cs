@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using ChromaStrike.Desktop.Hosting;
+using ChromaStrike.Desktop.Window;
 
-namespace ChromaStrike.Tests.Desktop;
+namespace ChromaStrike.Desktop.Tests.Window;
 
 /// <summary>The rasteriser's thread cap and the C character type reach the native libraries, not the programs the game starts.</summary>
 public sealed class WindowLibrarySettingsTests

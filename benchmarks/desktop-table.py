@@ -25,6 +25,7 @@ def main():
     parser.add_argument("--rounds", type=int, required=True)
     parser.add_argument("--sprites", type=int, default=54)
     parser.add_argument("--cores", default="")
+    parser.add_argument("--crowd", type=int, default=0)
     parser.add_argument("--docs")
     parser.add_argument("--session-seconds", type=float, default=0)
     args = parser.parse_args()
@@ -83,6 +84,12 @@ def main():
     row("longest frame's work at 30 fps, level 25", "work_max_ms", "{:.1f}", "ms", "game-play", None, "love-play", "circles-play", "before-play")
     row("frames over 33 ms at 30 fps, level 25", "work_over_33ms", "{:.0f}", "", "game-play", None, "love-play", "circles-play", "before-play")
     row("managed bytes allocated on the idle menu", "idle_alloc_bytes", "{:.0f}", "", "game-menu", None, None, None, "before-menu")
+    if any(p == "game-crowd" for (p, _) in runs):
+        times = "%d times level 25's targets at 30 fps" % args.crowd
+        row(times + ": items drawn per frame", "items", "{:.0f}", "", "game-crowd")
+        row(times + ": CPU seconds per wall second", "cpu_per_s", "{:.3f}", "", "game-crowd")
+        row(times + ": longest frame's work", "work_max_ms", "{:.1f}", "ms", "game-crowd")
+        row(times + ": frames over 33 ms", "work_over_33ms", "{:.0f}", "", "game-crowd")
     if any(p == "run-play.sh" for (p, _) in runs):
         row("`./play.sh`, nothing to rebuild, to first frame", "startup_ms", "{:.0f}", "ms", "run-play.sh", "bare-start")
         row("`dotnet run --project src/desktop`, to first frame", "startup_ms", "{:.0f}", "ms", "run-dotnet", "bare-start")

@@ -6,7 +6,7 @@
 #   benchmarks/measure-desktop.sh                    # 7 rounds, the Release build of this checkout
 #   GAME=<unpacked archive>/lib/ChromaStrike benchmarks/measure-desktop.sh       # the release, as the figures are
 #   BEFORE=<older archive>/lib/ChromaStrike ...      # also an older build, in the same rounds
-#   ROUNDS=7 IDLE_SECONDS=8 PLAY_SECONDS=10 SPRITES=54 RUN_PATHS=1 ...
+#   ROUNDS=7 IDLE_SECONDS=8 PLAY_SECONDS=10 SPRITES=54 RUN_PATHS=1 CROWD=16 ...   (CROWD=0: no stress scene)
 #   SESSION_SECONDS=300 SESSION_PAIRS=2 ...          # then whole level-25 sessions, game and LOVE interleaved
 #   DOCS=docs/PERFORMANCE.md ...                     # writes the table between its "performance" markers
 #
@@ -19,6 +19,8 @@
 #                default 54: what the game draws per frame there) creeping down; LOVE drawing the game's own
 #                pictures (its background and SPRITES - 1 targets), and LOVE drawing the bare window's circles
 #   uncapped     the same with frames back to back, every frame drawn
+#   stress       the game at 30 fps on level 25 with CROWD times its targets (CHROMASTRIKE_PERF_CROWD, copies
+#                made before the measured stretch)
 #   run paths    ./play.sh with nothing to rebuild, and `dotnet run --project src/desktop`, to first frame
 # The sessions then measure SESSION_SECONDS of level 25 from its first second on (the game autoplaying it, and on
 # past it, against LOVE's two scenes), SESSION_PAIRS times.
@@ -32,6 +34,7 @@ IDLE_SECONDS="${IDLE_SECONDS:-8}"
 PLAY_SECONDS="${PLAY_SECONDS:-10}"
 SPRITES="${SPRITES:-54}"
 RUN_PATHS="${RUN_PATHS:-1}"
+CROWD="${CROWD:-16}"
 SESSION_SECONDS="${SESSION_SECONDS:-0}"
 SESSION_PAIRS="${SESSION_PAIRS:-2}"
 DOCS="${DOCS:-}"
@@ -96,6 +99,10 @@ for round in \$(seq 1 $ROUNDS); do
     CHROMASTRIKE_PERF_LABEL=bare-uncapped CHROMASTRIKE_PERF_CIRCLES=$SPRITES bare
     CHROMASTRIKE_PERF_LABEL=love-uncapped CHROMASTRIKE_PERF_SPRITES=\$(($SPRITES - 1)) lovescene
     CHROMASTRIKE_PERF_LABEL=circles-uncapped circles )
+  if [ "$CROWD" -gt 1 ]; then
+    ( export CHROMASTRIKE_PERF_IDLE_S=$PLAY_SECONDS CHROMASTRIKE_PERF_WARMUP=450 CHROMASTRIKE_PERF_CROWD=$CROWD
+      CHROMASTRIKE_PERF_LABEL=game-crowd play25 )
+  fi
   if [ "$RUN_PATHS" = 1 ]; then
     ( export CHROMASTRIKE_PERF_IDLE_S=0.5 CHROMASTRIKE_PERF_WARMUP=2
       CHROMASTRIKE_PERF_LABEL=bare-start bare
@@ -122,5 +129,5 @@ echo
 echo "raw:"
 sed 's/^/  /' "$WORK/results.txt"
 echo
-python3 "$ROOT/benchmarks/desktop-table.py" --rounds "$ROUNDS" --sprites "$SPRITES" --session-seconds "$SESSION_SECONDS" --cores "$(taskset -pc $$ 2>/dev/null | sed 's/.*: //')" \
+python3 "$ROOT/benchmarks/desktop-table.py" --rounds "$ROUNDS" --sprites "$SPRITES" --crowd "$CROWD" --session-seconds "$SESSION_SECONDS" --cores "$(taskset -pc $$ 2>/dev/null | sed 's/.*: //')" \
   ${DOCS:+--docs "$DOCS"} "$WORK/results.txt"

@@ -167,6 +167,7 @@ public sealed class DesktopHost
         var perf = PerfReport.FromEnvironment(Title);
         var memory = MemorySampler.FromEnvironment();
         var young = new Gen0Budget();
+        var crowd = perf == null ? null : CrowdStress.FromEnvironment();
         using var input = new InputPump();
         Action poll = () =>
         {
@@ -250,6 +251,7 @@ public sealed class DesktopHost
             }
             input.Deliver(scene);
             scene.Frame(dt);
+            crowd?.AfterFrame(scene);
             frame++;
             if (live.watchRequest is Replay asked)
             {

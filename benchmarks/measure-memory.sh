@@ -36,8 +36,9 @@ while kill -0 \$pid 2>/dev/null; do
   sleep $every
 done
 wait \$pid 2>/dev/null
+exit 0
 INNER
-xvfb-run -a -s "-screen 0 1280x1024x24" bash "$work/run.sh"
+xvfb-run -a -s "-screen 0 1280x1024x24" bash "$work/run.sh" || true  # the game is stopped by a signal
 
 mkdir -p "$(dirname "$out")"
 cp "$work/memory.csv" "$out.csv"

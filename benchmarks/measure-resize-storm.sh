@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Resident memory of the window game before and after a storm of resizes, back at the start size:
 #   GAME=src/desktop/bin/Release/net10.0/ChromaStrike.dll RESIZES=512 benchmarks/measure-resize-storm.sh
+#   GAME=<unpacked archive>/lib/ChromaStrike benchmarks/measure-resize-storm.sh     # the release
 # Needs Xvfb and xdotool. Prints the resident set and the C heap's share of it at the start, 3 s after the storm
 # and 10 s after that (the game hands the heap's free memory back half a second after a resize stands).
 set -euo pipefail
@@ -15,7 +16,8 @@ trap 'kill "$game_pid" "$xvfb" 2>/dev/null || true; rm -rf "$scratch"' EXIT
 game_pid=0
 for _ in $(seq 50); do [ -s "$scratch/display" ] && break; sleep 0.1; done
 export DISPLAY=":$(head -n 1 "$scratch/display")"
-dotnet "$game" --data-dir "$scratch/data" --width 540 --height 960 >"$scratch/game.log" 2>&1 &
+run=(dotnet "$game"); [[ "$game" == *.dll ]] || run=("$game")
+"${run[@]}" --data-dir "$scratch/data" --width 540 --height 960 >"$scratch/game.log" 2>&1 &
 game_pid=$!
 sleep 6
 rss() {

@@ -87,6 +87,14 @@ public sealed class SignalTests : IDisposable
 
         public RunningProgram(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
         {
+            // A shell without job control starts a background job with SIGINT ignored; the ignore is inherited and
+            // the runtime honours it, as a program started with nohup should. Give the program under test the
+            // default back, so these tests mean the same whatever launched the suite.
+            if (SigintIgnoredHere())
+            {
+                args = ["--default-signal=INT", program, .. args];
+                program = "/usr/bin/env";
+            }
             var start = new ProcessStartInfo(program)
             {
                 RedirectStandardOutput = true,
@@ -126,6 +134,12 @@ public sealed class SignalTests : IDisposable
                     Monitor.Wait(gate, left);
                 }
             }
+        }
+
+        private static bool SigintIgnoredHere()
+        {
+            string? mask = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+            return mask != null && (Convert.ToUInt64(mask["SigIgn:".Length..].Trim(), 16) & (1UL << (2 - 1))) != 0;
         }
 
         public void Signal(string name, int? pid = null)

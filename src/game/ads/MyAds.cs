@@ -232,7 +232,7 @@ public sealed partial class MyAds : Component, IAdNetworkBListener
     {
         float up = 0;
         // The all-levels-cleared moment holds it for as long as it is up.
-        var celebration = LevelManager.Instance.allClearedUI;
+        var celebration = LevelManager.Instance.feedback.allClearedUI;
         while (screen is { ActiveSelf: true } && (up < EndScreenSeconds - 1e-4f || celebration is { ActiveSelf: true }))
         {
             yield return Wait.Frame;

@@ -117,7 +117,7 @@ public sealed class EscapeAndGameFocus : Component
         LevelManager.Instance.BackToGame();
     }
 
-    private static bool LevelOver(LevelManager lm) => lm.LevelOver;
+    private static bool LevelOver(LevelManager lm) => lm.hold.LevelOver;
 
     private static bool AnyOpen(params GameObject[] screens)
     {

@@ -33,7 +33,7 @@ public sealed partial class LevelManager
         float y = levelRows[SV.currentActiveRow - 1].WorldPosition.Y;
         if (y >= 2) StartCarrierStep(new Vector3(0, -250, 0), up: false, endsShow: false);
         ActiveUserInputPlace();
-        ResumePlay();
+        hold.ResumePlay();
         Log.Write("TargetsMoverPlacePosition is reset");
     }
 

@@ -62,7 +62,7 @@ public sealed partial class LevelManager
             if (p.Grade >= 1 && p.Grade <= PowerUps.PowerUp.TopGrade)
                 SetSprite(powerUpButtons[p.Kind], powerUpButtons.GradeSprites(p.Kind, p.Grade)[i]);
         }
-        ShowLiveColour(i);
+        feedback.ShowLiveColour(i);
         Log.Write($"all item colors are changed to= {SV.currentActiveColor}");
     }
 

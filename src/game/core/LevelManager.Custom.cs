@@ -49,7 +49,7 @@ public sealed partial class LevelManager
     {
         customLevel = CustomRecord(layout);
         customReturnScreen = returnTo;
-        ForgetOwedPlay();
+        hold.Forget();
         StartRoutine("PlayCustom", PlayCustomRoutine());
     }
 

@@ -20,7 +20,7 @@ public sealed partial class LevelManager
         levelDiamondText.Value = balance;
         storeDiamondText.Value = balance;
         Log.Write($"new diamondText is={balance}");
-        RefreshContinueShortfall(Store.GetInt(ProgressKeys.DiamondCount));
+        refusals.RefreshContinueShortfall(Store.GetInt(ProgressKeys.DiamondCount));
         storeDiamondText.Value = balance;
     }
 

@@ -10,7 +10,7 @@ public sealed partial class LevelManager
         sounds.PlaySounds(sounds.gameOver);
         // A pause pressed in a wrong colour's half second would otherwise resume play under this screen.
         pauseUI.SetActive(false);
-        ClearContinueRefusal();
+        refusals.ClearContinueRefusal();
         gameOverUI.SetActive(true);
         CallInterstitialAds();
         Log.Write("game over");
@@ -22,7 +22,7 @@ public sealed partial class LevelManager
         int balance = Store.GetInt(ProgressKeys.DiamondCount);
         if (balance < SV.continueLevelPrice)
         {
-            RefuseContinue(continueDiamondButton ?? gameOverUI, balance);
+            refusals.RefuseContinue(refusals.continueDiamondButton ?? gameOverUI, balance);
             Log.Write("not enough money!");
         }
         else
@@ -31,7 +31,7 @@ public sealed partial class LevelManager
             sounds.PlaySounds(sounds.levelCompleted);
             gameOverUI.SetActive(false);
             ResetDataForGameOver();
-            ResumePlay();
+            hold.ResumePlay();
         }
         Log.Write("level is continue via show diamond");
     }
@@ -47,7 +47,7 @@ public sealed partial class LevelManager
         sounds.PlaySounds(sounds.levelCompleted);
         gameOverUI.SetActive(false);
         ResetDataForGameOver();
-        ResumePlay();
+        hold.ResumePlay();
         Log.Write("level is continue via show ads");
     }
 
@@ -55,7 +55,7 @@ public sealed partial class LevelManager
     public void ResetDataForGameOver()
     {
         DestroyAllWithTag("weapon");
-        ClearWrongFlash();
+        feedback.ClearWrongFlash();
         // The line switched itself off when a target reached it; a continued level must be able to end again,
         // but not while the rise still lifts the live row off it.
         HoldShootLineDetection();

@@ -10,7 +10,7 @@ public sealed partial class LevelManager
         Log.Write("pause UI show");
     }
 
-    public void BackToGame() => ResumePlay("new game state is=");
+    public void BackToGame() => hold.ResumePlay("new game state is=");
 
     public void StoreOpen()
     {
@@ -41,7 +41,7 @@ public sealed partial class LevelManager
     private void CloseScreen(Platform.SceneGraph.GameObject screen)
     {
         screen.SetActive(false);
-        if (SV.gameMode != GameMode.mainMenu) ResumePlay();
+        if (SV.gameMode != GameMode.mainMenu) hold.ResumePlay();
     }
 
     public void ScrollBarSetForStore()

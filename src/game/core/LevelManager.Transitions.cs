@@ -16,37 +16,37 @@ public sealed partial class LevelManager
 
     public void Play()
     {
-        ForgetOwedPlay();
+        hold.Forget();
         StartRoutine(nameof(Play), PlayRoutine());
     }
 
     public void NextLevel()
     {
-        ForgetOwedPlay();
+        hold.Forget();
         StartRoutine(nameof(NextLevel), PlayingCustom ? LeaveCustomRoutine() : NextLevelRoutine());
     }
 
     public void RestartLevel()
     {
-        ForgetOwedPlay();
+        hold.Forget();
         StartRoutine(nameof(RestartLevel), RestartLevelRoutine());
     }
 
     public void GoToMainMenu()
     {
-        ForgetOwedPlay();
+        hold.Forget();
         StartRoutine(nameof(GoToMainMenu), PlayingCustom ? LeaveCustomRoutine() : GoToMainMenuRoutine());
     }
 
     public void GoToMainMenuForLevelCompleted()
     {
-        ForgetOwedPlay();
+        hold.Forget();
         myAds.ShowInterstitialAdsForMenu();
         StartRoutine(nameof(GoToMainMenuForLevelCompleted), PlayingCustom ? LeaveCustomRoutine() : GoToMainMenuForLevelCompletedRoutine());
     }
 
     /// <summary>The end of a level's fade-in: play starts, or waits under whatever screen holds the level.</summary>
-    private void BeginPlay() => ResumePlay();
+    private void BeginPlay() => hold.ResumePlay();
 
     private IEnumerator<Wait> PlayRoutine()
     {
@@ -186,7 +186,7 @@ public sealed partial class LevelManager
         Store.SetInt(ProgressKeys.LevelIndex, level + 1);
         Store.Save();
         Log.Write($"new level index is={Store.GetInt(ProgressKeys.LevelIndex)}");
-        ShowMenuLevel();
+        feedback.ShowMenuLevel();
     }
 
     private void SetLevelLabels()
@@ -211,7 +211,7 @@ public sealed partial class LevelManager
         else attempts?.Starting(kind);
         // Effects seeded by an object's place count from here, so a replay's fresh game shakes the same targets alike.
         Scene.MarkPlayStart();
-        levelDiamondsEarned = 0;
+        feedback.levelDiamondsEarned = 0;
         spawner.GetComponent<Spawner>()!.Spawn();
         // A new attempt may follow one that ended with a target on the line, which switched the line off.
         HoldShootLineDetection();
@@ -219,7 +219,7 @@ public sealed partial class LevelManager
 
     internal void SetGameState(GameState state, string label = "new gameState is=")
     {
-        playOwed = false;
+        hold.Forget();
         SV.gameState = state;
         Log.Write($"{label}{state}");
     }
@@ -239,7 +239,7 @@ public sealed partial class LevelManager
         InitResetTargetsMoverPlacePosition();
         sliderHandleText.Value = "0";
         sounds.PlaySounds(sounds.levelCompleted);
-        ShowLevelResult();
+        feedback.ShowLevelResult();
         // A custom level has no next one; its menu button returns to where it was started.
         nextLevelButton?.SetActive(!PlayingCustom);
         // A pause pressed during the last hit's quarter second must not stay up over the result.

@@ -83,6 +83,9 @@ public sealed partial class LevelManager : Component
     /// <summary>The rate screen's line under its title; it shows the link when nothing could open it.</summary>
     public Text? rateMessageText;
     public GameObject pauseUI = null!;
+
+    /// <summary>"Quit the game?" over the menu; QUIT in the side panel opens it.</summary>
+    public GameObject? quitConfirmUI;
     public GameObject? backToGameUI;
     public GameObject fadeFxUI = null!;
     public GameObject userInputsPlace = null!;
@@ -114,6 +117,15 @@ public sealed partial class LevelManager : Component
     public Text sliderHandleText = null!;
     public Scrollbar buyTargetsScrollbar = null!;
     public Scrollbar buyWeaponsScrollbar = null!;
+
+    /// <summary>What the player sees and hears of hits, losses and results (set up with the scene).</summary>
+    public Play.PlayFeedback feedback = null!;
+
+    /// <summary>A refused press says no where the player looks (set up with the scene).</summary>
+    public Refusals refusals = null!;
+
+    /// <summary>Keeps a level paused while a screen holds it (set up with the scene, once the screens exist).</summary>
+    public PlayHold hold = null!;
 
     /// <summary>The registered controller, registering one first if needed.</summary>
     public static LevelManager Instance
@@ -158,7 +170,7 @@ public sealed partial class LevelManager : Component
         storeDiamondText.Value = balance;
         AllItemsIsAvailable();
         sounds.CheckSound();
-        ShowMenuLevel();
+        feedback.ShowMenuLevel();
         Log.Write("init method is completed");
     }
 
@@ -202,6 +214,9 @@ public sealed partial class LevelManager : Component
     }
 
     private readonly List<GameObject> scratch = new();
+
+    // A controller the accessor made has no scene set-up, and nothing to hold.
+    protected override void Update() => hold?.Update();
 
     protected override void OnCloned(CloneMap map) => throw new InvalidOperationException("The controller is never cloned.");
 }

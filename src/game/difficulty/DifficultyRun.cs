@@ -3,6 +3,7 @@ using ChromaStrike.Core;
 using ChromaStrike.Headless;
 using ChromaStrike.Level;
 using ChromaStrike.Platform.Store;
+using ChromaStrike.Play;
 using ChromaStrike.Setup;
 
 namespace ChromaStrike.Difficulty;
@@ -106,15 +107,15 @@ public static class DifficultyRun
             if (lm.LevelCompletedUI.ActiveSelf) { outcome = RunOutcome.Won; break; }
             if (lm.gameOverUI.ActiveSelf)
             {
-                outcome = lm.gameOverReasonText?.Value == LevelManager.WrongColourReason ? RunOutcome.WrongColour : RunOutcome.Line;
+                outcome = lm.feedback.gameOverReasonText?.Value == PlayFeedback.WrongColourReason ? RunOutcome.WrongColour : RunOutcome.Line;
                 lostTo ??= Culprit(scene, outcome);
                 lostInRow ??= SV.currentActiveRow;
                 break;
             }
             // The wrong colour is known at once, while the star still stands where it met the target.
-            if (lostTo == null && lm.gameOverReasonText?.Value is { Length: > 0 } reason)
+            if (lostTo == null && lm.feedback.gameOverReasonText?.Value is { Length: > 0 } reason)
             {
-                lostTo = Culprit(scene, reason == LevelManager.WrongColourReason ? RunOutcome.WrongColour : RunOutcome.Line);
+                lostTo = Culprit(scene, reason == PlayFeedback.WrongColourReason ? RunOutcome.WrongColour : RunOutcome.Line);
                 lostInRow = SV.currentActiveRow;
             }
             // The help and rate screens can come up over play; a player closes them.

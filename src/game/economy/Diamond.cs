@@ -28,7 +28,7 @@ public sealed class Diamond : Component
         lm.DestroyGameObject(w.GameObject, 0);
         GameObject.GetComponent<BoxCollider2D>()!.Enabled = false;
         lm.UpdateDiamondText("add", 10);
-        lm.NoteDiamondEarned(10);
+        lm.feedback.NoteDiamondEarned(10);
         CheckLevelDiamondCount();
         yield return Wait.For(SV.destroyDiamondFX_Duration);
         GameObject.SetActive(false);

@@ -64,7 +64,7 @@ public static class LevelTrial
             if (lm.LevelCompletedUI.ActiveSelf) return null;
             if (lm.gameOverUI.ActiveSelf)
             {
-                string reason = lm.gameOverReasonText?.Value ?? "";
+                string reason = lm.feedback.gameOverReasonText?.Value ?? "";
                 return string.Create(CultureInfo.InvariantCulture, $"lost after {game.Scene.Time.TimeAsDouble - start:0.0} s")
                     + (reason.Length > 0 ? $" ({reason})" : "");
             }

@@ -59,7 +59,7 @@ public sealed class AimTelegraphs : Component
         shownLocked = locked;
         shownColour = SV.currentActiveColor;
         var tint = LevelManager.ColorTints[(int)SV.currentActiveColor];
-        if (lm.shootLineGlow?.GetComponent<Image>() is { } glow) glow.Color = tint with { A = locked ? LockedGlowAlpha : GlowAlpha };
+        if (lm.feedback.shootLineGlow?.GetComponent<Image>() is { } glow) glow.Color = tint with { A = locked ? LockedGlowAlpha : GlowAlpha };
         if (lm.shootPlaceSpriteGameObject.GetComponent<Image>() is { } core) core.Color = tint with { A = locked ? LockedLineAlpha : LineAlpha };
         if (liveRowBand?.GetComponent<Image>() is { } band) band.Color = locked ? LockedBandColour : BandColour;
     }

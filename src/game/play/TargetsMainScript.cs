@@ -42,14 +42,14 @@ public sealed class TargetsMainScript : Component
                 if (weapon != null) weapon.weaponMove = false;
                 lm.DestroyGameObject(w.GameObject, 0);
                 lm.fxs.Target_Destroy(GameObject, SV.destroyTargetFX_Duration);
-                lm.ShowHit(GameObject, targetColor);
+                lm.feedback.ShowHit(GameObject, targetColor);
                 yield return Wait.For(SV.destroyTargetFX_Duration);
                 UpdateInfo();
             }
             else
             {
                 if (weapon != null) weapon.weaponMove = false;
-                lm.ShowWrongColour(GameObject);
+                lm.feedback.ShowWrongColour(GameObject);
                 yield return Wait.For(0.5f);
                 lm.DestroyGameObject(w.GameObject, 0);
                 lm.GameOver();

@@ -18,7 +18,7 @@ public sealed class UserInput : Component, ITapReceiver
     {
         if (SV.gameState != GameState.play) return;
         var lm = LevelManager.Instance;
-        lm.sessionThrows++;
+        lm.feedback.sessionThrows++;
         var sounds = lm.sounds;
         sounds.PlaySounds(Scene.Random.Range(0, 2) == 0 ? sounds.moveWeapon_01 : sounds.moveWeapon_02);
 

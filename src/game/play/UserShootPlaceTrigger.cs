@@ -44,7 +44,7 @@ public sealed class UserShootPlaceTrigger : Component
         {
             log.Write("target is enter to UserShootPlace");
             GameObject.GetComponent<BoxCollider2D>()!.Enabled = false;
-            lm.ShowLossReason(LevelManager.LineReason);
+            lm.feedback.ShowLossReason(PlayFeedback.LineReason);
             lm.GameOver();
         }
         if (contact.OtherTag == "diamond")

@@ -30,9 +30,9 @@ public sealed class Options : Component
     public void RunOption()
     {
         // A press that can do nothing now says why (not enough diamonds, another power-up running).
-        if ((SV.gameState == GameState.play || SV.gameState == GameState.userOption) && Lm.PowerUpRefusal(buttonOn: true) is { } why)
+        if ((SV.gameState == GameState.play || SV.gameState == GameState.userOption) && Lm.refusals.PowerUpRefusal(buttonOn: true) is { } why)
         {
-            Lm.RefusePowerUp(ButtonOf(optionName), why);
+            Lm.refusals.RefusePowerUp(ButtonOf(optionName), why);
             return;
         }
         if (Scene.Store.GetInt(ProgressKeys.DiamondCount) < SV.optionPrice || SV.gameState != GameState.play) return;
@@ -132,7 +132,7 @@ public sealed class Options : Component
                 if (pick + 1 < grade && SV.gameState == GameState.play) Lm.SetGameState(GameState.userOption);
             }
         }
-        if (SV.gameState == GameState.userOption) Lm.ResumePlay();
+        if (SV.gameState == GameState.userOption) Lm.hold.ResumePlay();
     }
 
     /// <summary>How long the power-up's glow stays where the group was, growing as it goes.</summary>

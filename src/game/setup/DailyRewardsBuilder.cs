@@ -49,7 +49,7 @@ internal static class DailyRewardsBuilder
             b.Interactable = false;
             b.OnClick(handlers[i], claims[i]);
             // A locked or claimed day says no where it is pressed; its state line already says why.
-            b.OnRefused(() => lm.RefuseLocked(b.GameObject));
+            b.OnRefused(() => lm.refusals.RefuseLocked(b.GameObject));
             b.GameObject.GetChild(0).LocalPosition = new Vector3(0, 120, 0);
             kit.Picture("Gift", b.GameObject, "icon_gift", 0, 30, 100, 100);
             var lockIcon = kit.Picture("Lock", b.GameObject, "ui_lock", 60, -10, 60, 60).GameObject;

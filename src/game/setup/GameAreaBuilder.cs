@@ -123,12 +123,12 @@ internal static class GameAreaBuilder
         lm.userShootPlaceTransform = line;
         // A wide halo, a thick core and the live colour's shape at both ends: readable in every colour, and
         // without telling colours apart.
-        lm.shootLineGlow = kit.Picture("ShootLineGlow", line, "shootline_glow", 0, 0, Layout.CanvasWidth, 150, LevelManager.ColorTints[0]).GameObject;
+        lm.feedback.shootLineGlow = kit.Picture("ShootLineGlow", line, "shootline_glow", 0, 0, Layout.CanvasWidth, 150, LevelManager.ColorTints[0]).GameObject;
         var image = kit.Picture("ShootLineImage", line, "shootline", 0, 0, Layout.CanvasWidth, 44, LevelManager.ColorTints[0]);
         lm.shootPlaceSpriteGameObject = image.GameObject;
         foreach (float x in new[] { -480f, 480f })
-            lm.liveColourMarks.Add(kit.Picture("LiveColourMark", line, "mark_red", x, 0, 76, 76).GameObject);
-        foreach (var c in LevelManager.ColorNames) lm.liveColourMarkSprites.Add(kit.Sprite("mark_" + c));
+            lm.feedback.liveColourMarks.Add(kit.Picture("LiveColourMark", line, "mark_red", x, 0, 76, 76).GameObject);
+        foreach (var c in LevelManager.ColorNames) lm.feedback.liveColourMarkSprites.Add(kit.Sprite("mark_" + c));
         BuildAimMarker(kit, line);
     }
 

@@ -89,6 +89,8 @@ public static class GameSetup
         lm.gameWebPage = GameWebPage;
         var sounds = BuildSounds(scene);
         lm.sounds = sounds;
+        lm.refusals = new Refusals(scene, sounds, lm);
+        lm.feedback = new Play.PlayFeedback(scene, sounds, () => lm.PlayingCustom, lm.DestroyGameObject);
         lm.fxs = scene.CreateObject("FX").AddComponent<FX>();
         var adNetworks = scene.CreateObject("AdNetworks");
         var networkA = adNetworks.AddComponent<SimulatedAdNetworkA>();
@@ -135,6 +137,11 @@ public static class GameSetup
         escape.helpUI = lm.helpUI;
         escape.rateUI = lm.rateUI;
         lm.backToGameUI = screens.BackToGame;
+        lm.hold = new PlayHold(
+            new[] { lm.pauseUI, screens.BackToGame, lm.helpUI, lm.rateUI, lm.storeUI },
+            lm.myAds,
+            new[] { lm.gameOverUI, lm.LevelCompletedUI },
+            lm.SetGameState);
         escape.pauseUI = lm.pauseUI;
         escape.backToGameUI = screens.BackToGame;
         escape.customUI = lm.customLevelsPage.GameObject;

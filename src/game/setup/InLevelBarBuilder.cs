@@ -65,7 +65,7 @@ internal static class InLevelBarBuilder
         // Why a press did nothing, beside the buttons, for a moment.
         var refusal = kit.Label("PowerUpRefusal", powers, "", -215, 0, 640, 100, 30, color: Palette.Danger);
         refusal.GameObject.SetActive(false);
-        lm.powerUpRefusalText = refusal;
+        lm.refusals.powerUpRefusalText = refusal;
         powers.AddComponent<PowerUpLook>();
         // On an object of its own, always active, so the stored grades load when the scene starts.
         var options = kit.Node("Options", null).AddComponent<Options>();
@@ -82,7 +82,7 @@ internal static class InLevelBarBuilder
             {
                 // Off for the diamond show: a press there says so.
                 var lm = LevelManager.Instance;
-                if (SV.gameState == GameState.play && lm.PowerUpRefusal(buttonOn: false) is { } why) lm.RefusePowerUp(button, why);
+                if (SV.gameState == GameState.play && lm.refusals.PowerUpRefusal(buttonOn: false) is { } why) lm.refusals.RefusePowerUp(button, why);
             });
 
     private static GameObject PowerButton(UiKit kit, GameObject parent, string name, string sprite, float x)

@@ -24,7 +24,7 @@ public static class MainMenuBuilder
         lm.mainMenuDiamondText = kit.Label("MainMenuDiamondText", menu, "0", 400, 860, 220, 90, 56, TextAlign.Left, Palette.Diamond);
 
         // The level the play button starts.
-        lm.mainMenuLevelText = kit.Label("MainMenuLevelText", menu, "LEVEL 1", 0, 160, 600, 90, 64, color: Palette.Gold);
+        lm.feedback.mainMenuLevelText = kit.Label("MainMenuLevelText", menu, "LEVEL 1", 0, 160, 600, 90, 64, color: Palette.Gold);
         var play = kit.Button(ButtonNames.Play, menu, "ui_button_green", 0, -20, 560, 190, "PLAY", "icon_play", 84).OnClick(nameof(lm.Play), lm.Play);
         menu.AddComponent<FocusScope>().MainButton = play;
 

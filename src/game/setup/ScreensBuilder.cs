@@ -17,7 +17,7 @@ internal static class ScreensBuilder
         lm.pauseUI = Pause(kit, canvas, lm, sounds);
         lm.gameOverUI = GameOver(kit, canvas, lm);
         lm.LevelCompletedUI = LevelCompleted(kit, canvas, lm);
-        lm.allClearedUI = AllCleared(kit, canvas, lm);
+        lm.feedback.allClearedUI = AllCleared(kit, canvas, lm);
     }
 
     private static GameObject Help(UiKit kit, GameObject canvas, LevelManager lm)
@@ -96,19 +96,19 @@ internal static class ScreensBuilder
         var panel = kit.Panel("Panel", screen, 0, 0, 880, 1200).GameObject;
         kit.Label("Title", panel, "Game over", 0, 490, 800, 130, 104, color: Palette.Danger);
         // Why the level was lost, set by whatever ended it, with the target a wrong throw hit.
-        lm.gameOverReasonText = kit.Label("Reason", panel, "", 0, 395, 800, 70, 48);
+        lm.feedback.gameOverReasonText = kit.Label("Reason", panel, "", 0, 395, 800, 70, 48);
         // A wrong throw: the target it hit on the left, the live colour's mark on the right, both named below.
         var culprit = kit.Picture("HitTarget", panel, "target_default_red", -250, 395, 84, 84);
         culprit.GameObject.SetActive(false);
-        lm.gameOverCulprit = culprit;
+        lm.feedback.gameOverCulprit = culprit;
         var liveMark = kit.Picture("LiveColour", panel, "mark_red", 250, 395, 76, 76);
         liveMark.GameObject.SetActive(false);
-        lm.gameOverLiveMark = liveMark;
-        lm.gameOverDetailText = kit.Label("ReasonDetail", panel, "", 0, 330, 820, 56, 34, color: Palette.Text, bold: false);
+        lm.feedback.gameOverLiveMark = liveMark;
+        lm.feedback.gameOverDetailText = kit.Label("ReasonDetail", panel, "", 0, 330, 820, 56, 34, color: Palette.Text, bold: false);
         kit.Label("Offer", panel, "Continue where you stopped?", 0, 268, 800, 56, 36, color: Palette.TextDim, bold: false);
         var byDiamonds = UiKit.MainButton(screen, kit.Button(ButtonNames.ContinueDiamond, panel, "ui_button_green", 0, 160, 600, 150));
         byDiamonds.OnClick(nameof(lm.ContinueLevelViaDiamond), lm.ContinueLevelViaDiamond);
-        lm.continueDiamondButton = byDiamonds.GameObject;
+        lm.refusals.continueDiamondButton = byDiamonds.GameObject;
         kit.Label("Caption", byDiamonds.GameObject, "CONTINUE", -80, 4, 360, 150, 54);
         kit.Picture("PriceIcon", byDiamonds.GameObject, "diamond_icon", 140, 2, 56, 56);
         kit.Label("Price", byDiamonds.GameObject, SV.continueLevelPrice.ToString(System.Globalization.CultureInfo.InvariantCulture),
@@ -116,12 +116,12 @@ internal static class ScreensBuilder
         // Shown once a continue for diamonds is refused: what is missing, and the video that pays some.
         var missing = kit.Label("ContinueMissing", panel, "", 0, 55, 800, 50, 38, color: Palette.Danger);
         missing.GameObject.SetActive(false);
-        lm.continueMissingText = missing;
+        lm.refusals.continueMissingText = missing;
         var free = kit.Button("ContinueFreeDiamondsButton", panel, "ui_button_blue", 0, -45, 600, 100,
             "+" + SV.videoAdsPrice.ToString(System.Globalization.CultureInfo.InvariantCulture) + " FREE DIAMONDS", "icon_video", 38);
         free.OnClick(nameof(lm.buyDiamonds.CallVideoAds), () => lm.buyDiamonds.CallVideoAds());
         free.GameObject.SetActive(false);
-        lm.continueFreeDiamondsButton = free.GameObject;
+        lm.refusals.continueFreeDiamondsButton = free.GameObject;
         kit.Button(ButtonNames.ContinueVideo, panel, "ui_button_orange", 0, -185, 600, 150, "WATCH VIDEO", "icon_video", 48)
             .OnClick(nameof(lm.ContinueLevelViaAds), lm.ContinueLevelViaAds);
         var notice = kit.Label(Ads.MyAds.VideoNotReadyLabel, panel, Ads.MyAds.VideoNotReadyText, 0, -295, 820, 50, 34, color: Palette.Gold);
@@ -144,7 +144,7 @@ internal static class ScreensBuilder
         kit.Label("Title", panel, "All 25 levels cleared!", 0, 230, 860, 110, 70, color: Palette.Gold);
         kit.Label("Subtitle", panel, "You beat ChromaStrike.", 0, 150, 860, 60, 44, color: Palette.Text, bold: false);
         for (int i = 0; i < 3; i++)
-            lm.allClearedTotals.Add(kit.Label("Total" + i, panel, "", 0, 50 - i * 70, 820, 60, 42, color: Palette.Diamond));
+            lm.feedback.allClearedTotals.Add(kit.Label("Total" + i, panel, "", 0, 50 - i * 70, 820, 60, 42, color: Palette.Diamond));
         kit.Label("WhatNext", panel, "Level 25 stays open: play it again and again.", 0, -200, 860, 60, 36, color: Palette.TextDim, bold: false);
         UiKit.MainButton(screen, kit.Button("AllClearedContinueButton", panel, "ui_button_green", 0, -380, 560, 150, "CONTINUE", "icon_play", 54))
             .OnClick("HideAllCleared", () => screen.SetActive(false));
@@ -159,14 +159,14 @@ internal static class ScreensBuilder
         // Shown once, the first time the last level is completed.
         var cleared = kit.Label("AllLevelsCleared", panel, "You cleared all 25 levels!", 0, 270, 820, 70, 46, color: Palette.Gold);
         cleared.GameObject.SetActive(false);
-        lm.allLevelsClearedText = cleared.GameObject;
+        lm.feedback.allLevelsClearedText = cleared.GameObject;
         // What this level earned: the diamonds shot in it.
         kit.Picture("EarnedIcon", panel, "diamond_icon", -110, 160, 110, 110);
-        lm.levelEarnedText = kit.Label("EarnedText", panel, "+0", 110, 160, 240, 110, 84, TextAlign.Left, Palette.Diamond);
+        lm.feedback.levelEarnedText = kit.Label("EarnedText", panel, "+0", 110, 160, 240, 110, 84, TextAlign.Left, Palette.Diamond);
         kit.Label("EarnedCaption", panel, "diamonds earned", 0, 70, 800, 60, 40, color: Palette.TextDim, bold: false);
         var next = UiKit.MainButton(screen, kit.Button(ButtonNames.NextLevel, panel, "ui_button_green", 0, -120, 600, 160, "NEXT LEVEL", "icon_play", 58)).OnClick(nameof(lm.NextLevel), lm.NextLevel);
         lm.nextLevelButton = next.GameObject;
-        lm.nextLevelCaption = next.GameObject.FindChild("Caption")?.GetComponent<Text>();
+        lm.feedback.nextLevelCaption = next.GameObject.FindChild("Caption")?.GetComponent<Text>();
         var menu = kit.Button(ButtonNames.CompletedMenu, panel, "ui_button_purple", 0, -320, 600, 150, "MENU", "icon_home");
         menu.OnClick("HideLevelCompleted", () => screen.SetActive(false))
             .OnClick(nameof(lm.GoToMainMenuForLevelCompleted), lm.GoToMainMenuForLevelCompleted);

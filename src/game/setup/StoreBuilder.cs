@@ -150,7 +150,7 @@ internal static class StoreBuilder
         var button = kit.Button(name, content, "ui_card", -20, CardY(index), CardWidth, CardHeight);
         button.DimsWhenOff = false; // a locked card says why instead of going grey
         // A press on a locked card is refused where the player looks: the card shakes, with the refusal's sound.
-        button.OnRefused(() => LevelManager.Instance.RefuseLocked(button.GameObject));
+        button.OnRefused(() => LevelManager.Instance.refusals.RefuseLocked(button.GameObject));
         return button;
     }
 

@@ -89,7 +89,7 @@ public sealed class SoakPlayer
         BookHeldPowerUp();
         CountDiamondsShot();
         bool over = lm.gameOverUI.ActiveSelf;
-        if (over && !gameOverSeen) Did("game over: " + (lm.gameOverReasonText?.Value is { Length: > 0 } why ? why : "no reason shown"));
+        if (over && !gameOverSeen) Did("game over: " + (lm.feedback.gameOverReasonText?.Value is { Length: > 0 } why ? why : "no reason shown"));
         gameOverSeen = over;
         if (idleFrames > 0)
         {

@@ -4,6 +4,7 @@ using ChromaStrike.Core;
 using ChromaStrike.Game.Tests.Support;
 using ChromaStrike.Headless;
 using ChromaStrike.Platform.Ads;
+using ChromaStrike.Play;
 using static ChromaStrike.Game.Tests.Support.AdsStage;
 
 namespace ChromaStrike.Game.Tests.Core;
@@ -22,12 +23,12 @@ public sealed class AllClearedTests
         HitsShooter.Throw(kit, 0);
         kit.Lm.LevelCompleted();
         kit.Frames();
-        Assert.True(kit.Lm.allClearedUI!.ActiveSelf);
+        Assert.True(kit.Lm.feedback.allClearedUI!.ActiveSelf);
         var labels = Labels(kit);
         Assert.StartsWith("Diamonds: ", (string)labels["Total0"]!);
         Assert.Equal("Levels completed this session: 1", (string)labels["Total1"]!);
         Assert.Equal("Stars thrown this session: 1", (string)labels["Total2"]!);
-        Assert.Equal(LevelManager.ReplayLastCaption, kit.Lm.nextLevelCaption!.Value);
+        Assert.Equal(PlayFeedback.ReplayLastCaption, kit.Lm.feedback.nextLevelCaption!.Value);
 
         // The moment is the player's for as long as they look at it; the ad comes when they leave it.
         Assert.False(kit.Game.Host.StepUntil(() => Shown(kit) != null, 150), "an interstitial over the all-cleared screen");
@@ -39,7 +40,7 @@ public sealed class AllClearedTests
         kit.Click("AdCloseButton");
         kit.Lm.LevelCompleted();
         kit.Frames();
-        Assert.False(kit.Lm.allClearedUI.ActiveSelf);
+        Assert.False(kit.Lm.feedback.allClearedUI.ActiveSelf);
     }
 
     [Fact]
@@ -49,8 +50,8 @@ public sealed class AllClearedTests
         kit.StartLevel(7);
         kit.Lm.LevelCompleted();
         kit.Frames();
-        Assert.Equal(LevelManager.NextLevelCaption, kit.Lm.nextLevelCaption!.Value);
-        Assert.False(kit.Lm.allClearedUI!.ActiveSelf);
+        Assert.Equal(PlayFeedback.NextLevelCaption, kit.Lm.feedback.nextLevelCaption!.Value);
+        Assert.False(kit.Lm.feedback.allClearedUI!.ActiveSelf);
     }
 
     [Fact]

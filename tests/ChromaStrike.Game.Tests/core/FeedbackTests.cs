@@ -4,6 +4,7 @@ using ChromaStrike.Game.Tests.Support;
 using ChromaStrike.Motion;
 using ChromaStrike.Platform.SceneGraph;
 using ChromaStrike.Platform.UI;
+using ChromaStrike.Play;
 
 namespace ChromaStrike.Game.Tests.Core;
 
@@ -88,7 +89,7 @@ public sealed class FeedbackTests
         var buzz = played.First(p => p.Clip == "wrongColour").At;
         var over = played.First(p => p.Clip == "gameOver").At;
         Assert.InRange(over - buzz, 0.45, 0.6);
-        Assert.Equal(LevelManager.WrongColourReason, kit.Lm.gameOverReasonText!.Value);
+        Assert.Equal(PlayFeedback.WrongColourReason, kit.Lm.feedback.gameOverReasonText!.Value);
         kit.Wait(0.5);
         Assert.Equal(x, target.GameObject.LocalPosition.X, 3);
         Assert.Equal(0, shaker.LocalPosition.X);
@@ -127,24 +128,24 @@ public sealed class FeedbackTests
         kit.Wait(1.5);
         HitsShooter.PlaceRow(kit, kit.Lm.levelRows[0], 0.2f);
         Assert.True(kit.Game.Host.StepUntil(() => SV.gameState == GameState.gameOver, 3));
-        Assert.Equal(LevelManager.LineReason, kit.Lm.gameOverReasonText!.Value);
+        Assert.Equal(PlayFeedback.LineReason, kit.Lm.feedback.gameOverReasonText!.Value);
 
         kit.Wait(1);
         kit.Click("ContinueDiamondButton");
         HitsShooter.HitAndTakeLock(kit, HitsShooter.LiveTarget(kit, ofLiveColour: false).GameObject);
         Assert.True(kit.Game.Host.StepUntil(() => SV.gameState == GameState.gameOver, 30));
-        Assert.Equal(LevelManager.WrongColourReason, kit.Lm.gameOverReasonText!.Value);
+        Assert.Equal(PlayFeedback.WrongColourReason, kit.Lm.feedback.gameOverReasonText!.Value);
     }
 
     [Fact]
     public void LiveColour_ShowsItsShapeOnTheLine_AndPulsesOnlyWhenItChanges()
     {
         var kit = Start();
-        var marks = kit.Lm.liveColourMarks;
+        var marks = kit.Lm.feedback.liveColourMarks;
         Assert.Equal(2, marks.Count);
-        Assert.All(marks, m => Assert.Same(kit.Lm.liveColourMarkSprites[(int)SV.currentActiveColor], m.GetComponent<Image>()!.Sprite));
+        Assert.All(marks, m => Assert.Same(kit.Lm.feedback.liveColourMarkSprites[(int)SV.currentActiveColor], m.GetComponent<Image>()!.Sprite));
         var tint = LevelManager.ColorTints[(int)SV.currentActiveColor];
-        var glow = kit.Lm.shootLineGlow!.GetComponent<Image>()!.Color;
+        var glow = kit.Lm.feedback.shootLineGlow!.GetComponent<Image>()!.Color;
         Assert.Equal((tint.R, tint.G, tint.B), (glow.R, glow.G, glow.B));
 
         // The same colour again: no pulse.
@@ -157,7 +158,7 @@ public sealed class FeedbackTests
         kit.Lm.SetLevelItemsColorToCurrentColor();
         kit.Frames(3);
         Assert.All(marks, m => Assert.True(m.LocalScale.X > 1.2f, "no pulse"));
-        Assert.All(marks, m => Assert.Same(kit.Lm.liveColourMarkSprites[(int)SV.currentActiveColor], m.GetComponent<Image>()!.Sprite));
+        Assert.All(marks, m => Assert.Same(kit.Lm.feedback.liveColourMarkSprites[(int)SV.currentActiveColor], m.GetComponent<Image>()!.Sprite));
         kit.Wait(0.5);
         Assert.All(marks, m => Assert.Equal(1, m.LocalScale.X, 3));
     }
@@ -167,7 +168,7 @@ public sealed class FeedbackTests
     {
         var kit = new GameTestKit(before: s => s.SetInt("levelIndex", 7));
         kit.Frames();
-        Assert.Equal("LEVEL 7", kit.Lm.mainMenuLevelText!.Value);
+        Assert.Equal("LEVEL 7", kit.Lm.feedback.mainMenuLevelText!.Value);
 
         kit.StartLevel(7);
         kit.Lm.LevelCompleted();
@@ -176,7 +177,7 @@ public sealed class FeedbackTests
         kit.Wait(1.5);
 
         Assert.True(kit.Lm.mainUI.ActiveSelf);
-        Assert.Equal("LEVEL 8", kit.Lm.mainMenuLevelText!.Value);
+        Assert.Equal("LEVEL 8", kit.Lm.feedback.mainMenuLevelText!.Value);
     }
 
     [Fact]
@@ -186,7 +187,7 @@ public sealed class FeedbackTests
         for (int i = 0; i < 3; i++) DiamondsShow.Shoot(kit, DiamondsShow.Lowest(kit)!.WorldPosition.X);
 
         kit.Lm.LevelCompleted();
-        Assert.Equal("+30", kit.Lm.levelEarnedText!.Value);
+        Assert.Equal("+30", kit.Lm.feedback.levelEarnedText!.Value);
         Assert.DoesNotContain(kit.Scene.Objects, o => o.ActiveInHierarchy && o.GetComponent<Image>()?.Sprite?.Name == "icon_star");
 
         // A new attempt starts from nothing.
@@ -194,7 +195,7 @@ public sealed class FeedbackTests
         kit.Lm.RestartLevel();
         kit.Wait(2);
         kit.Lm.LevelCompleted();
-        Assert.Equal("+0", kit.Lm.levelEarnedText!.Value);
+        Assert.Equal("+0", kit.Lm.feedback.levelEarnedText!.Value);
     }
 
     [Fact]
@@ -203,20 +204,20 @@ public sealed class FeedbackTests
         var kit = new GameTestKit();
         kit.StartLevel(24);
         kit.Lm.LevelCompleted();
-        Assert.False(kit.Lm.allLevelsClearedText!.ActiveSelf);
+        Assert.False(kit.Lm.feedback.allLevelsClearedText!.ActiveSelf);
         kit.Click("NextLevelButton");
         kit.Wait(2);
         Assert.Equal(25, kit.Store.GetInt("levelIndex"));
 
         kit.Lm.LevelCompleted();
-        Assert.True(kit.Lm.allLevelsClearedText!.ActiveSelf);
+        Assert.True(kit.Lm.feedback.allLevelsClearedText!.ActiveSelf);
         Assert.Equal(1, kit.Store.GetInt(ProgressKeys.AllLevelsCleared));
 
         kit.Click("NextLevelButton");
         kit.Wait(2);
         Assert.Equal(25, kit.Store.GetInt("levelIndex"));
         kit.Lm.LevelCompleted();
-        Assert.False(kit.Lm.allLevelsClearedText!.ActiveSelf);
+        Assert.False(kit.Lm.feedback.allLevelsClearedText!.ActiveSelf);
     }
 
     [Fact]

@@ -34,7 +34,7 @@ public sealed class RefusalTests
         AdsStage.ToGameOver(kit);
         Assert.Null(Label(kit, "ContinueMissing"));
         Assert.DoesNotContain("ContinueFreeDiamondsButton", Buttons(kit));
-        var button = kit.Lm.continueDiamondButton!;
+        var button = kit.Lm.refusals.continueDiamondButton!;
         float rest = button.LocalPosition.X;
 
         kit.Click("ContinueDiamondButton");
@@ -75,7 +75,7 @@ public sealed class RefusalTests
         Assert.Equal(150, AdsStage.Balance(kit));
         Assert.Equal("200 diamonds a use, you have 150", Label(kit, "PowerUpRefusal"));
         Assert.Equal(plays + 1, AdsStage.Plays(kit, "notEnoughDiamond"));
-        kit.Wait(LevelManager.RefusalNoticeSeconds + 0.1);
+        kit.Wait(Refusals.RefusalNoticeSeconds + 0.1);
         Assert.Null(Label(kit, "PowerUpRefusal"));
 
         // Affordable again, the buttons look on.

@@ -21,7 +21,7 @@ public sealed class TransitionsLevelIndexTests
         kit.Lm.LevelCompleted();
         Assert.Equal(level, kit.Store.GetInt("levelIndex"));
         // The first clearing of level 25 has its own screen over the completed one.
-        Assert.Equal(level == 25, kit.Lm.allClearedUI!.ActiveSelf);
+        Assert.Equal(level == 25, kit.Lm.feedback.allClearedUI!.ActiveSelf);
         if (level == 25) kit.Click("AllClearedContinueButton");
         kit.Click(button);
         kit.Wait(2);

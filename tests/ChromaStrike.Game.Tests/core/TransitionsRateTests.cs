@@ -52,7 +52,7 @@ public sealed class TransitionsRateTests
         CloseStartScreens(kit);
 
         kit.Lm.LevelCompleted();
-        if (kit.Lm.allClearedUI!.ActiveSelf) kit.Click("AllClearedContinueButton");
+        if (kit.Lm.feedback.allClearedUI!.ActiveSelf) kit.Click("AllClearedContinueButton");
         kit.Click("NextLevelButton");
         kit.Wait(1.5);
 
@@ -95,7 +95,7 @@ public sealed class TransitionsRateTests
 
         kit.Store.SetInt("levelIndex", 9);
         kit.Lm.LevelCompleted();
-        if (kit.Lm.allClearedUI!.ActiveSelf) kit.Click("AllClearedContinueButton");
+        if (kit.Lm.feedback.allClearedUI!.ActiveSelf) kit.Click("AllClearedContinueButton");
         kit.Click("NextLevelButton");
         kit.Wait(1.5);
         Assert.Equal("10", kit.Lm.currentLevelText.Value);

@@ -47,7 +47,7 @@ public sealed class CustomPlayTests
         Assert.Equal(5, kit.Store.GetInt("levelIndex"));
         Assert.Equal(GameMode.mainMenu, SV.gameMode);
         Assert.False(kit.Lm.PlayingCustom);
-        Assert.Equal("LEVEL 5", kit.Lm.mainMenuLevelText!.Value);
+        Assert.Equal("LEVEL 5", kit.Lm.feedback.mainMenuLevelText!.Value);
 
         // The shipped levels are as they were: the next play is level 5 again, with its next level after it.
         from.SetActive(false);

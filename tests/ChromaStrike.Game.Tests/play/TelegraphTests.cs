@@ -13,7 +13,7 @@ namespace ChromaStrike.Game.Tests.Play;
 [Collection(GameCollection.Name)]
 public sealed class TelegraphTests
 {
-    private static float GlowAlpha(GameTestKit kit) => kit.Lm.shootLineGlow!.GetComponent<Image>()!.Color.A;
+    private static float GlowAlpha(GameTestKit kit) => kit.Lm.feedback.shootLineGlow!.GetComponent<Image>()!.Color.A;
 
     private static float Light(TargetsMainScript t) => t.GameObject.GetComponent<Image>()!.Color.R;
 

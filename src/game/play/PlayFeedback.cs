@@ -1,15 +1,39 @@
+using System.Globalization;
 using System.Numerics;
+using ChromaStrike.Core;
 using ChromaStrike.Motion;
 using ChromaStrike.Platform.SceneGraph;
 using ChromaStrike.Platform.Tweening;
 using ChromaStrike.Platform.UI;
 
-namespace ChromaStrike.Core;
+namespace ChromaStrike.Play;
 
-// What the player sees and hears beyond the rules: the live colour's marks and pulse, hits, misses, why a
-// level was lost, what a level earned, and the level the menu will play.
-public sealed partial class LevelManager
+/// <summary>
+/// What the player sees and hears beyond the rules: the live colour's marks and pulse, hits, misses, why a level
+/// was lost, what a level earned, and the level the menu will play.
+/// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Field names follow the controller's.")]
+public sealed class PlayFeedback
 {
+    private readonly Scene scene;
+    private readonly Sounds sounds;
+    private readonly Func<bool> playingCustom;
+    private readonly Action<GameObject, float> destroy;
+
+    /// <param name="playingCustom">Whether a custom level is played: it has no level number of its own.</param>
+    /// <param name="destroy">The game's one way to destroy a scene object.</param>
+    public PlayFeedback(Scene scene, Sounds sounds, Func<bool> playingCustom, Action<GameObject, float> destroy)
+    {
+        this.scene = scene;
+        this.sounds = sounds;
+        this.playingCustom = playingCustom;
+        this.destroy = destroy;
+    }
+
+    private Platform.Store.IProgressStore Store => scene.Store;
+
+    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>Halo behind the shooting line, tinted with the live colour.</summary>
     public GameObject? shootLineGlow;
 
@@ -52,16 +76,16 @@ public sealed partial class LevelManager
     private GameObject? wrongFlash;
 
     /// <summary>The line's halo and marks in the live colour, with a short pulse when the colour changes.</summary>
-    private void ShowLiveColour(int i)
+    public void ShowLiveColour(int i)
     {
-        if (shootLineGlow?.GetComponent<Image>() is { } glow) glow.Color = ColorTints[i] with { A = 0.8f };
+        if (shootLineGlow?.GetComponent<Image>() is { } glow) glow.Color = LevelManager.ColorTints[i] with { A = 0.8f };
         if (liveColourMarkSprites.Count > i)
             foreach (var mark in liveColourMarks) mark.GetComponent<Image>()!.Sprite = liveColourMarkSprites[i];
-        ChromaStrike.Play.AimTelegraphs.LightTargets();
+        AimTelegraphs.LightTargets();
         if (shownLiveColour == SV.currentActiveColor) return;
         shownLiveColour = SV.currentActiveColor;
         livePulse?.Kill();
-        var pulse = Scene.Tweens.Sequence();
+        var pulse = scene.Tweens.Sequence();
         foreach (var mark in liveColourMarks)
         {
             mark.LocalScale = Vector3.One;
@@ -80,7 +104,7 @@ public sealed partial class LevelManager
     public void ShowHit(GameObject target, CurrentActiveColor colour)
     {
         sounds.PlaySounds(sounds.hit);
-        HitBurst.Spawn(target, ColorTints[(int)colour]);
+        HitBurst.Spawn(target, LevelManager.ColorTints[(int)colour]);
     }
 
     /// <summary>A wrong colour: the target blinks and shakes and the buzz plays, half a second before the game ends.</summary>
@@ -89,31 +113,31 @@ public sealed partial class LevelManager
         sounds.PlaySounds(sounds.wrongColour);
         wrongFlash = WrongFlash.Start(target);
         ShowLossReason(WrongColourReason);
-        var hit = target.GetComponent<Play.TargetsMainScript>()?.targetColor ?? SV.currentActiveColor;
+        var hit = target.GetComponent<TargetsMainScript>()?.targetColor ?? SV.currentActiveColor;
         var live = SV.currentActiveColor;
         if (gameOverDetailText != null) gameOverDetailText.Value = WrongColourDetail(hit, live);
         if (gameOverCulprit != null && target.GetComponent<Image>() is { } picture)
         {
             gameOverCulprit.Sprite = picture.Sprite;
-            gameOverCulprit.Color = picture.Sprite == null ? ColorTints[(int)hit] : Color.White;
+            gameOverCulprit.Color = picture.Sprite == null ? LevelManager.ColorTints[(int)hit] : Color.White;
             gameOverCulprit.FillWhenEmpty = gameOverCulprit.RoundWhenEmpty = picture.Sprite == null;
             gameOverCulprit.GameObject.SetActive(true);
         }
         if (gameOverLiveMark != null && liveColourMarkSprites.Count > (int)live)
         {
             gameOverLiveMark.Sprite = liveColourMarkSprites[(int)live];
-            gameOverLiveMark.Color = ColorTints[(int)live];
+            gameOverLiveMark.Color = LevelManager.ColorTints[(int)live];
             gameOverLiveMark.GameObject.SetActive(true);
         }
     }
 
     public static string WrongColourDetail(CurrentActiveColor hit, CurrentActiveColor live) =>
-        "You hit " + ColorNames[(int)hit] + ", the live colour was " + ColorNames[(int)live];
+        "You hit " + LevelManager.ColorNames[(int)hit] + ", the live colour was " + LevelManager.ColorNames[(int)live];
 
     /// <summary>A continued level plays on with the culprit as it was, not lit.</summary>
-    private void ClearWrongFlash()
+    public void ClearWrongFlash()
     {
-        if (wrongFlash is { IsDestroyed: false }) DestroyGameObject(wrongFlash, 0);
+        if (wrongFlash is { IsDestroyed: false }) destroy(wrongFlash, 0);
         wrongFlash = null;
     }
 
@@ -128,11 +152,11 @@ public sealed partial class LevelManager
     public void NoteDiamondEarned(int amount) => levelDiamondsEarned += amount;
 
     /// <summary>The level-completed screen's figures: what this level earned, and the first clearing of the last level.</summary>
-    private void ShowLevelResult()
+    public void ShowLevelResult()
     {
         if (levelEarnedText != null) levelEarnedText.Value = "+" + Num(levelDiamondsEarned);
         sessionLevelsCompleted++;
-        bool last = !PlayingCustom && Store.GetInt(ProgressKeys.LevelIndex) == 25;
+        bool last = !playingCustom() && Store.GetInt(ProgressKeys.LevelIndex) == 25;
         if (nextLevelCaption != null) nextLevelCaption.Value = last ? ReplayLastCaption : NextLevelCaption;
         bool firstTimeAllCleared = last && Store.GetInt(ProgressKeys.AllLevelsCleared) != 1;
         allLevelsClearedText?.SetActive(firstTimeAllCleared);
@@ -140,7 +164,7 @@ public sealed partial class LevelManager
         ShowAllCleared();
         Store.SetInt(ProgressKeys.AllLevelsCleared, 1);
         Store.Save();
-        Log.Write("all levels are cleared");
+        scene.Log.Write("all levels are cleared");
     }
 
     private void ShowAllCleared()
@@ -148,7 +172,7 @@ public sealed partial class LevelManager
         if (allClearedUI == null) return;
         string[] lines =
         {
-            "Diamonds: " + Store.GetInt(ProgressKeys.DiamondCount).ToString("N0", System.Globalization.CultureInfo.InvariantCulture),
+            "Diamonds: " + Store.GetInt(ProgressKeys.DiamondCount).ToString("N0", CultureInfo.InvariantCulture),
             "Levels completed this session: " + Num(sessionLevelsCompleted),
             "Stars thrown this session: " + Num(sessionThrows),
         };

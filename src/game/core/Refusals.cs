@@ -1,3 +1,4 @@
+using System.Globalization;
 using ChromaStrike.Platform.Routines;
 using ChromaStrike.Platform.SceneGraph;
 using ChromaStrike.Platform.Tweening;
@@ -5,9 +6,26 @@ using ChromaStrike.Platform.UI;
 
 namespace ChromaStrike.Core;
 
-// Every refusal shows on screen, sound or no sound: the pressed button shakes and a line says why.
-public sealed partial class LevelManager
+/// <summary>Every refusal shows on screen, sound or no sound: the pressed button shakes and a line says why.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Field names follow the controller's.")]
+public sealed class Refusals
 {
+    private readonly Scene scene;
+    private readonly Sounds sounds;
+    private readonly Component owner;
+
+    /// <param name="owner">Owns the routine that hides a refusal's line, so the line's timer ends with it.</param>
+    public Refusals(Scene scene, Sounds sounds, Component owner)
+    {
+        this.scene = scene;
+        this.sounds = sounds;
+        this.owner = owner;
+    }
+
+    private Platform.Store.IProgressStore Store => scene.Store;
+
+    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>CONTINUE for diamonds on the game-over screen, which shakes when refused.</summary>
     public GameObject? continueDiamondButton;
 
@@ -22,9 +40,6 @@ public sealed partial class LevelManager
 
     public const float RefusalNoticeSeconds = 2.5f;
 
-    /// <summary>"Quit the game?" over the menu; QUIT in the side panel opens it.</summary>
-    public GameObject? quitConfirmUI;
-
     private readonly Dictionary<GameObject, (float RestX, Sequence? Shake)> shakes = new();
 
     /// <summary>A short sideways shake that always ends where the button rests.</summary>
@@ -34,7 +49,7 @@ public sealed partial class LevelManager
         s.Shake?.Kill();
         float x = s.RestX;
         button.LocalPosition = button.LocalPosition with { X = x };
-        var shake = Scene.Tweens.Sequence();
+        var shake = scene.Tweens.Sequence();
         float[] steps = { 22, -22, 16, -16, 8, 0 };
         foreach (float dx in steps) shake.Append(Tween.LocalMoveX(button, x + dx, 0.045f));
         shakes[button] = (x, shake);
@@ -72,14 +87,14 @@ public sealed partial class LevelManager
     }
 
     /// <summary>A new game-over screen starts without the last one's refusal.</summary>
-    private void ClearContinueRefusal()
+    public void ClearContinueRefusal()
     {
         continueMissingText?.GameObject.SetActive(false);
         continueFreeDiamondsButton?.SetActive(false);
     }
 
     /// <summary>After a balance change: the shortfall line, if shown, follows the balance.</summary>
-    private void RefreshContinueShortfall(int balance)
+    public void RefreshContinueShortfall(int balance)
     {
         if (continueMissingText is { GameObject.ActiveSelf: true }) ShowContinueShortfall(balance, offer: false);
     }
@@ -92,8 +107,8 @@ public sealed partial class LevelManager
         if (powerUpRefusalText == null) return;
         powerUpRefusalText.Value = why;
         powerUpRefusalText.GameObject.SetActive(true);
-        StopRoutine(nameof(HidePowerUpRefusal));
-        StartRoutine(nameof(HidePowerUpRefusal), HidePowerUpRefusal());
+        owner.StopRoutine(nameof(HidePowerUpRefusal));
+        owner.StartRoutine(nameof(HidePowerUpRefusal), HidePowerUpRefusal());
     }
 
     private IEnumerator<Wait> HidePowerUpRefusal()

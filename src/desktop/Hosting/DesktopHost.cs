@@ -253,9 +253,9 @@ public sealed class DesktopHost
             scene.Frame(dt);
             crowd?.AfterFrame(scene);
             frame++;
-            if (live.watchRequest is Replay asked)
+            if (live.replay.watchRequest is Replay asked)
             {
-                live.watchRequest = null;
+                live.replay.watchRequest = null;
                 watching = startWatch(asked);
                 continue;
             }

@@ -13,7 +13,7 @@ public sealed partial class LevelManager
     public const float CarrierStartY = 3000;
 
     // The moves in progress, so the shooting line knows when the rows have come to rest.
-    private Sequence? carrierStartMove;
+    internal Sequence? carrierStartMove;
     private Routine? carrierStep;
 
     /// <summary>True while the carrier's start move or one of its steps is still running.</summary>

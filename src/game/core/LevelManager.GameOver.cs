@@ -14,7 +14,7 @@ public sealed partial class LevelManager
         gameOverUI.SetActive(true);
         CallInterstitialAds();
         Log.Write("game over");
-        attempts?.Ended(Replays.AttemptOutcome.gameOver);
+        replay.attempts?.Ended(Replays.AttemptOutcome.gameOver);
     }
 
     public void ContinueLevelViaDiamond()

@@ -23,7 +23,7 @@ public sealed partial class LevelManager
     public void NextLevel()
     {
         hold.Forget();
-        StartRoutine(nameof(NextLevel), PlayingCustom ? LeaveCustomRoutine() : NextLevelRoutine());
+        StartRoutine(nameof(NextLevel), custom.PlayingCustom ? custom.LeaveCustomRoutine() : NextLevelRoutine());
     }
 
     public void RestartLevel()
@@ -35,18 +35,18 @@ public sealed partial class LevelManager
     public void GoToMainMenu()
     {
         hold.Forget();
-        StartRoutine(nameof(GoToMainMenu), PlayingCustom ? LeaveCustomRoutine() : GoToMainMenuRoutine());
+        StartRoutine(nameof(GoToMainMenu), custom.PlayingCustom ? custom.LeaveCustomRoutine() : GoToMainMenuRoutine());
     }
 
     public void GoToMainMenuForLevelCompleted()
     {
         hold.Forget();
         myAds.ShowInterstitialAdsForMenu();
-        StartRoutine(nameof(GoToMainMenuForLevelCompleted), PlayingCustom ? LeaveCustomRoutine() : GoToMainMenuForLevelCompletedRoutine());
+        StartRoutine(nameof(GoToMainMenuForLevelCompleted), custom.PlayingCustom ? custom.LeaveCustomRoutine() : GoToMainMenuForLevelCompletedRoutine());
     }
 
     /// <summary>The end of a level's fade-in: play starts, or waits under whatever screen holds the level.</summary>
-    private void BeginPlay() => hold.ResumePlay();
+    internal void BeginPlay() => hold.ResumePlay();
 
     private IEnumerator<Wait> PlayRoutine()
     {
@@ -66,7 +66,7 @@ public sealed partial class LevelManager
     }
 
     // From the spawn on, each transition is also how a replay of an attempt it started begins.
-    private IEnumerator<Wait> PlayFromSpawn(int? replaySeed)
+    internal IEnumerator<Wait> PlayFromSpawn(int? replaySeed)
     {
         Spawn(ReplayStartKind.play, replaySeed);
         InitResetTargetsMoverPlacePosition();
@@ -100,7 +100,7 @@ public sealed partial class LevelManager
         while (rest.MoveNext()) yield return rest.Current;
     }
 
-    private IEnumerator<Wait> NextFromSpawn(int? replaySeed)
+    internal IEnumerator<Wait> NextFromSpawn(int? replaySeed)
     {
         // The carrier's way back up after the last level ends here, under the fade, if it has not already: the
         // level starts from the same place however soon NEXT was pressed (and its replay with it).
@@ -132,7 +132,7 @@ public sealed partial class LevelManager
         while (rest.MoveNext()) yield return rest.Current;
     }
 
-    private IEnumerator<Wait> RestartFromSpawn(int? replaySeed)
+    internal IEnumerator<Wait> RestartFromSpawn(int? replaySeed)
     {
         Spawn(ReplayStartKind.restart, replaySeed);
         InitResetTargetsMoverPlacePosition();
@@ -145,7 +145,7 @@ public sealed partial class LevelManager
 
     private IEnumerator<Wait> GoToMainMenuRoutine()
     {
-        attempts?.Left();
+        replay.attempts?.Left();
         DeActiveUserInputPlace();
         fxs.LevelShow_Fade(fadeFxUI, 0);
         ResetData();
@@ -163,7 +163,7 @@ public sealed partial class LevelManager
 
     private IEnumerator<Wait> GoToMainMenuForLevelCompletedRoutine()
     {
-        attempts?.Left();
+        replay.attempts?.Left();
         fxs.LevelShow_Fade(fadeFxUI, 0);
         ResetData();
         yield return Wait.For(1);
@@ -189,9 +189,9 @@ public sealed partial class LevelManager
         feedback.ShowMenuLevel();
     }
 
-    private void SetLevelLabels()
+    internal void SetLevelLabels()
     {
-        if (PlayingCustom)
+        if (custom.PlayingCustom)
         {
             currentLevelText.Value = "C";
             nextLevelText.Value = "";
@@ -203,12 +203,12 @@ public sealed partial class LevelManager
     }
 
     /// <param name="replaySeed">The recorded seed when a replay spawns; otherwise the recorder (if any) starts an attempt.</param>
-    private void Spawn(ReplayStartKind kind, int? replaySeed)
+    internal void Spawn(ReplayStartKind kind, int? replaySeed)
     {
         if (replaySeed is int seed) (Scene.Random as SeededRandom)?.Reseed(seed);
         // A custom level's layout is not in the recording, so its attempts are not recorded.
-        else if (PlayingCustom) attempts?.Left();
-        else attempts?.Starting(kind);
+        else if (custom.PlayingCustom) replay.attempts?.Left();
+        else replay.attempts?.Starting(kind);
         // Effects seeded by an object's place count from here, so a replay's fresh game shakes the same targets alike.
         Scene.MarkPlayStart();
         feedback.levelDiamondsEarned = 0;
@@ -224,7 +224,7 @@ public sealed partial class LevelManager
         Log.Write($"{label}{state}");
     }
 
-    private void SetGameMode(GameMode mode)
+    internal void SetGameMode(GameMode mode)
     {
         SV.gameMode = mode;
         Log.Write($"new gameMode is={mode}");
@@ -241,13 +241,13 @@ public sealed partial class LevelManager
         sounds.PlaySounds(sounds.levelCompleted);
         feedback.ShowLevelResult();
         // A custom level has no next one; its menu button returns to where it was started.
-        nextLevelButton?.SetActive(!PlayingCustom);
+        nextLevelButton?.SetActive(!custom.PlayingCustom);
         // A pause pressed during the last hit's quarter second must not stay up over the result.
         pauseUI.SetActive(false);
         LevelCompletedUI.SetActive(true);
         Log.Write("level is completed");
         CallInterstitialAds();
-        attempts?.Ended(AttemptOutcome.completed);
+        replay.attempts?.Ended(AttemptOutcome.completed);
     }
 
     /// <summary>Clears the level between attempts: tables, groups, weapons, diamonds; the state stays.</summary>

@@ -121,11 +121,44 @@ public sealed partial class LevelManager : Component
     /// <summary>What the player sees and hears of hits, losses and results (set up with the scene).</summary>
     public Play.PlayFeedback feedback = null!;
 
+    /// <summary>The editor's and the player's own levels, played through the same lifecycle.</summary>
+    public readonly Editor.CustomLevelPlay custom;
+
+    /// <summary>The attempts recorded, the REPLAY buttons, and a replay's start.</summary>
+    public readonly Replays.LevelReplays replay;
+
     /// <summary>A refused press says no where the player looks (set up with the scene).</summary>
     public Refusals refusals = null!;
 
     /// <summary>Keeps a level paused while a screen holds it (set up with the scene, once the screens exist).</summary>
     public PlayHold hold = null!;
+
+    /// <summary>The player's level files; null in runs without a progress folder.</summary>
+    public Editor.CustomLevelFolder? customLevelFolder;
+
+    /// <summary>The editor screen.</summary>
+    public Editor.LevelEditor levelEditor = null!;
+
+    /// <summary>Runs the check before a save, away from this game; null where the host cannot (saving then says so).</summary>
+    public Editor.ILevelChecker? levelChecker;
+
+    /// <summary>The shipped levels as read, for the editor to copy from.</summary>
+    public LevelLibrary? levelLibrary;
+
+    /// <summary>The CUSTOM page.</summary>
+    public Editor.CustomLevelsPage customLevelsPage = null!;
+
+    /// <summary>The level-completed screen's next-level button, hidden after a custom level.</summary>
+    public GameObject? nextLevelButton;
+
+    /// <summary>Builds the groups a layout names; set up with the scene.</summary>
+    public TemplateCatalog templateCatalog = null!;
+
+    public LevelManager()
+    {
+        custom = new Editor.CustomLevelPlay(this);
+        replay = new Replays.LevelReplays(this);
+    }
 
     /// <summary>The registered controller, registering one first if needed.</summary>
     public static LevelManager Instance
@@ -150,6 +183,16 @@ public sealed partial class LevelManager : Component
         instance = null;
         ActiveScene = null;
     }
+
+    /// <summary>Makes this controller the registered one again (after another game was built in the process).</summary>
+    public static void Register(LevelManager lm)
+    {
+        instance = lm;
+        ActiveScene = lm.Scene;
+    }
+
+    /// <summary>Whether taps reach the input area now.</summary>
+    public bool InputAreaOn => userInputsPlace.GetComponent<Platform.Physics.BoxCollider2D>()!.Enabled;
 
     protected override void Awake()
     {

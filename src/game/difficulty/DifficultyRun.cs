@@ -51,7 +51,7 @@ public static class DifficultyRun
         for (int i = 0; i < runs && stop?.Invoke() != true; i++)
         {
             results.Add(Attempt(levels, 0, RunSeed(seed, 0, i), settings, contentDirectory, stop,
-                lm => lm.PlayCustom(LevelLibrary.Parse(levelJson, "custom level", lm.templateCatalog), null)));
+                lm => lm.custom.PlayCustom(LevelLibrary.Parse(levelJson, "custom level", lm.templateCatalog), null)));
         }
         return new LevelDifficulty(0, results);
     }

@@ -78,7 +78,7 @@ public sealed class CustomLevelsPage : Component
     {
         if (Entry(slot) is not { Layout: { } layout } level) return;
         Scene.Log.Write("custom level played is=" + level.Name);
-        Lm.PlayCustom(layout, GameObject);
+        Lm.custom.PlayCustom(layout, GameObject);
     }
 
     /// <summary>Opens the level in slot <paramref name="slot"/> in the editor; saving it there writes this file.</summary>

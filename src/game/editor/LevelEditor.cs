@@ -105,7 +105,7 @@ public sealed partial class LevelEditor : Component
     protected override void Update()
     {
         // Not while a test play fades in: the screen goes with it, and a hidden preview's motion would stop for good.
-        if (!built && !Lm.PlayingCustom) Changed();
+        if (!built && !Lm.custom.PlayingCustom) Changed();
         if (check is { IsCompleted: true } done) Finish(done);
     }
 
@@ -215,7 +215,7 @@ public sealed partial class LevelEditor : Component
             return;
         }
         Scene.Log.Write("editor plays its level");
-        Lm.PlayCustom(draft.ToLayout(Lm.templateCatalog), GameObject);
+        Lm.custom.PlayCustom(draft.ToLayout(Lm.templateCatalog), GameObject);
     }
 
     /// <summary>Checks the level and saves it once the perfect bot has won it on every seed.</summary>

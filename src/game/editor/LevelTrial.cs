@@ -56,7 +56,7 @@ public static class LevelTrial
         var bot = new AutoplayBot(game.Scene, lm) { UsePowerUps = false };
         var host = game.Host;
         host.Step();
-        lm.PlayCustom(layout, null);
+        lm.custom.PlayCustom(layout, null);
         double start = game.Scene.Time.TimeAsDouble;
         while (game.Scene.Time.TimeAsDouble - start < TimeLimit && !stop())
         {

@@ -24,9 +24,9 @@ public sealed class Spawner : Component
         log.Write("levelIndex is=" + index);
         SetInitlevelColorNameAndSize(index);
 
-        if (lm.customLevel != null || (n >= 1 && n <= SV.numberOfLevels && index < lm.targets.Count))
+        if (lm.custom.customLevel != null || (n >= 1 && n <= SV.numberOfLevels && index < lm.targets.Count))
         {
-            var rows = (lm.customLevel ?? lm.targets[index]).targetRowsGameObjects.rows;
+            var rows = (lm.custom.customLevel ?? lm.targets[index]).targetRowsGameObjects.rows;
             for (int r = 0; r < rows.Count; r++)
             {
                 var row = rows[r];
@@ -83,7 +83,7 @@ public sealed class Spawner : Component
     {
         var lm = Lm;
         var log = Scene.Log;
-        var rows = lm.customLevel?.targetRowsGameObjects.rows
+        var rows = lm.custom.customLevel?.targetRowsGameObjects.rows
             ?? (index >= 0 && index < lm.targets.Count ? lm.targets[index].targetRowsGameObjects.rows : new List<RowsGameObjects>());
         int rowCount = rows.Count;
         SV.levelColorsName = new string[rowCount][];

@@ -35,7 +35,7 @@ public sealed class AttemptRecorder : IFrameObserver
         this.sink = sink;
         ticks = scene.Ticks as TapeTickCounter;
         scene.FrameObserver = this;
-        lm.attempts = this;
+        lm.replay.attempts = this;
     }
 
     /// <summary>Whether an attempt is being recorded now.</summary>
@@ -70,7 +70,7 @@ public sealed class AttemptRecorder : IFrameObserver
         attempts++;
         ending = null;
         Last = null;
-        lm.ShowReplayButtons();
+        lm.replay.ShowReplayButtons();
         tape.Clear();
         recording = true;
         if (ticks != null) ticks.Recording = tape;
@@ -87,7 +87,7 @@ public sealed class AttemptRecorder : IFrameObserver
     {
         Stop();
         Last = null;
-        lm.ShowReplayButtons();
+        lm.replay.ShowReplayButtons();
     }
 
     private void Finish(AttemptOutcome outcome)
@@ -96,7 +96,7 @@ public sealed class AttemptRecorder : IFrameObserver
         var replay = new Replay(gameVersion, start!, tape.Copy(tape.FrameCount), EndNow(start!, outcome));
         Last = replay;
         sink.Keep(attempts, replay);
-        lm.ShowReplayButtons();
+        lm.replay.ShowReplayButtons();
         // Nothing can follow a completed level; a game over may still be continued.
         if (outcome == AttemptOutcome.completed || tape.Full) Stop();
     }

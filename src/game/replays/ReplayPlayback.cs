@@ -69,7 +69,7 @@ public sealed class ReplayPlayback
         if (frame < RestFrames) return 1f / 30f;
         if (frame == RestFrames)
         {
-            lm.StartReplay(replay.Start);
+            lm.replay.StartReplay(replay.Start);
             scene.Input.RestoreLastDevice(replay.Start.Device);
             scene.PhysicsCarry = replay.Start.PhysicsCarry;
             if (ticks != null) ticks.Playing = player;

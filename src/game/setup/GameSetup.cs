@@ -90,7 +90,7 @@ public static class GameSetup
         var sounds = BuildSounds(scene);
         lm.sounds = sounds;
         lm.refusals = new Refusals(scene, sounds, lm);
-        lm.feedback = new Play.PlayFeedback(scene, sounds, () => lm.PlayingCustom, lm.DestroyGameObject);
+        lm.feedback = new Play.PlayFeedback(scene, sounds, () => lm.custom.PlayingCustom, lm.DestroyGameObject);
         lm.fxs = scene.CreateObject("FX").AddComponent<FX>();
         var adNetworks = scene.CreateObject("AdNetworks");
         var networkA = adNetworks.AddComponent<SimulatedAdNetworkA>();

@@ -177,8 +177,8 @@ internal static class ScreensBuilder
     // Under the panel: watch the attempt that just ended. Shown only where attempts are recorded (the window).
     private static void ReplayButton(UiKit kit, GameObject screen, LevelManager lm, string name, float y)
     {
-        var button = kit.Button(name, screen, "ui_button_grey", 0, y, 420, 130, "REPLAY", "icon_play", 50).OnClick(nameof(lm.WatchReplay), lm.WatchReplay);
+        var button = kit.Button(name, screen, "ui_button_grey", 0, y, 420, 130, "REPLAY", "icon_play", 50).OnClick(nameof(lm.replay.WatchReplay), lm.replay.WatchReplay);
         button.GameObject.SetActive(false);
-        lm.replayButtons.Add(button.GameObject);
+        lm.replay.replayButtons.Add(button.GameObject);
     }
 }

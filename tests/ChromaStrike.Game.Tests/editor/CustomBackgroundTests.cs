@@ -31,7 +31,7 @@ public sealed class CustomBackgroundTests
         Assert.NotSame(levelBackground, menuBackground);
 
         var from = kit.Scene.CreateObject("CustomFrom");
-        kit.Lm.PlayCustom(LevelTrialTests.MoverAndTeleporter().ToLayout(kit.Lm.templateCatalog), from);
+        kit.Lm.custom.PlayCustom(LevelTrialTests.MoverAndTeleporter().ToLayout(kit.Lm.templateCatalog), from);
         Assert.True(kit.Game.Host.StepUntil(() => SV.gameState == GameState.play && !kit.Lm.fadeFxUI.ActiveSelf, 200));
         Assert.Same(levelBackground, image.Sprite);
 

@@ -19,7 +19,7 @@ public sealed class CustomPlayTests
         kit.Frames();
         var from = kit.Scene.CreateObject("CustomFrom");
         var layout = LevelTrialTests.MoverAndTeleporter().ToLayout(kit.Lm.templateCatalog);
-        kit.Lm.PlayCustom(layout, from);
+        kit.Lm.custom.PlayCustom(layout, from);
         Assert.True(kit.Game.Host.StepUntil(() => SV.gameState == GameState.play && !kit.Lm.fadeFxUI.ActiveSelf, 200));
         return (kit, from);
     }
@@ -46,7 +46,7 @@ public sealed class CustomPlayTests
         Assert.True(kit.Game.Host.StepUntil(() => from.ActiveSelf && !kit.Lm.fadeFxUI.ActiveSelf, 200));
         Assert.Equal(5, kit.Store.GetInt("levelIndex"));
         Assert.Equal(GameMode.mainMenu, SV.gameMode);
-        Assert.False(kit.Lm.PlayingCustom);
+        Assert.False(kit.Lm.custom.PlayingCustom);
         Assert.Equal("LEVEL 5", kit.Lm.feedback.mainMenuLevelText!.Value);
 
         // The shipped levels are as they were: the next play is level 5 again, with its next level after it.
@@ -66,7 +66,7 @@ public sealed class CustomPlayTests
 
         kit.Click("GameOverRestartButton");
         Assert.True(kit.Game.Host.StepUntil(() => SV.gameState == GameState.play && !kit.Lm.fadeFxUI.ActiveSelf, 200));
-        Assert.True(kit.Lm.PlayingCustom);
+        Assert.True(kit.Lm.custom.PlayingCustom);
         Assert.Equal("2_Targets_BigTeleporter_Left", SV.LevelTargets[3][0]!.Name.Split('(')[0].Trim());
 
         kit.Lm.GameOver();

@@ -125,7 +125,7 @@ public sealed class LevelEditorScreenTests : IDisposable
         kit.Click("EditorPlayButton");
         kit.Frames(40);
         Assert.Empty(checker.Checked);
-        Assert.False(kit.Lm.PlayingCustom);
+        Assert.False(kit.Lm.custom.PlayingCustom);
         Assert.StartsWith("Cannot play yet", Editor.Messages.First(), StringComparison.Ordinal);
     }
 

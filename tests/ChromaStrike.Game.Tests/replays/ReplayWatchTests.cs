@@ -17,7 +17,7 @@ public sealed class ReplayWatchTests
         Assert.True(recorded.Lm.LevelCompletedUI.ActiveSelf);
         Assert.True(recorded.Game.Click("CompletedReplayButton"));
         recorded.Frames(1);
-        Assert.Same(recorded.Kept[^1].Replay, recorded.Lm.watchRequest);
+        Assert.Same(recorded.Kept[^1].Replay, recorded.Lm.replay.watchRequest);
 
         var plain = new GameTestKit();
         plain.Frames(5);

@@ -31,7 +31,7 @@ internal sealed class LevelFrameScenario(bool record = false) : IScenario
     public void Setup()
     {
         game = GameBench.StartLevel(25, record);
-        if (record && game.Controller.attempts is not { Recording: true }) throw new InvalidOperationException("the attempt is not being recorded");
+        if (record && game.Controller.replay.attempts is not { Recording: true }) throw new InvalidOperationException("the attempt is not being recorded");
     }
 
     public void RunOnce()
@@ -53,7 +53,7 @@ internal sealed class LevelFrameScenario(bool record = false) : IScenario
     }
 
     public string Describe() =>
-        (record ? $"{game.Controller.attempts?.FrameCount ?? 0} frames recorded; " : "") + $"{game.Scene.Objects.Count} objects, {game.Scene.CountWithTag("target")} targets, state {SV.gameState}; " +
+        (record ? $"{game.Controller.replay.attempts?.FrameCount ?? 0} frames recorded; " : "") + $"{game.Scene.Objects.Count} objects, {game.Scene.CountWithTag("target")} targets, state {SV.gameState}; " +
         string.Create(CultureInfo.InvariantCulture,
             $"after the first {FillingFrames} frames ({fillingFramesAllocating} of them allocated), {allocatingFrames} of {Steady} " +
             $"allocated ({100.0 * allocatingFrames / Math.Max(1, Steady):F2} %, {(allocatingFrames == 0 ? 0 : allocatedInThem / allocatingFrames)} B each)");

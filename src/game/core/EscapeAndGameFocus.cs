@@ -71,7 +71,7 @@ public sealed class EscapeAndGameFocus : Component
         else if (storeUI.ActiveSelf)
         {
             // The purchase question first: the back key answers no.
-            if (lm.shopConfirmUI is { ActiveSelf: true }) lm.ConfirmPurchaseNo();
+            if (lm.purchase.shopConfirmUI is { ActiveSelf: true }) lm.purchase.ConfirmPurchaseNo();
             else lm.StoreClose();
         }
         else if (buyDiamondsUI.ActiveSelf) { buyDiamondsUI.SetActive(false); lm.BackToGame(); }

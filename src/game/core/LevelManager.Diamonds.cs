@@ -33,6 +33,6 @@ public sealed partial class LevelManager
         UpdateDiamondText("add", SV.videoAdsPrice);
         sounds.PlaySounds(sounds.getDiamond);
         AllItemsIsAvailable();
-        PopOverBalance(SV.videoAdsPrice);
+        balanceEffects.PopOverBalance(SV.videoAdsPrice);
     }
 }

@@ -14,7 +14,7 @@ public sealed partial class LevelManager
 
     public void StoreOpen()
     {
-        ConfirmPurchaseNo();
+        purchase.ConfirmPurchaseNo();
         storeUI.SetActive(true);
         ScrollBarSetForStore();
         // The cards' marks show what is new since the last visit; from now on all of it counts as seen.

@@ -1,5 +1,3 @@
-using ChromaStrike.Platform.SceneGraph;
-
 namespace ChromaStrike.Core;
 
 // The shop's availability badges.
@@ -23,39 +21,5 @@ public sealed partial class LevelManager
         settingItemAvailableImage.SetActive(t || w || un);
         StoreItemAvailableImage.SetActive(t || w || un);
         UpgradeItemAvailableImage.SetActive(u);
-    }
-
-    /// <summary>Purchases from this price on are asked once before they are made.</summary>
-    public const int ConfirmFromPrice = 1000;
-
-    public GameObject? shopConfirmUI;
-    public Platform.UI.Text? shopConfirmText;
-    private Action? pendingPurchase;
-
-    /// <summary>A card pressed: a dear purchase asks first; choosing what is owned, or a cheap one, goes at once.</summary>
-    public void ConfirmPurchase(int price, string name, Action buy)
-    {
-        if (price < ConfirmFromPrice || shopConfirmUI == null)
-        {
-            buy();
-            return;
-        }
-        pendingPurchase = buy;
-        if (shopConfirmText != null) shopConfirmText.Value = name + " for " + price.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " diamonds";
-        shopConfirmUI.SetActive(true);
-    }
-
-    public void ConfirmPurchaseYes()
-    {
-        var buy = pendingPurchase;
-        pendingPurchase = null;
-        shopConfirmUI?.SetActive(false);
-        buy?.Invoke();
-    }
-
-    public void ConfirmPurchaseNo()
-    {
-        pendingPurchase = null;
-        shopConfirmUI?.SetActive(false);
     }
 }

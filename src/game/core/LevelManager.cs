@@ -127,6 +127,12 @@ public sealed partial class LevelManager : Component
     /// <summary>The attempts recorded, the REPLAY buttons, and a replay's start.</summary>
     public readonly Replays.LevelReplays replay;
 
+    /// <summary>Arriving diamonds seen arriving over the balance on screen (set up with the scene).</summary>
+    public Economy.BalanceEffects balanceEffects = null!;
+
+    /// <summary>A dear purchase asked once before it is made (set up with the shop).</summary>
+    public Economy.PurchaseConfirmation purchase = null!;
+
     /// <summary>A refused press says no where the player looks (set up with the scene).</summary>
     public Refusals refusals = null!;
 
@@ -247,6 +253,9 @@ public sealed partial class LevelManager : Component
     public void ActiveUserInputPlace() => userInputsPlace.GetComponent<BoxCollider2D>()!.Enabled = true;
 
     public void DeActiveUserInputPlace() => userInputsPlace.GetComponent<BoxCollider2D>()!.Enabled = false;
+
+    /// <summary>The tag of the short effects made on the fly, each destroyed by its own timer when made.</summary>
+    public const string EffectTag = "effect";
 
     /// <summary>Every live object with the tag, destroyed at once (weapons in flight at a row change or reset).</summary>
     internal void DestroyAllWithTag(string tag)

@@ -171,7 +171,7 @@ public sealed class DailyRewardsRow : Component
     private void Claim(string claimedKey, int amount, string done, GameObject button)
     {
         var lm = LevelManager.Instance;
-        lm.DiamondsFly(button, amount);
+        lm.balanceEffects.DiamondsFly(button, amount);
         Store.SetInt(claimedKey, 1);
         lm.UpdateDiamondText("add", amount);
         HaveDailyRewards();

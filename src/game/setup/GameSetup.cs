@@ -142,6 +142,8 @@ public static class GameSetup
             lm.myAds,
             new[] { lm.gameOverUI, lm.LevelCompletedUI },
             lm.SetGameState);
+        lm.balanceEffects = new Economy.BalanceEffects(scene, lm, canvas, lm.storeUI, lm.gameArea,
+            lm.storeDiamondText, lm.levelDiamondText, lm.mainMenuDiamondText);
         escape.pauseUI = lm.pauseUI;
         escape.backToGameUI = screens.BackToGame;
         escape.customUI = lm.customLevelsPage.GameObject;

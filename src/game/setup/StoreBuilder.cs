@@ -47,7 +47,7 @@ internal static class StoreBuilder
             string? unlock = i == 0 ? null : ShopCatalog.TargetUnlockText(i);
             var item = SkinCard(kit, targetsContent, "Target_" + skin, "target_" + skin + "_blue", i,
                 ShopCatalog.TargetNames[i], ShopCatalog.TargetPrices[i], unlock);
-            item.GetComponent<Button>()!.OnClick("BuyTargetFromShop", () => lm.ConfirmPurchase(
+            item.GetComponent<Button>()!.OnClick("BuyTargetFromShop", () => lm.purchase.ConfirmPurchase(
                 ShopCatalog.TargetOwned(lm.Scene.Store, index) ? 0 : ShopCatalog.TargetPrices[index], ShopCatalog.TargetNames[index],
                 () => lm.buyTargets.BuyTargetFromShop(index)));
             lm.shopTargetGameObjects.Add(item);
@@ -61,7 +61,7 @@ internal static class StoreBuilder
             int index = i;
             var item = SkinCard(kit, weaponsContent, "Weapon_" + (i + 1), "weapon_" + (i + 1).ToString("00", Inv), i,
                 ShopCatalog.WeaponNames[i], ShopCatalog.WeaponPrices[i], i == 0 ? null : ShopCatalog.BalanceUnlockText);
-            item.GetComponent<Button>()!.OnClick("BuyWeaponFromShop", () => lm.ConfirmPurchase(
+            item.GetComponent<Button>()!.OnClick("BuyWeaponFromShop", () => lm.purchase.ConfirmPurchase(
                 ShopCatalog.WeaponOwned(lm.Scene.Store, index) ? 0 : ShopCatalog.WeaponPrices[index], ShopCatalog.WeaponNames[index],
                 () => lm.buyWeapons.BuyWeaponFromShop(index)));
             lm.shopWeaponGameObjects.Add(item);
@@ -75,7 +75,7 @@ internal static class StoreBuilder
             int index = i;
             var item = UpgradeCard(kit, upgradesContent, "Upgrade_" + ShopCatalog.UpgradePowers[i],
                 ShopCatalog.Upgrades[i].GradePicture(PowerUps.PowerUp.TopGrade, "blue"), i);
-            item.GetComponent<Button>()!.OnClick("BuyUpgradesFromShop", () => lm.ConfirmPurchase(
+            item.GetComponent<Button>()!.OnClick("BuyUpgradesFromShop", () => lm.purchase.ConfirmPurchase(
                 ShopCatalog.UpgradeOwned(lm.Scene.Store, index) ? 0 : ShopCatalog.SkinPrice, ShopCatalog.UpgradeNames[index],
                 () => lm.buyUpgrades.BuyUpgradesFromShop(index)));
             lm.shopUpgradeGameObjects.Add(item);
@@ -118,11 +118,11 @@ internal static class StoreBuilder
         var screen = kit.Screen(ScreenNames.ShopConfirm, store);
         var panel = kit.Panel("Panel", screen, 0, 0, 860, 560).GameObject;
         kit.Label("Title", panel, "Buy it?", 0, 180, 780, 100, 72);
-        lm.shopConfirmText = kit.Label("Question", panel, "", 0, 60, 800, 70, 42, color: Palette.TextDim, bold: false);
+        var question = kit.Label("Question", panel, "", 0, 60, 800, 70, 42, color: Palette.TextDim, bold: false);
+        var purchase = lm.purchase = new PurchaseConfirmation(screen, question);
         var yes = UiKit.MainButton(screen, kit.Button("ShopConfirmYesButton", panel, "ui_button_green", -190, -130, 340, 140, "BUY"));
-        yes.OnClick(nameof(lm.ConfirmPurchaseYes), lm.ConfirmPurchaseYes);
-        kit.Button("ShopConfirmNoButton", panel, "ui_button_grey", 190, -130, 340, 140, "NO").OnClick(nameof(lm.ConfirmPurchaseNo), lm.ConfirmPurchaseNo);
-        lm.shopConfirmUI = screen;
+        yes.OnClick(nameof(purchase.ConfirmPurchaseYes), purchase.ConfirmPurchaseYes);
+        kit.Button("ShopConfirmNoButton", panel, "ui_button_grey", 190, -130, 340, 140, "NO").OnClick(nameof(purchase.ConfirmPurchaseNo), purchase.ConfirmPurchaseNo);
     }
 
     /// <summary>A page: the list's window (masked, scrolling) holding the content and the bar.</summary>

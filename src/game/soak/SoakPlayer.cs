@@ -410,7 +410,7 @@ public sealed class SoakPlayer
         if (cost > 0) Ledger.Spend(cost, "shop");
         button.Press();
         // A dear purchase is asked once first: the restless player says yes.
-        if (lm.shopConfirmUI is { ActiveSelf: true }) lm.ConfirmPurchaseYes();
+        if (lm.purchase.shopConfirmUI is { ActiveSelf: true }) lm.purchase.ConfirmPurchaseYes();
         Did((cost > 0 ? "shop: bought " : "shop: chose ") + (what == "upgrade" ? "an " : "a ") + what);
         return true;
     }

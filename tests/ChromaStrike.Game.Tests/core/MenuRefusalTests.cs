@@ -58,7 +58,7 @@ public sealed class MenuRefusalTests
         Assert.NotNull(kit.Scene.Find("FlyingDiamond"));
         Assert.True(kit.Game.Host.StepUntil(() => kit.Scene.Find("BalancePop") != null, 60), "no pop over the balance");
         Assert.Equal("+1,000", kit.Scene.Find("BalancePop")!.GetComponent<Text>()!.Value);
-        kit.Wait(LevelManager.PopSeconds + 0.1);
+        kit.Wait(ChromaStrike.Economy.BalanceEffects.PopSeconds + 0.1);
         Assert.Null(kit.Scene.Find("BalancePop"));
         Assert.Null(kit.Scene.Find("FlyingDiamond"));
     }

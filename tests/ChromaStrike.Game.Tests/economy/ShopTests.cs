@@ -43,7 +43,7 @@ public sealed class ShopTests
     private static void Buy(GameTestKit kit, string item)
     {
         kit.Click(item);
-        if (kit.Lm.shopConfirmUI!.ActiveSelf) kit.Click("ShopConfirmYesButton");
+        if (kit.Lm.purchase.shopConfirmUI.ActiveSelf) kit.Click("ShopConfirmYesButton");
     }
 
     [Theory]
@@ -84,7 +84,7 @@ public sealed class ShopTests
         Assert.Equal(1, kit.Game.Host.Audio.CountOf("notEnoughDiamond"));
         kit.Frames();
         Assert.NotEqual(rest, card.LocalPosition.X);
-        Assert.False(kit.Lm.shopConfirmUI!.ActiveSelf);
+        Assert.False(kit.Lm.purchase.shopConfirmUI.ActiveSelf);
         kit.Wait(0.5);
         Assert.Equal(rest, card.LocalPosition.X);
         Assert.Equal(10000, Balance(kit));
@@ -370,19 +370,19 @@ public sealed class ShopTests
     {
         var kit = Open(30000);
         kit.Click("Target_football");
-        Assert.True(kit.Lm.shopConfirmUI!.ActiveSelf);
-        Assert.Equal("Football for 10,000 diamonds", kit.Lm.shopConfirmText!.Value);
+        Assert.True(kit.Lm.purchase.shopConfirmUI.ActiveSelf);
+        Assert.Equal("Football for 10,000 diamonds", kit.Lm.purchase.shopConfirmText.Value);
         kit.Click("ShopConfirmNoButton");
         Assert.Equal(30000, Balance(kit));
         Assert.Equal(ShopItemState.available, CardState(kit, "Target_football"));
 
         kit.Click("Target_football");
         kit.Click("ShopConfirmYesButton");
-        Assert.False(kit.Lm.shopConfirmUI.ActiveSelf);
+        Assert.False(kit.Lm.purchase.shopConfirmUI.ActiveSelf);
         Assert.Equal(20000, Balance(kit));
         kit.Click("Target_default");
         kit.Click("Target_football");
-        Assert.False(kit.Lm.shopConfirmUI.ActiveSelf);
+        Assert.False(kit.Lm.purchase.shopConfirmUI.ActiveSelf);
         Assert.Equal(20000, Balance(kit));
         Assert.Equal(ShopItemState.selected, CardState(kit, "Target_football"));
     }

@@ -6,7 +6,7 @@ namespace ChromaStrike.Desktop.Tests.Diagnostics;
 public sealed class Gen0BudgetTests
 {
     [Fact]
-    public void CollectsOnlyOnceTheBudgetIsAllocated()
+    public void Collects_OnlyOnceTheBudgetIsAllocated()
     {
         var budget = new Gen0Budget(budget: 64 << 20);
 

@@ -17,7 +17,7 @@ public sealed class OpaqueCoverTests
     [InlineData(0.99f, 0f, 0f, 1f, 270f, -480f, 0f, false)]  // narrower than the view
     [InlineData(1f, 0f, 0f, 1f, 270f, -480f, 100f, true)]    // the view beside a bar, the picture mapped with it
     [InlineData(0.9f, 0.1f, -0.1f, 0.9f, 270f, -480f, 0f, false)] // turned: its corners leave gaps
-    public void OnlyAPictureOverTheWholeViewCoversIt(float a, float b, float c, float d, float tx, float ty, float left, bool covers)
+    public void OnlyAPictureOverTheWholeView_CoversIt(float a, float b, float c, float d, float tx, float ty, float left, bool covers)
     {
         var world = new Affine2D(a, b, c, d, tx, ty, 0);
 
@@ -25,6 +25,6 @@ public sealed class OpaqueCoverTests
     }
 
     [Fact]
-    public void AnEmptyViewIsNeverCovered() =>
+    public void AnEmptyView_IsNeverCovered() =>
         Assert.False(OpaqueCover.Covers(new Affine2D(1, 0, 0, 1, 0, 0, 0), 1000, 1000, 1, 1, 0, 0, new Letterbox(0, 0, 0, 0)));
 }

@@ -7,7 +7,7 @@ namespace ChromaStrike.Desktop.Tests.Window;
 public sealed class WindowLibrarySettingsTests
 {
     [Fact]
-    public void TheNativeEnvironmentChangesAndAStartedProgramSeesThePlayersOne()
+    public void TheNativeEnvironment_Changes_AndAStartedProgramSeesThePlayersOne()
     {
         if (!OperatingSystem.IsLinux()) return;
         string? threads = Environment.GetEnvironmentVariable(WindowLibrarySettings.RasterThreadsVariable);

@@ -55,12 +55,7 @@ public sealed partial class LevelManager
         fxs.LevelShow_Fade(fadeFxUI, 0);
         yield return Wait.For(1);
 
-        ChangeBackground();
-        SetGameMode(GameMode.normalPlayMode);
-        mainUI.SetActive(false);
-        gameArea.SetActive(true);
-        SetLevelLabels();
-        spawnerAndCalculations.SetActive(true);
+        EnterLevelArea();
         var rest = PlayFromSpawn(null);
         while (rest.MoveNext()) yield return rest.Current;
     }
@@ -178,6 +173,20 @@ public sealed partial class LevelManager
         yield return Wait.For(0.5f);
     }
 
+    /// <summary>
+    /// From the menu into a level's area, under the fade: the background is chosen while the mode is still the
+    /// menu's, so a level shows its own.
+    /// </summary>
+    internal void EnterLevelArea()
+    {
+        ChangeBackground();
+        SetGameMode(GameMode.normalPlayMode);
+        mainUI.SetActive(false);
+        gameArea.SetActive(true);
+        SetLevelLabels();
+        spawnerAndCalculations.SetActive(true);
+    }
+
     /// <summary>One level on, stopping at the last layout, which is then played again and again.</summary>
     private void AdvanceLevelIndex()
     {
@@ -189,7 +198,7 @@ public sealed partial class LevelManager
         feedback.ShowMenuLevel();
     }
 
-    internal void SetLevelLabels()
+    private void SetLevelLabels()
     {
         if (custom.PlayingCustom)
         {

@@ -71,13 +71,7 @@ public sealed class CustomLevelPlay
         yield return Wait.For(1);
 
         customReturnScreen?.SetActive(false);
-        // Before the mode changes, as a shipped level's play does: the level's own background, not the menu's.
-        lm.ChangeBackground();
-        lm.SetGameMode(GameMode.normalPlayMode);
-        lm.mainUI.SetActive(false);
-        lm.gameArea.SetActive(true);
-        lm.SetLevelLabels();
-        lm.spawnerAndCalculations.SetActive(true);
+        lm.EnterLevelArea();
         lm.Spawn(Replays.ReplayStartKind.play, null);
         lm.InitResetTargetsMoverPlacePosition();
         yield return Wait.For(0.5f);

@@ -47,13 +47,7 @@ public sealed class LevelReplays
         lm.sounds.CheckSound();
         lm.myAds.usingNetworkA = start.UsingNetworkA;
         lm.fxs.LevelShow_Fade(lm.fadeFxUI, 0);
-        // Before the mode changes, as the recorded play did, so the replay shows the level's background.
-        lm.ChangeBackground();
-        lm.SetGameMode(GameMode.normalPlayMode);
-        lm.mainUI.SetActive(false);
-        lm.gameArea.SetActive(true);
-        lm.SetLevelLabels();
-        lm.spawnerAndCalculations.SetActive(true);
+        lm.EnterLevelArea();
         // The fresh game's own start move of the carrier may still be under way; the recorded game's was long over.
         lm.carrierStartMove?.Kill();
         var p = lm.targetsMoverPlace.LocalPosition;

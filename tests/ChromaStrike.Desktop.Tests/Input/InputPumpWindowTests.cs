@@ -99,6 +99,8 @@ public sealed class InputPumpWindowTests : IDisposable
         private readonly List<(int Frame, int Throws)> frames = [];
         private readonly StringBuilder output = new();
         private readonly string window;
+        private volatile bool stopping;
+        private string? brokenLine;
 
         private PlayingWindow(Process process, IDisposable display)
         {
@@ -187,6 +189,7 @@ public sealed class InputPumpWindowTests : IDisposable
             var clock = Stopwatch.StartNew();
             while (!done())
             {
+                lock (gate) if (brokenLine != null) Assert.Fail($"{failure}: {brokenLine}");
                 if (process.HasExited) Assert.Fail($"{failure}: the game ended (exit {process.ExitCode})\n{this}");
                 if (clock.Elapsed > Deadline) Assert.Fail($"{failure} within {Deadline.TotalSeconds} s\n{this}");
                 Thread.Sleep(20);
@@ -211,6 +214,7 @@ public sealed class InputPumpWindowTests : IDisposable
 
         public void Dispose()
         {
+            stopping = true;
             Stop(process);
             process.Dispose();
             display.Dispose();
@@ -232,7 +236,19 @@ public sealed class InputPumpWindowTests : IDisposable
                 lock (gate) output.AppendLine(line);
                 return;
             }
-            using var dump = JsonDocument.Parse(line);
+            JsonDocument dump;
+            try
+            {
+                dump = JsonDocument.Parse(line);
+            }
+            catch (JsonException e)
+            {
+                // Stopping the game can cut its last line short; any other line that is not a dump is a fault.
+                // Thrown here it would end the whole test run from the reader's thread, so it is kept and said.
+                lock (gate) brokenLine ??= stopping ? null : $"a dump line that is not JSON ({e.Message}): {line[..Math.Min(line.Length, 200)]}";
+                return;
+            }
+            using var _ = dump;
             var root = dump.RootElement;
             if (root.GetProperty("SV").GetProperty("gameState").GetString() != "play" && frames.Count == 0) return;
             int throws = root.GetProperty("clips").EnumerateArray().Count(c => c.GetString()!.StartsWith("moveWeapon_", StringComparison.Ordinal));

@@ -11,8 +11,8 @@ public sealed class TargetsParentScript : Component
 {
     private static readonly string[] CountWords = { "1_Target", "2_Targets", "3_Targets", "4_Targets", "5_Targets", "6_Targets" };
 
-    public static readonly string[] SkinNames =
-        { "default", "diamond1", "diamond2", "star", "football", "basketball", "baseball", "billiard", "asteroid", "glass" };
+    /// <summary>The skins a target can wear, by index into every colour's picture list: the shop's own list.</summary>
+    public static string[] SkinNames => Economy.ShopCatalog.TargetSkins;
 
     public int targetsCount;
     public List<string> selfColorsName = new();

@@ -60,8 +60,9 @@ trap 'rm -rf "$WORK"' EXIT
 
 # A progress folder that starts on level 25, copied fresh for every play run. The first frame writes the
 # first-run values (the chosen skin among them: without it targets draw as plain discs), then the level is set
-# ("levelIndex" counts from 1, as the menu shows it).
-printf 'frames 1\nstore set levelIndex 25\nframes 1\n' > "$WORK/level25.txt"
+# ("levelIndex" counts from 1, as the menu shows it). Level 25 was cleared once already and the rating was given,
+# so a session that clears it plays it again instead of waiting on the all-levels screen or the rating prompt.
+printf 'frames 1\nstore set levelIndex 25\nstore set allLevelsCleared 1\nstore set rateOk 1\nframes 1\n' > "$WORK/level25.txt"
 "$GAME" --headless --script "$WORK/level25.txt" --data-dir "$WORK/level25" >/dev/null
 BEFORE="${BEFORE:-}"
 [ -z "$BEFORE" ] || "$BEFORE" --headless --script "$WORK/level25.txt" --data-dir "$WORK/level25-before" >/dev/null
@@ -72,7 +73,7 @@ export CHROMASTRIKE_PERF=1 CHROMASTRIKE_ART="$ROOT/content/art"
 out="$WORK/results.txt"
 round=0
 t0() { date +%s%N; }
-keep() { grep '^perf ' | sed "s/\\\$/ round=\$round/" >> "\$out"; }
+keep() { grep '^perf[ -]' | sed "s/\\\$/ round=\$round/" >> "\$out"; }
 game() { CHROMASTRIKE_PERF_T0_NS=\$(t0) "$GAME" --width 540 --height 960 "\$@" 2>/dev/null | keep; }
 bare() { CHROMASTRIKE_PERF_T0_NS=\$(t0) "$BARE" | keep; }
 lovescene() { CHROMASTRIKE_PERF_T0_NS=\$(t0) love "$ROOT/benchmarks/LoveScene" 2>/dev/null | keep; }

@@ -16,7 +16,8 @@ breakdown=${BREAKDOWN_EVERY:-60}
 command -v xvfb-run >/dev/null || { echo "measure-memory: xvfb-run is missing (apt-get install -y xvfb)" >&2; exit 1; }
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
-printf 'frames 1\nstore set levelIndex 25\nframes 1\n' > "$work/level25.txt"
+# Level 25 cleared once already and the rating given: the autoplayer plays it again and again.
+printf 'frames 1\nstore set levelIndex 25\nstore set allLevelsCleared 1\nstore set rateOk 1\nframes 1\n' > "$work/level25.txt"
 "$game" --headless --script "$work/level25.txt" --data-dir "$work/data" >/dev/null
 
 cat > "$work/run.sh" <<INNER

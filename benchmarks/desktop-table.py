@@ -26,6 +26,7 @@ def main():
     parser.add_argument("--sprites", type=int, default=54)
     parser.add_argument("--cores", default="")
     parser.add_argument("--crowd", type=int, default=0)
+    parser.add_argument("--run", default="")
     parser.add_argument("--docs")
     parser.add_argument("--session-seconds", type=float, default=0)
     args = parser.parse_args()
@@ -111,11 +112,16 @@ def main():
             cells.append("")
         rows.append(cells)
     loads = values("load", "load1")
+    session_loads = values("load-session", "load1", sessions)
     lines = ["| " + " | ".join(head) + " |", "|" + "---|" * len(head)]
     lines += ["| " + " | ".join(cells) + " |" for cells in rows]
     lines.append("")
     lines.append("Load average (1 minute) at the start of each round: %s; cores: %s; %d sprites or circles at level 25."
                  % (spread(loads, "{:.2f}") or "not recorded", args.cores or "all", args.sprites))
+    if args.run:
+        lines.append("Run: `%s`." % args.run)
+    if session_loads:
+        lines.append("Load average (1 minute) at the start of each session pair: %s." % spread(session_loads, "{:.2f}"))
     table = "\n".join(lines)
     print(table)
     if args.docs:

@@ -115,6 +115,7 @@ done
 if [ "$SESSION_SECONDS" != 0 ]; then
   ( export CHROMASTRIKE_PERF_IDLE_S=$SESSION_SECONDS CHROMASTRIKE_PERF_WARMUP=30
     for round in \$(seq 1 $SESSION_PAIRS); do
+      echo "perf program=load-session load1=\$(cut -d' ' -f1 /proc/loadavg) round=\$round" >> "\$out"
       CHROMASTRIKE_PERF_LABEL=game-session play25
       CHROMASTRIKE_PERF_LABEL=love-session CHROMASTRIKE_PERF_SPRITES=\$(($SPRITES - 1)) lovescene
       CHROMASTRIKE_PERF_LABEL=circles-session circles
@@ -130,5 +131,7 @@ echo
 echo "raw:"
 sed 's/^/  /' "$WORK/results.txt"
 echo
-python3 "$ROOT/benchmarks/desktop-table.py" --rounds "$ROUNDS" --sprites "$SPRITES" --crowd "$CROWD" --session-seconds "$SESSION_SECONDS" --cores "$(taskset -pc $$ 2>/dev/null | sed 's/.*: //')" \
+run="ROUNDS=$ROUNDS IDLE_SECONDS=$IDLE_SECONDS PLAY_SECONDS=$PLAY_SECONDS SPRITES=$SPRITES CROWD=$CROWD RUN_PATHS=$RUN_PATHS SESSION_SECONDS=$SESSION_SECONDS SESSION_PAIRS=$SESSION_PAIRS"
+run="$run; the game: $("$GAME" --version 2>/dev/null | head -n 1)${BEFORE:+; before: $("$BEFORE" --version 2>/dev/null | head -n 1)}; $(date -u '+%F %H:%M') UTC"
+python3 "$ROOT/benchmarks/desktop-table.py" --run "$run" --rounds "$ROUNDS" --sprites "$SPRITES" --crowd "$CROWD" --session-seconds "$SESSION_SECONDS" --cores "$(taskset -pc $$ 2>/dev/null | sed 's/.*: //')" \
   ${DOCS:+--docs "$DOCS"} "$WORK/results.txt"

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 
 namespace ChromaStrike.Desktop.Window;
@@ -12,9 +13,9 @@ internal static partial class WindowLibrarySettings
 {
     public const string RasterThreadsVariable = "LP_NUM_THREADS";
 
-    /// <summary>Mesa's software rasteriser starts a thread per core; at this window's size a few do the work and
-    /// more only cost wake-ups.</summary>
-    public const string RasterThreads = "4";
+    /// <summary>Mesa's software rasteriser starts a thread per core it may run on; at this window's size a few do
+    /// the work and more only cost wake-ups. Never more than the cores: that would only crowd them.</summary>
+    public static string RasterThreads => Math.Clamp(Environment.ProcessorCount, 1, 4).ToString(CultureInfo.InvariantCulture);
 
     private const int CharacterType = 0; // LC_CTYPE in glibc
 

@@ -4,6 +4,7 @@ namespace ChromaStrike.Engine.Tests.Store;
 
 /// <summary>A child process killed at seeded points of a save, including mid-write of the temp file, with the disk
 /// work on the calling thread or on the writer thread.</summary>
+[Collection(ChildProcessCollection.Name)]
 public sealed class CrashDuringSaveTests
 {
     // A save touches the file system about nine times; kill points past the last one let it finish.

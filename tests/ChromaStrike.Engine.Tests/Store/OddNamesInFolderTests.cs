@@ -7,6 +7,7 @@ namespace ChromaStrike.Engine.Tests.Store;
 /// Names in the progress folder that are not regular files: links to endless devices, named pipes, folders, oversized
 /// files. Each is reported in one line and moved aside (nothing deleted), the backup is used, and saving works after.
 /// </summary>
+[Collection(ChildProcessCollection.Name)]
 public sealed class OddNamesInFolderTests
 {
     private static readonly SavedPair Saves = SavedPair.Instance;

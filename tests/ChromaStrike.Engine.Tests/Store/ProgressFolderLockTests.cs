@@ -3,6 +3,7 @@ using ChromaStrike.Platform.Store;
 namespace ChromaStrike.Engine.Tests.Store;
 
 /// <summary>One holder per progress folder: the lock goes with its holder, and no way round it lets a second in.</summary>
+[Collection(ChildProcessCollection.Name)]
 public sealed class ProgressFolderLockTests
 {
     [Fact]

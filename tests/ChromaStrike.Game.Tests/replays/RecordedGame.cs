@@ -68,9 +68,15 @@ public sealed class RecordedGame : IReplaySink
     /// <summary>From the main menu, PLAY and the level played by the autoplayer to its end.</summary>
     public void PlayFromMenu()
     {
+        PressPlay();
+        PlayToEnd();
+    }
+
+    /// <summary>PLAY pressed once the main menu is up and its fade has gone.</summary>
+    public void PressPlay()
+    {
         Until(() => Lm.mainUI.ActiveSelf && !Lm.fadeFxUI.ActiveSelf, 120);
         Assert.True(Game.Click("PlayButton"));
-        PlayToEnd();
     }
 
     public void PlayToEnd(Action? eachFrame = null)

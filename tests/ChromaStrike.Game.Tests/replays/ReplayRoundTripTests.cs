@@ -43,8 +43,7 @@ public sealed class ReplayRoundTripTests
     public void PowerUpsPressedDuringTheAttempt_ReplayTheSame()
     {
         var recorded = new RecordedGame(20, before: s => s.SetInt("diamondCount", 5000));
-        recorded.Until(() => recorded.Lm.mainUI.ActiveSelf && !recorded.Lm.fadeFxUI.ActiveSelf, 120);
-        Assert.True(recorded.Game.Click("PlayButton"));
+        recorded.PressPlay();
         int presses = 0;
         recorded.PlayToEnd(() =>
         {
@@ -65,8 +64,7 @@ public sealed class ReplayRoundTripTests
     public void AContinueByDiamonds_IsPartOfTheAttempt_AndReplaysToItsSecondEnd()
     {
         var recorded = new RecordedGame(8);
-        recorded.Until(() => recorded.Lm.mainUI.ActiveSelf && !recorded.Lm.fadeFxUI.ActiveSelf, 120);
-        Assert.True(recorded.Game.Click("PlayButton"));
+        recorded.PressPlay();
         recorded.Until(() => SV.gameState == GameState.play, 120);
         recorded.Frames(40, play: true);
         recorded.ThrowWrong();
@@ -112,8 +110,7 @@ public sealed class ReplayRoundTripTests
     public void KeysAndPads_AreRecordedAsTheActionsTheHostFedTheGame()
     {
         var recorded = new RecordedGame(6);
-        recorded.Until(() => recorded.Lm.mainUI.ActiveSelf && !recorded.Lm.fadeFxUI.ActiveSelf, 120);
-        Assert.True(recorded.Game.Click("PlayButton"));
+        recorded.PressPlay();
         recorded.Until(() => SV.gameState == GameState.play, 120);
         recorded.Frames(45, play: true);
         // The keyboard's back key pauses, the pad's focus keys walk the pause screen, the pointer resumes.

@@ -35,8 +35,7 @@ public sealed class ReplayWatchTests
     public void AGamePutAsideForAReplay_GoesOnWhereItStood()
     {
         var recorded = new RecordedGame(8);
-        recorded.Until(() => recorded.Lm.mainUI.ActiveSelf && !recorded.Lm.fadeFxUI.ActiveSelf, 120);
-        Assert.True(recorded.Game.Click("PlayButton"));
+        recorded.PressPlay();
         recorded.Until(() => SV.gameState == GameState.play, 120);
         recorded.Frames(40, play: true);
         recorded.ThrowWrong();

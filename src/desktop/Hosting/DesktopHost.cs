@@ -123,8 +123,13 @@ public sealed class DesktopHost
             var recorder = replays == null ? null : new AttemptRecorder(scene, LevelManager.Instance, GameVersion.Current, replays);
             var sound = audio;
             Func<Replay, ReplayWatch> watch = replay => ReplayWatch.Start(replay, scene => session.Build(scene, startup.Prepared), sound, options.Log, LevelManager.Instance);
+            var presenter = FramePresenter.ForCurrentWindow();
+            scene.Log.Write($"Presenting {presenter.Reason}.");
+            var check = DamageCheck.FromEnvironment();
+            if (check != null) report($"damage check: presenting {presenter.Reason}");
             int code = Loop(scene, appHost, window, new SceneRenderer(fonts, sceneLog, pictures.Textures, copyShader, coverageShader), pictures, driver,
-                recorder != null, watch);
+                recorder != null, watch, presenter, check);
+            if (check != null) report(check.Summary());
             store.Save();
             if (!options.IsScripted && startReplay == null) window.Snapshot().Save(options.DataDir, report);
             // Said once the save is on the disk, not merely handed to the writer.
@@ -159,7 +164,7 @@ public sealed class DesktopHost
     /// <param name="recording">Frames are handed over in whole replay units, so a replay keeps their exact length.</param>
     /// <param name="startWatch">Sets a replay going in the window, the running game waiting meanwhile.</param>
     private int Loop(Scene scene, DesktopAppHost appHost, WindowController window, SceneRenderer renderer, PictureLoader pictures,
-        IFrameDriver? driver, bool recording, Func<Replay, ReplayWatch> startWatch)
+        IFrameDriver? driver, bool recording, Func<Replay, ReplayWatch> startWatch, FramePresenter presenter, DamageCheck? check)
     {
         var live = LevelManager.Instance;
         ReplayWatch? watching = startReplay == null ? null : startWatch(startReplay);
@@ -176,8 +181,10 @@ public sealed class DesktopHost
         };
         var pacer = new FramePacer(0);
         var list = new DrawList();
+        var damage = new DamageTracker();
+        var region = new DamageRegion();
         long last = Stopwatch.GetTimestamp();
-        int frame = 0, framesSinceDrawn = 0;
+        int frame = 0, framesSinceDrawn = 0, framesSinceWhole = 0;
         ulong shownSignature = 0;
         while (true)
         {
@@ -223,7 +230,8 @@ public sealed class DesktopHost
                     report($"ChromaStrike: could not save the screenshot to {shot}: {failed}");
                     return ExitCodes.Failed;
                 }
-                Raylib.SwapScreenBuffer();
+                presenter.PresentAll();
+                damage.Invalidate(); // the back buffer holds the replay's picture now
                 if (lastWatched) return ExitCodes.Ok;
                 continue;
             }
@@ -240,7 +248,8 @@ public sealed class DesktopHost
                     renderer.Draw(list, scene.Camera, view);
                     Rlgl.DrawRenderBatchActive();
                     bool saved = ScreenshotWriter.TrySave(step.ScreenshotPath!, out string? why);
-                    Raylib.SwapScreenBuffer();
+                    presenter.PresentAll();
+                    damage.Invalidate();
                     if (!saved)
                     {
                         report($"ChromaStrike: could not save the screenshot to {step.ScreenshotPath}: {why}");
@@ -269,17 +278,37 @@ public sealed class DesktopHost
                 || perf is { RedrawEveryFrame: true };
             if (draw)
             {
+                // Only what changed since the frame on screen is drawn again where the back buffer keeps the rest.
+                bool parts = presenter.Partial && appHost.VSyncCount == 0;
+                if (parts)
+                {
+                    renderer.Prepare(list, scene.Camera, view);
+                    damage.Compute(list, renderer.ItemRects, new PixelRect(view.X, view.Y, view.X + view.Width, view.Y + view.Height),
+                        renderer.Mapping, region);
+                }
                 Raylib.BeginDrawing();
-                renderer.Draw(list, scene.Camera, view);
+                renderer.Draw(list, scene.Camera, view, parts ? region : null);
                 Rlgl.DrawRenderBatchActive();
+                if (check != null && parts && !region.Full)
+                {
+                    check.TakeParts();
+                    renderer.Draw(list, scene.Camera, view, null);
+                    Rlgl.DrawRenderBatchActive();
+                    check.CompareWithWhole(frame, report);
+                }
                 if (lastFrame && options.ScreenshotPath is string path && !ScreenshotWriter.TrySave(path, out string? problem))
                 {
                     report($"ChromaStrike: could not save the screenshot to {path}: {problem}");
                     return ExitCodes.Failed;
                 }
                 if (frame == 1) StartupTimeline.Mark("drawn");
-                // The end of raylib's EndDrawing without its busy-wait pacing and its F12 screenshots.
-                Raylib.SwapScreenBuffer();
+                // The end of raylib's EndDrawing without its busy-wait pacing and its F12 screenshots. Now and
+                // then the whole window is shown again, in case something covered and damaged it.
+                bool whole = !parts || region.Full || signature == shownSignature || ++framesSinceWhole >= RefreshFrames;
+                bool kept = whole ? presenter.PresentAll() : presenter.Present(region);
+                if (whole) framesSinceWhole = 0;
+                if (parts && kept) damage.Commit(new PixelRect(view.X, view.Y, view.X + view.Width, view.Y + view.Height), renderer.Mapping);
+                else damage.Invalidate();
                 shownSignature = signature;
                 framesSinceDrawn = 0;
             }

@@ -133,48 +133,57 @@ internal sealed class DrawList
         signature.Add(camera.Center.Y);
         signature.Add(camera.Height);
         signature.Add(Count);
-        for (int i = 0; i < Count; i++)
-        {
-            ref readonly var item = ref items[i];
-            signature.Add((int)item.Kind);
-            signature.Add(item.Owner.Id);
-            signature.Add(item.Dimmed);
-            signature.Add(item.World.A);
-            signature.Add(item.World.B);
-            signature.Add(item.World.C);
-            signature.Add(item.World.D);
-            signature.Add(item.World.Tx);
-            signature.Add(item.World.Ty);
-            signature.Add(item.Size.X);
-            signature.Add(item.Size.Y);
-            signature.Add(item.Clipped);
-            if (item.Clipped)
-            {
-                signature.Add(item.Clip.X);
-                signature.Add(item.Clip.Y);
-                signature.Add(item.Clip.Z);
-                signature.Add(item.Clip.W);
-            }
-            if (item.Text is Text t)
-            {
-                signature.Add(t.Value);
-                signature.Add(t.FontSize);
-                signature.Add((int)t.Alignment);
-                Sign(ref signature, t.Color);
-                signature.Add(t.Bold);
-                signature.Add(t.Shadow);
-            }
-            else if (item.Image is GameImage im)
-            {
-                var sprite = im.Sprite;
-                signature.Add(sprite?.Name);
-                signature.Add(sprite?.Handle is Texture2D texture ? (int)texture.Id : 0);
-                signature.Add(sprite?.SliceBorder ?? 0);
-                Sign(ref signature, im.Color);
-                signature.Add(im.RoundWhenEmpty);
-            }
-        }
+        for (int i = 0; i < Count; i++) Sign(ref signature, items[i]);
         return signature.Value;
+    }
+
+    /// <summary>A hash of everything that decides the pixels one item draws, where it draws them included.</summary>
+    public ulong ItemSignature(int index)
+    {
+        var signature = new FrameSignature();
+        Sign(ref signature, items[index]);
+        return signature.Value;
+    }
+
+    private static void Sign(ref FrameSignature signature, in DrawItem item)
+    {
+        signature.Add((int)item.Kind);
+        signature.Add(item.Owner.Id);
+        signature.Add(item.Dimmed);
+        signature.Add(item.World.A);
+        signature.Add(item.World.B);
+        signature.Add(item.World.C);
+        signature.Add(item.World.D);
+        signature.Add(item.World.Tx);
+        signature.Add(item.World.Ty);
+        signature.Add(item.Size.X);
+        signature.Add(item.Size.Y);
+        signature.Add(item.Clipped);
+        if (item.Clipped)
+        {
+            signature.Add(item.Clip.X);
+            signature.Add(item.Clip.Y);
+            signature.Add(item.Clip.Z);
+            signature.Add(item.Clip.W);
+        }
+        if (item.Text is Text t)
+        {
+            signature.Add(t.Value);
+            signature.Add(t.FontSize);
+            signature.Add((int)t.Alignment);
+            Sign(ref signature, t.Color);
+            signature.Add(t.Bold);
+            signature.Add(t.Shadow);
+        }
+        else if (item.Image is GameImage im)
+        {
+            var sprite = im.Sprite;
+            signature.Add(sprite?.Name);
+            signature.Add(sprite?.Handle is Texture2D texture ? (int)texture.Id : 0);
+            signature.Add(sprite?.SliceBorder ?? 0);
+            Sign(ref signature, im.Color);
+            signature.Add(im.RoundWhenEmpty);
+        }
     }
 
     private static void Sign(ref FrameSignature signature, ChromaStrike.Platform.UI.Color c)

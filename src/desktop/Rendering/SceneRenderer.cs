@@ -34,6 +34,9 @@ internal sealed unsafe class SceneRenderer
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
     private BlendMode blend;
     private int framesSincePrune;
+    private PixelRect[] itemRects = new PixelRect[256];
+    private int rectCount;
+    private PixelRect area; // the part of the window being drawn
 
     // The world-to-window mapping of the current frame: x' = kx x + ox, y' = oy - ky y.
     private float kx, ky, ox, oy;
@@ -55,30 +58,93 @@ internal sealed unsafe class SceneRenderer
     /// <summary>Labels with a cached layout, for checks that the cache does not grow without end.</summary>
     public int CachedLabelCount => layouts.Count;
 
+    /// <summary>Each item's window rectangle, measured by the last <see cref="Prepare"/>.</summary>
+    public ReadOnlySpan<PixelRect> ItemRects => new(itemRects, 0, rectCount);
+
+    /// <summary>A hash of the last prepared world-to-window mapping.</summary>
+    public ulong Mapping { get; private set; }
+
+    /// <summary>
+    /// Lays out the frame's labels and measures every item's window rectangle (what it can touch, with a
+    /// margin), for the damage check before the frame is drawn.
+    /// </summary>
+    public void Prepare(DrawList list, Camera camera, Letterbox view)
+    {
+        MapTo(camera, view);
+        if (itemRects.Length < list.Count) Array.Resize(ref itemRects, Math.Max(list.Count, itemRects.Length * 2));
+        rectCount = list.Count;
+        for (int i = 0; i < list.Count; i++)
+        {
+            ref readonly var item = ref list[i];
+            itemRects[i] = item.Kind == DrawKind.Label ? LabelRect(item) : Rect(item.World, -item.Size * 0.5f, item.Size * 0.5f, 0);
+        }
+    }
+
     /// <summary>Clears the window to the bars, then draws the frame's list clipped to the view.</summary>
-    public void Draw(DrawList list, Camera camera, Letterbox view)
+    public void Draw(DrawList list, Camera camera, Letterbox view) => Draw(list, camera, view, null);
+
+    /// <summary>
+    /// Draws the parts of the view in <paramref name="region"/> again, the rest of the back buffer kept as it is,
+    /// or the whole window when the region is full or absent. A partial draw needs <see cref="Prepare"/> first.
+    /// </summary>
+    public void Draw(DrawList list, Camera camera, Letterbox view, DamageRegion? region)
     {
         if (view.IsEmpty)
         {
             Raylib.ClearBackground(BarColor);
             return;
         }
+        MapTo(camera, view);
+        // An opaque background over the whole view is drawn first and writes every pixel the clears would.
+        bool covered = FirstCoversView(list, view);
+        var whole = new PixelRect(view.X, view.Y, view.X + view.Width, view.Y + view.Height);
+        blend = BlendMode.AlphaPremultiply;
+        if (region is null or { Full: true })
+        {
+            if (!covered || view.X > 0 || view.Y > 0 || view.Width < Raylib.GetRenderWidth() || view.Height < Raylib.GetRenderHeight())
+                Raylib.ClearBackground(BarColor);
+            DrawArea(list, view, whole, covered, cull: false);
+        }
+        else
+        {
+            for (int r = 0; r < region.Count; r++) DrawArea(list, view, region[r], covered, cull: true);
+        }
+        UseShader(null);
+        Raylib.EndBlendMode();
+        Raylib.EndScissorMode();
+        if (++framesSincePrune >= PruneEveryFrames) PruneLayouts();
+    }
+
+    private void MapTo(Camera camera, Letterbox view)
+    {
         kx = view.Width / camera.Width;
         ky = view.Height / camera.Height;
         ox = view.X + view.Width * 0.5f - kx * camera.Center.X;
         oy = view.Y + view.Height * 0.5f + ky * camera.Center.Y;
-        // An opaque background over the whole view is drawn first and writes every pixel the clears would.
-        bool covered = FirstCoversView(list, view);
-        if (!covered || view.X > 0 || view.Y > 0 || view.Width < Raylib.GetRenderWidth() || view.Height < Raylib.GetRenderHeight())
-            Raylib.ClearBackground(BarColor);
-        Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
-        if (!covered) Raylib.ClearBackground(ViewColor); // a clear honours the scissor: only the view
-        blend = BlendMode.AlphaPremultiply;
+        var mapping = new FrameSignature();
+        mapping.Add(kx);
+        mapping.Add(ky);
+        mapping.Add(ox);
+        mapping.Add(oy);
+        // A window of another size has a new back buffer, whatever the view.
+        mapping.Add(Raylib.GetRenderWidth());
+        mapping.Add(Raylib.GetRenderHeight());
+        Mapping = mapping.Value;
+    }
+
+    // One pass over the list inside one rectangle of the view; the whole view when not culling.
+    private void DrawArea(DrawList list, Letterbox view, PixelRect area, bool covered, bool cull)
+    {
+        Rlgl.DrawRenderBatchActive();
+        this.area = area;
+        Raylib.BeginScissorMode(area.X0, area.Y0, area.Width, area.Height);
+        if (!covered) Raylib.ClearBackground(ViewColor); // a clear honours the scissor: only the area
         Raylib.BeginBlendMode(blend);
         bool clipped = false;
         var clip = default(Vector4);
         for (int i = 0; i < list.Count; i++)
         {
+            if (cull && !itemRects[i].Overlaps(area)) continue;
             ref readonly var item = ref list[i];
             if (item.Clipped != clipped || (clipped && item.Clip != clip))
             {
@@ -96,10 +162,58 @@ internal sealed unsafe class SceneRenderer
             }
             Rlgl.PopMatrix();
         }
-        UseShader(null);
-        Raylib.EndBlendMode();
-        Raylib.EndScissorMode();
-        if (++framesSincePrune >= PruneEveryFrames) PruneLayouts();
+        if (clipped) ClipTo(view, false, default);
+    }
+
+    // The window box of a local box under an object's transform, widened by a margin (in local units) and a pixel.
+    private PixelRect Rect(in Affine2D w, Vector2 min, Vector2 max, float margin)
+    {
+        float cx = (min.X + max.X) * 0.5f, cy = (min.Y + max.Y) * 0.5f;
+        float ex = (max.X - min.X) * 0.5f + margin, ey = (max.Y - min.Y) * 0.5f + margin;
+        // Local y points down on screen: see PushTransform.
+        float x = kx * (w.A * cx - w.C * cy + w.Tx) + ox;
+        float y = ky * (-w.B * cx + w.D * cy - w.Ty) + oy;
+        float hx = MathF.Abs(kx) * (MathF.Abs(w.A) * ex + MathF.Abs(w.C) * ey);
+        float hy = MathF.Abs(ky) * (MathF.Abs(w.B) * ex + MathF.Abs(w.D) * ey);
+        return PixelRect.Around(x - hx, y - hy, x + hx, y + hy, 1);
+    }
+
+    // Where a label's lines, their shadow and the glyphs' overhang can reach, laid out as DrawText lays it out.
+    private PixelRect LabelRect(in DrawItem item)
+    {
+        var text = item.Text!;
+        var font = fonts.For(text.Bold);
+        float drawSize = text.FontSize * font.EmsPerSize;
+        var layout = LayoutFor(text, font, drawSize, item.Size);
+        float scale = drawSize / font.BaseSize;
+        float widest = layout.WidestLine * scale;
+        if (item.Size.X > 0 && widest > item.Size.X)
+        {
+            drawSize *= item.Size.X / widest;
+            widest = item.Size.X;
+        }
+        float width = item.Size.X;
+        float x0 = text.Alignment switch
+        {
+            TextAlign.Left => -width * 0.5f,
+            TextAlign.Right => width * 0.5f - widest,
+            _ => -widest * 0.5f,
+        };
+        float half = layout.LineCount * drawSize * 0.5f;
+        var shadow = text.Shadow ? new Vector2(0.04f, 0.055f) * text.FontSize : Vector2.Zero;
+        return Rect(item.World, new Vector2(x0, -half), new Vector2(x0 + widest + shadow.X, half + shadow.Y), drawSize * 0.5f);
+    }
+
+    private TextLayout LayoutFor(Text text, GameFont font, float drawSize, Vector2 size)
+    {
+        if (!layouts.TryGetValue(text, out var layout))
+        {
+            layout = new TextLayout();
+            layouts.Add(text, layout);
+        }
+        float toBase = font.BaseSize / drawSize;
+        layout.Update(text.Value, font.Advances, size.X > 0 ? size.X * toBase : 0);
+        return layout;
     }
 
     private bool FirstCoversView(DrawList list, Letterbox view)
@@ -117,14 +231,15 @@ internal sealed unsafe class SceneRenderer
         Rlgl.DrawRenderBatchActive();
         if (!clipped)
         {
-            Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
+            Raylib.BeginScissorMode(area.X0, area.Y0, area.Width, area.Height);
             return;
         }
         int x0 = Math.Max(view.X, (int)MathF.Floor(kx * world.X + ox));
         int x1 = Math.Min(view.X + view.Width, (int)MathF.Ceiling(kx * world.Z + ox));
         int y0 = Math.Max(view.Y, (int)MathF.Floor(oy - ky * world.W));
         int y1 = Math.Min(view.Y + view.Height, (int)MathF.Ceiling(oy - ky * world.Y));
-        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        var mask = new PixelRect(x0, y0, x1, y1).Intersect(area);
+        Raylib.BeginScissorMode(mask.X0, mask.Y0, Math.Max(0, mask.Width), Math.Max(0, mask.Height));
     }
 
     // Local drawing space: the object's own units with y pointing down, origin at its centre, so raylib's
@@ -212,16 +327,9 @@ internal sealed unsafe class SceneRenderer
 
     private void DrawText(Text text, Vector2 size, bool dimmed)
     {
-        string value = text.Value;
         var font = fonts.For(text.Bold);
         float drawSize = text.FontSize * font.EmsPerSize;
-        float toBase = font.BaseSize / drawSize;
-        if (!layouts.TryGetValue(text, out var layout))
-        {
-            layout = new TextLayout();
-            layouts.Add(text, layout);
-        }
-        layout.Update(value, font.Advances, size.X > 0 ? size.X * toBase : 0);
+        var layout = LayoutFor(text, font, drawSize, size);
 
         UseShader(font.CoverageOnly ? coverage : null);
         UseBlend(font.Premultiplied ? BlendMode.AlphaPremultiply : BlendMode.Alpha);

@@ -48,13 +48,18 @@ public sealed class AutoplayBot
     /// <summary>How close (world units between a target's lowest edge and the line) counts as about to lose.</summary>
     public const float DangerHeight = 0.6f;
 
-    /// <summary>Also drives the menus: play from the main menu, next level when done, restart after a loss (the window's demo).</summary>
+    /// <summary>
+    /// Also drives the menus: play from the main menu, next level when done (past the all-levels-cleared screen,
+    /// so level 25 plays again and again), restart after a loss (the window's demo).
+    /// </summary>
     public bool DemoFlow { get; set; }
 
     private void Flow()
     {
         if (lm.fadeFxUI.ActiveSelf) return;
-        if (lm.LevelCompletedUI.ActiveSelf) Press(ButtonNames.NextLevel);
+        // The first clearing of the last level covers the level-completed screen until it is closed.
+        if (lm.feedback.allClearedUI is { ActiveSelf: true }) Press(ButtonNames.AllClearedContinue);
+        else if (lm.LevelCompletedUI.ActiveSelf) Press(ButtonNames.NextLevel);
         else if (lm.gameOverUI.ActiveSelf) Press(ButtonNames.GameOverRestart);
         else if (lm.mainUI.ActiveSelf && !lm.storeUI.ActiveSelf) Press(ButtonNames.Play);
     }

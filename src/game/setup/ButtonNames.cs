@@ -9,6 +9,7 @@ public static class ButtonNames
     public const string AdClose = "AdCloseButton";
     public const string AdsProblemOk = "AdsProblemOkButton";
     public const string AdsReadyClose = "AdsReadyCloseButton";
+    public const string AllClearedContinue = "AllClearedContinueButton";
     public const string BackToGame = "BackToGameButton";
     public const string BuyDiamondsClose = "BuyDiamondsCloseButton";
     public const string CompletedMenu = "CompletedMenuButton";

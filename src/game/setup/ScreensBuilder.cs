@@ -146,7 +146,7 @@ internal static class ScreensBuilder
         for (int i = 0; i < 3; i++)
             lm.feedback.allClearedTotals.Add(kit.Label("Total" + i, panel, "", 0, 50 - i * 70, 820, 60, 42, color: Palette.Diamond));
         kit.Label("WhatNext", panel, "Level 25 stays open: play it again and again.", 0, -200, 860, 60, 36, color: Palette.TextDim, bold: false);
-        UiKit.MainButton(screen, kit.Button("AllClearedContinueButton", panel, "ui_button_green", 0, -380, 560, 150, "CONTINUE", "icon_play", 54))
+        UiKit.MainButton(screen, kit.Button(ButtonNames.AllClearedContinue, panel, "ui_button_green", 0, -380, 560, 150, "CONTINUE", "icon_play", 54))
             .OnClick("HideAllCleared", () => screen.SetActive(false));
         return screen;
     }

@@ -173,6 +173,7 @@ public sealed class DesktopHost
         var memory = MemorySampler.FromEnvironment();
         var young = new Gen0Budget();
         var crowd = perf == null ? null : CrowdStress.FromEnvironment();
+        var slow = SlowFrameLog.FromEnvironment();
         using var input = new InputPump();
         Action poll = () =>
         {
@@ -191,6 +192,7 @@ public sealed class DesktopHost
             if (appHost.PacingChanged) ApplyPacing(appHost, pacer);
             long now = options.IsScripted || perf is { Uncapped: true } ? Stopwatch.GetTimestamp() : pacer.WaitForNextFrame(poll);
             perf?.FrameStarted();
+            slow?.Begin(pictures.Textures.Count, pictures.DecodeTicks, pictures.UploadTicks);
             poll();
             if (Raylib.WindowShouldClose() || appHost.QuitRequested || signals?.Requested == true) return ExitCodes.Ok;
 
@@ -259,7 +261,9 @@ public sealed class DesktopHost
                 }
             }
             input.Deliver(scene);
+            slow?.Mark(FramePhase.Input);
             scene.Frame(dt);
+            slow?.Mark(FramePhase.Frame);
             crowd?.AfterFrame(scene);
             frame++;
             if (live.replay.watchRequest is Replay asked)
@@ -272,7 +276,9 @@ public sealed class DesktopHost
             // A picture identical to the one on screen is not drawn again (a still menu costs next to
             // nothing), except for a refresh now and then in case the window's contents were damaged.
             list.Build(scene);
+            slow?.Mark(FramePhase.List);
             pictures.EnsureDrawn(list, scene.Sprites);
+            slow?.Mark(FramePhase.Pictures);
             ulong signature = list.Signature(view.X, view.Y, view.Width, view.Height, scene.Camera);
             bool draw = options.IsScripted || signature != shownSignature || ++framesSinceDrawn >= RefreshFrames
                 || perf is { RedrawEveryFrame: true };
@@ -314,6 +320,7 @@ public sealed class DesktopHost
             }
             perf?.FramePresented(draw, list.Count);
             memory?.Frame(pictures.Textures);
+            slow?.End(frame, scene, pictures.Textures.Count, pictures.DecodeTicks, pictures.UploadTicks);
             young.AfterFrame();
             if (frame == 1)
             {
@@ -322,6 +329,7 @@ public sealed class DesktopHost
                 // What building the game left behind goes back once the first picture is up (the collection
                 // blocks for a few milliseconds, after the first frame rather than before it).
                 _ = Task.Run(StartupMemory.Release);
+                _ = pictures.DecodeScreenSizedAhead();
             }
             if (lastFrame || perf is { Done: true }) return ExitCodes.Ok;
         }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using ChromaStrike.Platform.UI;
 using Raylib_cs;
 
@@ -22,6 +23,7 @@ internal sealed class PictureLoader : IDisposable
     private readonly bool[] settled;
     private readonly Dictionary<string, int> slots = new(StringComparer.Ordinal);
     private readonly Action<string> report;
+    private Task? ahead;
 
     private PictureLoader(string[] files, Action<string> report)
     {
@@ -50,6 +52,12 @@ internal sealed class PictureLoader : IDisposable
 
     public TextureCache Textures { get; } = new();
 
+    /// <summary>Stopwatch ticks the main thread has spent decoding pictures, and putting them on the GPU (for the slow-frame log).</summary>
+    public long DecodeTicks { get; private set; }
+
+    /// <inheritdoc cref="DecodeTicks"/>
+    public long UploadTicks { get; private set; }
+
     /// <summary>Finds every PNG under the folder (a picture's name is its file name without extension); decodes none yet.</summary>
     public static PictureLoader Start(string artDir, Action<string> report)
     {
@@ -71,6 +79,29 @@ internal sealed class PictureLoader : IDisposable
             if (slots.TryGetValue(item.Image!.Sprite!.Name, out int slot) && !Volatile.Read(ref settled[slot])) _ = decoded[slot].Value;
         }
     }
+
+    /// <summary>
+    /// Starts decoding, on a worker, the full-window pictures not on the GPU yet (the level's background while the
+    /// menu shows), so that the frame that first draws one only uploads it. Called once the first frame is up, so
+    /// that it takes nothing from it. A full-window picture let go while a level plays is decoded again on
+    /// demand, as before: holding it decoded would cost what keeping it on the GPU does.
+    /// </summary>
+    public Task DecodeScreenSizedAhead() => ahead ??= Task.Run(() =>
+    {
+        for (int i = 0; i < files.Length; i++)
+        {
+            var picture = decoded[i];
+            if (Volatile.Read(ref settled[i]) || picture.IsValueCreated) continue;
+            if (Platform.Files.BoundedFile.Read(files[i], TextureCache.MaxPictureBytes, out _) is byte[] bytes
+                && PngHeader.TryReadSize(bytes, out int width, out int height) && TextureCache.IsScreenSized(width, height))
+            {
+                _ = picture.Value;
+            }
+        }
+    });
+
+    /// <summary>Whether the named picture is decoded and waiting for its upload.</summary>
+    internal bool IsDecoded(string name) => slots.TryGetValue(name, out int slot) && !settled[slot] && decoded[slot].IsValueCreated;
 
     /// <summary>Uploads, now, every picture the list is about to draw that is not on the GPU yet (main thread).</summary>
     public void EnsureDrawn(DrawList list, SpriteLibrary sprites)
@@ -94,13 +125,18 @@ internal sealed class PictureLoader : IDisposable
 
     private void Settle(int slot, DrawList list, SpriteLibrary sprites)
     {
+        long start = Stopwatch.GetTimestamp();
         var picture = decoded[slot].Value; // decodes here unless prefetched
         Volatile.Write(ref settled[slot], true);
+        long decodedAt = Stopwatch.GetTimestamp();
+        DecodeTicks += decodedAt - start;
         if (picture == null) return;
         bool screenSized = TextureCache.IsScreenSized(picture.Image.Width, picture.Image.Height);
         // Before the upload, so that two full-window pictures are never held where one is drawn.
         if (screenSized) ReleaseScreenSizedNotIn(list, sprites);
-        if (Textures.Add(picture, report) is not Texture2D texture) return;
+        var added = Textures.Add(picture, report);
+        UploadTicks += Stopwatch.GetTimestamp() - decodedAt;
+        if (added is not Texture2D texture) return;
         sprites.Get(names[slot]).Handle = texture;
         if (screenSized) screenSizedOnGpu.Add(slot);
     }
@@ -129,6 +165,14 @@ internal sealed class PictureLoader : IDisposable
 
     public void Dispose()
     {
+        try
+        {
+            ahead?.Wait(); // what it decodes is freed below
+        }
+        catch (AggregateException)
+        {
+            // The frame that would have drawn the picture would have met the same failure; none will now.
+        }
         for (int i = 0; i < decoded.Length; i++)
         {
             if (settled[i] || !decoded[i].IsValueCreated) continue;

@@ -17,7 +17,11 @@ internal sealed unsafe partial class FramePresenter
 
     private const int GlRenderer = 0x1F01;
 
+    /// <summary>Presents swapped after the window's size last changed, before parts are copied again.</summary>
+    public const int SettleFrames = 15;
+
     private readonly delegate* unmanaged<nint, nint, int, int, int, int, void> copySubBuffer;
+    private int width, height, steady;
 
     private FramePresenter(delegate* unmanaged<nint, nint, int, int, int, int, void> copySubBuffer, string reason)
     {
@@ -73,28 +77,44 @@ internal sealed unsafe partial class FramePresenter
     /// <summary>Shows the whole back buffer. False when it was swapped: its contents are then undefined.</summary>
     public bool PresentAll()
     {
-        if (!Partial)
-        {
-            Raylib.SwapScreenBuffer();
-            return false;
-        }
-        Copy(new PixelRect(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+        if (!CanCopy()) return Swap();
+        Copy(new PixelRect(0, 0, width, height));
         return true;
     }
 
     /// <summary>Shows the region's rectangles of the back buffer (the whole of it when the region is full).</summary>
     public bool Present(DamageRegion region)
     {
-        if (!Partial || region.Full) return PresentAll();
+        if (region.Full) return PresentAll();
+        if (!CanCopy()) return Swap();
         for (int i = 0; i < region.Count; i++) Copy(region[i]);
         return true;
+    }
+
+    private static bool Swap()
+    {
+        Raylib.SwapScreenBuffer();
+        return false;
+    }
+
+    // The driver sizes the back buffer to the window only when it is swapped, and a copy reaching past the
+    // buffer is an X error that ends the program: after any change of size, frames are swapped until it stands.
+    private bool CanCopy()
+    {
+        if (!Partial) return false;
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        if (w != width || h != height)
+        {
+            (width, height, steady) = (w, h, 0);
+            return false;
+        }
+        return ++steady > SettleFrames;
     }
 
     private void Copy(PixelRect rect)
     {
         if (rect.IsEmpty) return;
         // GLX counts rows from the bottom of the window.
-        int height = Raylib.GetRenderHeight();
         copySubBuffer(glXGetCurrentDisplay(), glXGetCurrentDrawable(), rect.X0, height - rect.Y1, rect.Width, rect.Height);
     }
 

@@ -127,8 +127,9 @@ public sealed class DesktopHost
             scene.Log.Write($"Presenting {presenter.Reason}.");
             var check = DamageCheck.FromEnvironment();
             if (check != null) report($"damage check: presenting {presenter.Reason}");
+            using var warmup = DrawStateWarmup.Create(pictures, copyShader, sceneLog);
             int code = Loop(scene, appHost, window, new SceneRenderer(fonts, sceneLog, pictures.Textures, copyShader, coverageShader), pictures, driver,
-                recorder != null, watch, presenter, check);
+                recorder != null, watch, presenter, check, warmup);
             if (check != null) report(check.Summary());
             store.Save();
             if (!options.IsScripted && startReplay == null) window.Snapshot().Save(options.DataDir, report);
@@ -164,7 +165,8 @@ public sealed class DesktopHost
     /// <param name="recording">Frames are handed over in whole replay units, so a replay keeps their exact length.</param>
     /// <param name="startWatch">Sets a replay going in the window, the running game waiting meanwhile.</param>
     private int Loop(Scene scene, DesktopAppHost appHost, WindowController window, SceneRenderer renderer, PictureLoader pictures,
-        IFrameDriver? driver, bool recording, Func<Replay, ReplayWatch> startWatch, FramePresenter presenter, DamageCheck? check)
+        IFrameDriver? driver, bool recording, Func<Replay, ReplayWatch> startWatch, FramePresenter presenter, DamageCheck? check,
+        DrawStateWarmup? warmup)
     {
         var live = LevelManager.Instance;
         ReplayWatch? watching = startReplay == null ? null : startWatch(startReplay);
@@ -318,6 +320,8 @@ public sealed class DesktopHost
                 shownSignature = signature;
                 framesSinceDrawn = 0;
             }
+            // Once the frame is on screen, counted in its work: never in the first frame, which it would delay.
+            if (frame > 1) warmup?.Step();
             perf?.FramePresented(draw, list.Count);
             memory?.Frame(pictures.Textures);
             slow?.End(frame, scene, pictures.Textures.Count, pictures.DecodeTicks, pictures.UploadTicks);

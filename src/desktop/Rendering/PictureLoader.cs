@@ -82,23 +82,33 @@ internal sealed class PictureLoader : IDisposable
 
     /// <summary>
     /// Starts decoding, on a worker, the full-window pictures not on the GPU yet (the level's background while the
-    /// menu shows), so that the frame that first draws one only uploads it. Called once the first frame is up, so
-    /// that it takes nothing from it. A full-window picture let go while a level plays is decoded again on
-    /// demand, as before: holding it decoded would cost what keeping it on the GPU does.
+    /// menu shows), so that the frame that first draws one only uploads it; on the way, notes every picture's size
+    /// (<see cref="Sizes"/>). Called once the first frame is up, so that it takes nothing from it. A full-window
+    /// picture let go while a level plays is decoded again on demand, as before: holding it decoded would cost
+    /// what keeping it on the GPU does.
     /// </summary>
     public Task DecodeScreenSizedAhead() => ahead ??= Task.Run(() =>
     {
+        var found = new List<(int, int)>(files.Length);
         for (int i = 0; i < files.Length; i++)
         {
-            var picture = decoded[i];
-            if (Volatile.Read(ref settled[i]) || picture.IsValueCreated) continue;
-            if (Platform.Files.BoundedFile.Read(files[i], TextureCache.MaxPictureBytes, out _) is byte[] bytes
-                && PngHeader.TryReadSize(bytes, out int width, out int height) && TextureCache.IsScreenSized(width, height))
+            if (Platform.Files.BoundedFile.Read(files[i], TextureCache.MaxPictureBytes, out _) is not byte[] bytes
+                || !PngHeader.TryReadSize(bytes, out int width, out int height))
             {
-                _ = picture.Value;
+                continue;
             }
+            found.Add((width, height));
+            var picture = decoded[i];
+            if (!Volatile.Read(ref settled[i]) && !picture.IsValueCreated && TextureCache.IsScreenSized(width, height)) _ = picture.Value;
         }
+        Sizes = found;
     });
+
+    /// <summary>Whether <see cref="Sizes"/> is filled in.</summary>
+    public bool SizesKnown => ahead is { IsCompleted: true };
+
+    /// <summary>The sizes of the pictures in the art folder, once <see cref="DecodeScreenSizedAhead"/> is done; empty before.</summary>
+    public IReadOnlyList<(int Width, int Height)> Sizes { get; private set; } = [];
 
     /// <summary>Whether the named picture is decoded and waiting for its upload.</summary>
     internal bool IsDecoded(string name) => slots.TryGetValue(name, out int slot) && !settled[slot] && decoded[slot].IsValueCreated;

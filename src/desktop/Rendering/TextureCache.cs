@@ -94,10 +94,13 @@ internal sealed unsafe class TextureCache : IDisposable
         else Filter(texture);
     }
 
-    private static void Filter(Texture2D texture)
+    private static void Filter(Texture2D texture) => Filter(texture, IsLarge(texture.Width, texture.Height));
+
+    /// <summary>The filtering a picture gets, for one the size of a background or not.</summary>
+    internal static void Filter(Texture2D texture, bool large)
     {
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        if (IsLarge(texture.Width, texture.Height))
+        if (large)
         {
             // Backgrounds are drawn at one scale per window size: the nearest mip level filtered
             // bilinearly looks the same and halves the cost of the biggest fills on a software renderer.

@@ -92,11 +92,7 @@ internal sealed class PictureLoader : IDisposable
         var found = new List<(int, int)>(files.Length);
         for (int i = 0; i < files.Length; i++)
         {
-            if (Platform.Files.BoundedFile.Read(files[i], TextureCache.MaxPictureBytes, out _) is not byte[] bytes
-                || !PngHeader.TryReadSize(bytes, out int width, out int height))
-            {
-                continue;
-            }
+            if (!PngHeader.TryReadSize(files[i], out int width, out int height)) continue;
             found.Add((width, height));
             var picture = decoded[i];
             if (!Volatile.Read(ref settled[i]) && !picture.IsValueCreated && TextureCache.IsScreenSized(width, height)) _ = picture.Value;

@@ -9,6 +9,26 @@ internal static class PngHeader
 
     private static ReadOnlySpan<byte> HeaderChunk => "IHDR"u8;
 
+    /// <summary>The size from the start of a picture file (a regular file, read no further than its header); false if none.</summary>
+    public static bool TryReadSize(string file, out int width, out int height)
+    {
+        width = height = 0;
+        // A pipe would block the open for good; the same checks as a picture's full read.
+        if (Platform.Files.BoundedFile.Refusal(file, TextureCache.MaxPictureBytes) != null) return false;
+        Span<byte> start = stackalloc byte[24];
+        int read;
+        try
+        {
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1);
+            read = stream.ReadAtLeast(start, start.Length, throwOnEndOfStream: false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        return TryReadSize(start[..read], out width, out height);
+    }
+
     /// <summary>The width and height the first chunk gives; false for anything that does not start as a PNG does.</summary>
     public static bool TryReadSize(ReadOnlySpan<byte> file, out int width, out int height)
     {

@@ -47,7 +47,7 @@ public sealed class DecodeAheadTests : IDisposable
     {
         string path = Png("odd", 37, 5);
 
-        Assert.True(PngHeader.TryReadSize(File.ReadAllBytes(path), out int width, out int height));
+        Assert.True(PngHeader.TryReadSize(path, out int width, out int height));
 
         Assert.Equal((37, 5), (width, height));
     }
@@ -76,5 +76,17 @@ public sealed class DecodeAheadTests : IDisposable
     public void AHeaderThatIsNotOne_GivesNoSize(byte[] bytes)
     {
         Assert.False(PngHeader.TryReadSize(bytes, out _, out _));
+        string path = Path.Combine(dir, "odd.png");
+        File.WriteAllBytes(path, bytes);
+        Assert.False(PngHeader.TryReadSize(path, out _, out _));
+    }
+
+    [Fact]
+    public void AFolderOrAMissingFile_GivesNoSize()
+    {
+        Directory.CreateDirectory(Path.Combine(dir, "folder.png"));
+
+        Assert.False(PngHeader.TryReadSize(Path.Combine(dir, "folder.png"), out _, out _));
+        Assert.False(PngHeader.TryReadSize(Path.Combine(dir, "gone.png"), out _, out _));
     }
 }

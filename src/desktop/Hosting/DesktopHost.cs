@@ -127,7 +127,7 @@ public sealed class DesktopHost
             scene.Log.Write($"Presenting {presenter.Reason}.");
             var check = DamageCheck.FromEnvironment();
             if (check != null) report($"damage check: presenting {presenter.Reason}");
-            using var warmup = DrawStateWarmup.Create(pictures, copyShader, sceneLog);
+            using var warmup = DrawStateWarmup.Create(pictures, sceneLog);
             int code = Loop(scene, appHost, window, new SceneRenderer(fonts, sceneLog, pictures.Textures, copyShader, coverageShader), pictures, driver,
                 recorder != null, watch, presenter, check, warmup);
             if (check != null) report(check.Summary());

@@ -7,11 +7,12 @@ namespace ChromaStrike.Desktop.Rendering;
 /// <summary>
 /// Has the graphics driver ready, ahead of need, the drawing states the renderer uses for the game's pictures. A
 /// software driver (Mesa's llvmpipe) compiles code for each new mix of blending, shader and kind of texture the
-/// first time it draws it, tens of milliseconds each when its shader cache is cold, in whichever frame meets it
-/// first: a level's start. Once the first frame is up, a tiny stand-in texture of each kind the art has (sides a
-/// power of two or not, mipmapped, filtered as a background or not) is drawn outside the window in each state
-/// the renderer may draw that kind in, a state or a few per frame, after the frame is presented. Nothing on
-/// screen changes: every stand-in lies left of and above the window.
+/// first time it draws it, 30 to 40 ms each when its shader cache is cold, in whichever frame meets it first: a
+/// level's start. Once the first frame is up, a tiny stand-in texture of each kind the art has (sides a power of
+/// two or not, mipmapped, filtered as a background or not) is drawn blended outside the window, a kind or a few
+/// per frame, after the frame is presented. Nothing on screen changes: every stand-in lies left of and above the
+/// window. The opaque and copied states are left out: only backgrounds use them, and the menu's, drawn in the
+/// first frame at the window's scale, has set off the state every other background is drawn in at that scale.
 /// </summary>
 internal sealed class DrawStateWarmup : IDisposable
 {
@@ -21,31 +22,22 @@ internal sealed class DrawStateWarmup : IDisposable
     /// <summary>A frame's warm-up goes on to the next state only while it has taken less than this.</summary>
     private const double BudgetMs = 2;
 
-    private enum Mode
-    {
-        Blended,        // a picture with soft edges, or faded
-        Opaque,         // an opaque background, drawn without blending
-        Exact,          // the same drawn pixel for pixel, by the copy shader
-    }
-
     private readonly PictureLoader pictures;
-    private readonly FragmentShader? copy;
     private readonly Action<string> log;
     private readonly List<Texture2D> standIns = new();
-    private readonly List<(Texture2D Texture, bool Large, Mode Mode)> pending = new();
+    private readonly List<(Texture2D Texture, bool Large)> pending = new();
     private bool planned;
     private int states, frames;
 
-    private DrawStateWarmup(PictureLoader pictures, FragmentShader? copy, Action<string> log)
+    private DrawStateWarmup(PictureLoader pictures, Action<string> log)
     {
         this.pictures = pictures;
-        this.copy = copy;
         this.log = log;
     }
 
     /// <summary>A warm-up for these pictures, unless the environment turns it off; says in the log when it is done.</summary>
-    public static DrawStateWarmup? Create(PictureLoader pictures, FragmentShader? copy, Action<string> log) =>
-        Environment.GetEnvironmentVariable(OffVariable) == "1" ? null : new DrawStateWarmup(pictures, copy, log);
+    public static DrawStateWarmup? Create(PictureLoader pictures, Action<string> log) =>
+        Environment.GetEnvironmentVariable(OffVariable) == "1" ? null : new DrawStateWarmup(pictures, log);
 
     /// <summary>Every state drawn once.</summary>
     public bool Done => planned && pending.Count == 0;
@@ -68,13 +60,13 @@ internal sealed class DrawStateWarmup : IDisposable
         frames++;
         do
         {
-            var (texture, large, mode) = pending[^1];
+            var (texture, large) = pending[^1];
             pending.RemoveAt(pending.Count - 1);
-            Draw(texture, large, mode);
+            Draw(texture, large);
         }
         while (pending.Count > 0 && Stopwatch.GetElapsedTime(start).TotalMilliseconds < BudgetMs);
         if (pending.Count > 0) return;
-        log($"Draw states prepared ahead: {states} for {standIns.Count} kinds of picture, over {frames} frames.");
+        log($"Draw states prepared ahead: {states} kinds of picture, over {frames} frames.");
         Release();
     }
 
@@ -83,17 +75,11 @@ internal sealed class DrawStateWarmup : IDisposable
         planned = true;
         var kinds = new HashSet<(bool PotWidth, bool PotHeight, bool Large)>();
         foreach (var (w, h) in sizes) kinds.Add((IsPowerOfTwo(w), IsPowerOfTwo(h), TextureCache.IsLarge(w, h)));
-        bool exact = copy is { IsLoaded: true };
         foreach (var kind in kinds)
         {
             var texture = StandIn(kind.PotWidth ? 4 : 3, kind.PotHeight ? 4 : 3);
             if (texture is not Texture2D t) continue;
-            // Only the states the renderer gives such a picture: any may be blended; the opaque ones that are
-            // not backgrounds are too few to warm for (each state the game never draws costs as much as one it does).
-            pending.Add((t, kind.Large, Mode.Blended));
-            if (!kind.Large) continue;
-            pending.Add((t, kind.Large, Mode.Opaque)); // a background at a scale other than its own
-            if (exact) pending.Add((t, kind.Large, Mode.Exact));
+            pending.Add((t, kind.Large));
         }
     }
 
@@ -112,20 +98,14 @@ internal sealed class DrawStateWarmup : IDisposable
         return texture;
     }
 
-    private void Draw(Texture2D texture, bool large, Mode mode)
+    private static void Draw(Texture2D texture, bool large)
     {
-        if (mode == Mode.Exact) Raylib.SetTextureFilter(texture, TextureFilter.Point);
-        else TextureCache.Filter(texture, large);
-        bool blended = mode == Mode.Blended;
-        if (blended) Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        else Rlgl.DisableColorBlend();
-        if (mode == Mode.Exact) Raylib.BeginShaderMode(copy!.Shader);
+        TextureCache.Filter(texture, large);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var source = new Rectangle(0, 0, texture.Width, texture.Height);
         Raylib.DrawTexturePro(texture, source, new Rectangle(-16, -16, 4, 4), Vector2.Zero, 0, Color.White);
         Rlgl.DrawRenderBatchActive();
-        if (mode == Mode.Exact) Raylib.EndShaderMode();
-        if (blended) Raylib.EndBlendMode();
-        else Rlgl.EnableColorBlend();
+        Raylib.EndBlendMode();
     }
 
     private void Release()

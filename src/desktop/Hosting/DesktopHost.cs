@@ -331,9 +331,10 @@ public sealed class DesktopHost
                 StartupTimeline.Mark("shown");
                 StartupTimeline.Print();
                 // What building the game left behind goes back once the first picture is up (the collection
-                // blocks for a few milliseconds, after the first frame rather than before it).
+                // blocks for a few milliseconds, after the first frame rather than before it), and so does the
+                // decoder's scratch memory once the full-window pictures are decoded ahead.
                 _ = Task.Run(StartupMemory.Release);
-                _ = pictures.DecodeScreenSizedAhead();
+                _ = pictures.DecodeScreenSizedAhead().ContinueWith(_ => StartupMemory.TrimNativeHeap(), TaskScheduler.Default);
             }
             if (lastFrame || perf is { Done: true }) return ExitCodes.Ok;
         }

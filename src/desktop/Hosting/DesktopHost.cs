@@ -194,6 +194,7 @@ public sealed class DesktopHost
             if (appHost.PacingChanged) ApplyPacing(appHost, pacer);
             long now = options.IsScripted || perf is { Uncapped: true } ? Stopwatch.GetTimestamp() : pacer.WaitForNextFrame(poll);
             perf?.FrameStarted();
+            presenter.FrameStarted();
             slow?.Begin(pictures.Textures.Count, pictures.DecodeTicks, pictures.UploadTicks);
             poll();
             if (Raylib.WindowShouldClose() || appHost.QuitRequested || signals?.Requested == true) return ExitCodes.Ok;
@@ -293,6 +294,9 @@ public sealed class DesktopHost
                     renderer.Prepare(list, scene.Camera, view);
                     damage.Compute(list, renderer.ItemRects, new PixelRect(view.X, view.Y, view.X + view.Width, view.Y + view.Height),
                         renderer.Mapping, region);
+                    // Each pass draws what reaches into its rectangle: where crowded passes would draw the items
+                    // over and over, one whole pass costs less.
+                    if (!region.Full && renderer.PassItems(region, 2 * list.Count) > 2 * list.Count) region.SetFull();
                 }
                 Raylib.BeginDrawing();
                 renderer.Draw(list, scene.Camera, view, parts ? region : null);

@@ -80,6 +80,22 @@ internal sealed unsafe class SceneRenderer
         }
     }
 
+    /// <summary>
+    /// Items the region's passes would draw, an item counted once for each rectangle it reaches into (after
+    /// <see cref="Prepare"/>); stops counting past <paramref name="limit"/>.
+    /// </summary>
+    public int PassItems(DamageRegion region, int limit)
+    {
+        int drawn = 0;
+        for (int r = 0; r < region.Count && drawn <= limit; r++)
+        {
+            var area = region[r];
+            for (int i = 0; i < rectCount; i++)
+                if (itemRects[i].Overlaps(area)) drawn++;
+        }
+        return drawn;
+    }
+
     /// <summary>Clears the window to the bars, then draws the frame's list clipped to the view.</summary>
     public void Draw(DrawList list, Camera camera, Letterbox view) => Draw(list, camera, view, null);
 

@@ -17,11 +17,12 @@ internal sealed unsafe partial class FramePresenter
 
     private const int GlRenderer = 0x1F01;
 
-    /// <summary>Presents swapped after the window's size last changed, before parts are copied again.</summary>
+    /// <summary>Frames after the window's size last changed before parts are copied again (frames not drawn count too).</summary>
     public const int SettleFrames = 15;
 
     private readonly delegate* unmanaged<nint, nint, int, int, int, int, void> copySubBuffer;
-    private int width, height, steady;
+    private int width, height;
+    private long frames, resizedAt;
 
     private FramePresenter(delegate* unmanaged<nint, nint, int, int, int, int, void> copySubBuffer, string reason)
     {
@@ -34,6 +35,9 @@ internal sealed unsafe partial class FramePresenter
 
     /// <summary>Why frames are or are not presented in parts, for the log.</summary>
     public string Reason { get; }
+
+    /// <summary>Counts the loop's frames, drawn or not, for the wait after a change of size.</summary>
+    public void FrameStarted() => frames++;
 
     /// <summary>Decides for the window just opened (its GL context current on this thread).</summary>
     public static FramePresenter ForCurrentWindow()
@@ -98,17 +102,17 @@ internal sealed unsafe partial class FramePresenter
     }
 
     // The driver sizes the back buffer to the window only when it is swapped, and a copy reaching past the
-    // buffer is an X error that ends the program: after any change of size, frames are swapped until it stands.
+    // buffer is an X error that ends the program: after any change of size, frames are swapped until it has stood a while.
     private bool CanCopy()
     {
         if (!Partial) return false;
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
         if (w != width || h != height)
         {
-            (width, height, steady) = (w, h, 0);
+            (width, height, resizedAt) = (w, h, frames);
             return false;
         }
-        return ++steady > SettleFrames;
+        return frames - resizedAt > SettleFrames;
     }
 
     private void Copy(PixelRect rect)

@@ -19,7 +19,8 @@ internal sealed class CrowdStress
 
     private readonly int times;
     private readonly List<GameObject> copies = new();
-    private GameObject? crowded, growing;
+    private int newestSpawned;
+    private bool waiting;
     private int framesSinceSpawn;
 
     private CrowdStress(int times) => this.times = times;
@@ -37,16 +38,18 @@ internal sealed class CrowdStress
     {
         var lm = LevelManager.Instance;
         var rows = lm.levelRows;
-        // The rows stay from level to level; what a spawn puts in the first of them tells one level from the next.
-        var spawned = rows.Count > 0 && rows[0].ActiveInHierarchy && rows[0].Children.Count > 0 ? rows[0].Children[0] : null;
-        if (spawned == null || spawned == crowded) return;
-        if (spawned != growing)
+        // The rows stay from level to level. A spawn's targets are newer than any before them, while a hit only
+        // takes one away: the first row's first target tells a new spawn from a hit in that row.
+        var first = rows.Count > 0 && rows[0].ActiveInHierarchy && rows[0].Children.Count > 0 ? rows[0].Children[0] : null;
+        if (first != null && first.Id > newestSpawned)
         {
-            growing = spawned;
+            foreach (var row in rows)
+                foreach (var target in row.Children) newestSpawned = Math.Max(newestSpawned, target.Id);
+            waiting = true;
             framesSinceSpawn = 0;
         }
-        if (++framesSinceSpawn < GrowFrames) return;
-        crowded = spawned;
+        if (!waiting || ++framesSinceSpawn < GrowFrames) return;
+        waiting = false;
         var carrier = lm.targetsMoverPlace;
         // The last level's copies leave the carrier first, so they are not copied again.
         foreach (var old in copies)

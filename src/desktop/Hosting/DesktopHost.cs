@@ -292,8 +292,7 @@ public sealed class DesktopHost
                 if (parts)
                 {
                     renderer.Prepare(list, scene.Camera, view);
-                    damage.Compute(list, renderer.ItemRects, new PixelRect(view.X, view.Y, view.X + view.Width, view.Y + view.Height),
-                        renderer.Mapping, region);
+                    damage.Compute(list, renderer.ItemRects, PixelRect.Of(view), renderer.Mapping, region);
                     // Each pass draws what reaches into its rectangle: where crowded passes would draw the items
                     // over and over, one whole pass costs less.
                     if (!region.Full && renderer.PassItems(region, 2 * list.Count) > 2 * list.Count) region.SetFull();
@@ -319,7 +318,7 @@ public sealed class DesktopHost
                 bool whole = !parts || region.Full || signature == shownSignature || ++framesSinceWhole >= RefreshFrames;
                 bool kept = whole ? presenter.PresentAll() : presenter.Present(region);
                 if (whole) framesSinceWhole = 0;
-                if (parts && kept) damage.Commit(new PixelRect(view.X, view.Y, view.X + view.Width, view.Y + view.Height), renderer.Mapping);
+                if (parts && kept) damage.Commit(PixelRect.Of(view), renderer.Mapping);
                 else damage.Invalidate();
                 shownSignature = signature;
                 framesSinceDrawn = 0;

@@ -16,6 +16,8 @@ namespace ChromaStrike.Desktop.Rendering;
 internal sealed class DrawList
 {
     private DrawItem[] items = new DrawItem[256];
+    private ulong[] itemSignatures = new ulong[256];
+    private bool signed; // itemSignatures hold this build's items
     private Vector4 cameraBox;
 
     public int Count { get; private set; }
@@ -29,6 +31,7 @@ internal sealed class DrawList
     {
         // Drop the previous frame's references so destroyed objects are not kept alive by the list.
         Array.Clear(items, 0, Count);
+        signed = false;
         Count = 0;
         Culled = 0;
         var camera = scene.Camera;
@@ -133,16 +136,30 @@ internal sealed class DrawList
         signature.Add(camera.Center.Y);
         signature.Add(camera.Height);
         signature.Add(Count);
-        for (int i = 0; i < Count; i++) Sign(ref signature, items[i]);
+        SignItems();
+        for (int i = 0; i < Count; i++) signature.Add(itemSignatures[i]);
         return signature.Value;
     }
 
     /// <summary>A hash of everything that decides the pixels one item draws, where it draws them included.</summary>
     public ulong ItemSignature(int index)
     {
-        var signature = new FrameSignature();
-        Sign(ref signature, items[index]);
-        return signature.Value;
+        SignItems();
+        return itemSignatures[index];
+    }
+
+    // Once a build: the frame's signature and the damage check both read them.
+    private void SignItems()
+    {
+        if (signed) return;
+        if (itemSignatures.Length < items.Length) Array.Resize(ref itemSignatures, items.Length);
+        for (int i = 0; i < Count; i++)
+        {
+            var signature = new FrameSignature();
+            Sign(ref signature, items[i]);
+            itemSignatures[i] = signature.Value;
+        }
+        signed = true;
     }
 
     private static void Sign(ref FrameSignature signature, in DrawItem item)

@@ -16,6 +16,12 @@ internal struct FrameSignature
 
     public void Add(bool value) => Mix(value ? 1u : 2u);
 
+    public void Add(ulong value)
+    {
+        Mix((uint)value);
+        Mix((uint)(value >> 32));
+    }
+
     public void Add(string? value) => Mix(value == null ? 0u : (uint)string.GetHashCode(value.AsSpan()) ^ (uint)value.Length << 16);
 
     private void Mix(uint value)

@@ -1,3 +1,5 @@
+using ChromaStrike.Desktop.Window;
+
 namespace ChromaStrike.Desktop.Rendering;
 
 /// <summary>A rectangle of window pixels, top-left origin, the right and bottom edges excluded.</summary>
@@ -10,6 +12,9 @@ public readonly record struct PixelRect(int X0, int Y0, int X1, int Y1)
     public int Height => Y1 - Y0;
 
     public long Area => IsEmpty ? 0 : (long)Width * Height;
+
+    /// <summary>The view's pixels in the window.</summary>
+    public static PixelRect Of(Letterbox view) => new(view.X, view.Y, view.X + view.Width, view.Y + view.Height);
 
     public PixelRect Union(PixelRect other) =>
         IsEmpty ? other : other.IsEmpty ? this

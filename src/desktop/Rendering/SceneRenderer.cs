@@ -113,7 +113,7 @@ internal sealed unsafe class SceneRenderer
         MapTo(camera, view);
         // An opaque background over the whole view is drawn first and writes every pixel the clears would.
         bool covered = FirstCoversView(list, view);
-        var whole = new PixelRect(view.X, view.Y, view.X + view.Width, view.Y + view.Height);
+        var whole = PixelRect.Of(view);
         blend = BlendMode.AlphaPremultiply;
         if (region is null or { Full: true })
         {

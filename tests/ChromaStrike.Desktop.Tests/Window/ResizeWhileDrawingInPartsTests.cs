@@ -33,7 +33,8 @@ public sealed class ResizeWhileDrawingInPartsTests : IDisposable
             wait $game
             """;
 
-        var run = ChildProcess.Run("/bin/sh",
+        // Held like every window test's display, so no other test's window takes the focus meanwhile (or loses it).
+        var run = DesktopProgram.OnTheDisplay(() => ChildProcess.Run("/bin/sh",
             ["-c", shell, DesktopProgram.DotnetHostPath(), DesktopProgram.Assembly(), "--script", script, "--data-dir", scratch.Sub("data"),
                 "--width", "540", "--height", "960", "--seed", "4"],
             scratch.Path, TimeSpan.FromSeconds(150), env =>
@@ -42,7 +43,7 @@ public sealed class ResizeWhileDrawingInPartsTests : IDisposable
                     if (value == null) env.Remove(name); else env[name] = value;
                 env["CHROMASTRIKE_CHECK_DAMAGE"] = "1";
                 env.Remove("CHROMASTRIKE_FULL_REDRAW");
-            });
+            }));
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain("X Error", run.Stderr);
